@@ -310,6 +310,8 @@ public static class JsonUtility
         if (IsPrimitiveLike(t) || ListElementType(t) != null || t.IsArray) return false;
         if (t.IsAbstract || t.IsInterface || t.IsPointer || t.IsGenericTypeDefinition || typeof(Delegate).IsAssignableFrom(t)) return false;
         if (t == typeof(object) || t == typeof(decimal) || t.IsPrimitive) return false;
+        // Base-library types (dictionaries, sets, tuples, dates) are not plain records.
+        if (typeof(IEnumerable).IsAssignableFrom(t) || t.Assembly == typeof(object).Assembly) return false;
         if (t.IsValueType && t.Assembly == engineAssembly && t.Namespace == "Engine") return true;
         if (topLevel) return t.IsClass || t.IsValueType;
         if (typeof(EngineObject).IsAssignableFrom(t)) return false;
