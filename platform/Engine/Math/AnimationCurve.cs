@@ -110,9 +110,14 @@ public class AnimationCurve
     public int AddKey(Keyframe key)
     {
         if (float.IsNaN(key.time)) return -1;
+        return Insert(key, false);
+    }
+
+    private int Insert(Keyframe key, bool allowSameTime)
+    {
         int i = 0;
         while (i < _count && _keys[i].time < key.time) i++;
-        if (i < _count && _keys[i].time == key.time) return -1;
+        if (!allowSameTime && i < _count && _keys[i].time == key.time) return -1;
         if (_count == _keys.Length) Array.Resize(ref _keys, _keys.Length * 2);
         Array.Copy(_keys, i, _keys, i + 1, _count - i);
         _keys[i] = key;
@@ -129,11 +134,13 @@ public class AnimationCurve
         if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
         Keyframe old = _keys[index];
         RemoveKey(index);
+        if (float.IsNaN(key.time)) key.time = old.time;
         for (int i = 0; i < _count; i++)
         {
             if (_keys[i].time == key.time) { key.time = old.time; break; }
         }
-        return AddKey(key);
+        // Keys set as an array may share a time; the moved key is never lost.
+        return Insert(key, true);
     }
 
     public void RemoveKey(int index)

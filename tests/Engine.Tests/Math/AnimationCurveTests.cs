@@ -191,4 +191,14 @@ public class AnimationCurveTests
         Assert.True(heavy.Evaluate(0.5f) > light.Evaluate(0.5f));
         Assert.Equal(0f, heavy.Evaluate(1f));
     }
+
+    [Fact]
+    public void MoveKey_never_drops_a_key_when_times_are_shared()
+    {
+        var curve = new AnimationCurve { keys = new[] { new Keyframe(1f, 1f), new Keyframe(1f, 2f), new Keyframe(3f, 3f) } };
+        int i = curve.MoveKey(0, new Keyframe(3f, 9f));
+        Assert.Equal(3, curve.length);
+        Assert.Equal(1f, curve[i].time);
+        Assert.Equal(9f, curve[i].value);
+    }
 }
