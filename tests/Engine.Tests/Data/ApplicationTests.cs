@@ -96,3 +96,36 @@ public class ApplicationTests : DataFolderTest
         Assert.False(Application.isMobilePlatform);
     }
 }
+
+public class ScreenTests : IDisposable
+{
+    public void Dispose() => Screen.ResetForTests();
+
+    [Fact]
+    public void Safe_area_is_the_whole_screen_until_set()
+    {
+        Assert.Equal((540, 960), (Screen.width, Screen.height));
+        Assert.Equal(new Rect(0, 0, 540, 960), Screen.safeArea);
+        Screen.SetSizeForTests(1080, 1920);
+        Assert.Equal(new Rect(0, 0, 1080, 1920), Screen.safeArea);
+        Screen.SetSafeAreaOverride(new Rect(0, 80, 1080, 1760));
+        Assert.Equal(80f, Screen.safeArea.y);
+        Screen.SetSafeAreaOverride(null);
+        Assert.Equal(1920f, Screen.safeArea.height);
+    }
+
+    [Fact]
+    public void A_resolution_request_reaches_the_backend_and_bad_sizes_are_refused()
+    {
+        var asked = new List<(int, int, bool)>();
+        Screen.resolutionRequested += (w, h, f) => asked.Add((w, h, f));
+        Screen.SetResolution(720, 1280, false);
+        using var log = Log.Capture();
+        Log.writeToConsole = false;
+        Screen.SetResolution(0, 1280, true);
+        Log.writeToConsole = true;
+        Assert.Equal(new[] { (720, 1280, false) }, asked);
+        Assert.Equal((720, 1280), (Screen.width, Screen.height));
+        Assert.Single(log.OfType(LogType.Error));
+    }
+}
