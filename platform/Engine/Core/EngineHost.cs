@@ -22,21 +22,30 @@ public sealed class EngineHost : IDisposable
     /// <summary>Set when the application asked to quit.</summary>
     public bool QuitRequested { get; internal set; }
 
-    private EngineHost(bool controlledClock)
+    private EngineHost(bool controlledClock, string? persistentDataPath)
     {
         current?.Dispose();
         EngineRuntime.Reset();
         EngineClock.Reset();
         RealTimeFollowsFrames = controlledClock;
         if (controlledClock) EngineClock.SetRealTimeSource(() => realTicks);
+        if (persistentDataPath != null) Application.SetPersistentDataPathForTests(persistentDataPath);
+        PersistentDataPath = persistentDataPath;
         current = this;
     }
 
-    /// <summary>A headless host on a controlled clock.</summary>
-    public static EngineHost CreateHeadless() => new(true);
+    /// <summary>The persistent data folder given to a headless host (a fresh temporary one by default).</summary>
+    public string? PersistentDataPath { get; }
+
+    /// <summary>
+    /// A headless host on a controlled clock. Its persistent data folder is the given one (so that a
+    /// second host on the same folder sees what the first stored), or a fresh temporary folder.
+    /// </summary>
+    public static EngineHost CreateHeadless(string? persistentDataPath = null) =>
+        new(true, persistentDataPath ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "drovan-tests", Guid.NewGuid().ToString("N")));
 
     /// <summary>A host on the real clocks, for the desktop window.</summary>
-    public static EngineHost CreateRealTime() => new(false);
+    public static EngineHost CreateRealTime() => new(false, null);
 
     /// <summary>Adds a scene builder to the build list.</summary>
     public EngineHost AddScene(string name, Action builder)
@@ -86,15 +95,12 @@ public sealed class EngineHost : IDisposable
     public void SetPause(bool paused) => EngineRuntime.NotifyPause(paused);
 
     /// <summary>Sends the quit notices, as when the window closes.</summary>
-    public void Quit()
+    public bool Quit()
     {
+        if (!EngineRuntime.NotifyQuit()) return false;
         QuitRequested = true;
-        EngineRuntime.NotifyQuit();
-        Quitting?.Invoke();
+        return true;
     }
-
-    /// <summary>Raised by <see cref="Quit"/> after the behaviours heard it.</summary>
-    public static event Action? Quitting;
 
     public void Dispose()
     {

@@ -546,6 +546,7 @@ public static class EngineRuntime
         float startTime = Time.time;
         float targetTime = startTime + scaled;
 
+        Input.BeginFrame(unscaledDelta);
         InputPoll?.Invoke();
 
         // Fixed steps catch up with the new game time.
@@ -616,14 +617,27 @@ public static class EngineRuntime
         }
     }
 
-    public static void NotifyPause(bool paused) =>
+    public static void NotifyPause(bool paused)
+    {
         ForEachBehaviourInWorld(b => { if ((b.hooks & HookSet.Pause) != 0) b.CallPause(paused); });
+        Application.NotifyPause(paused);
+    }
 
-    public static void NotifyFocus(bool focused) =>
+    public static void NotifyFocus(bool focused)
+    {
         ForEachBehaviourInWorld(b => { if ((b.hooks & HookSet.Focus) != 0) b.CallFocus(focused); });
+        Application.NotifyFocus(focused);
+    }
 
-    public static void NotifyQuit() =>
+    /// <summary>Runs the quit sequence: asks the quit handlers, then tells the behaviours and the application. False when a handler refused.</summary>
+    public static bool NotifyQuit()
+    {
+        if (!Application.ConfirmQuit()) return false;
         ForEachBehaviourInWorld(b => { if ((b.hooks & HookSet.Quit) != 0) b.CallQuit(); });
+        Application.NotifyQuitting();
+        Application.NotifyUnloading();
+        return true;
+    }
 
     /// <summary>Destroys everything and clears the engine's static state.</summary>
     public static void Reset()
@@ -653,6 +667,11 @@ public static class EngineRuntime
         AfterUpdateRoutines = null;
         Render = null;
         FrameEnded = null;
+        Input.ResetForTests();
+        Application.ResetForTests();
+        Screen.ResetForTests();
+        QualitySettings.ResetForTests();
+        Resources.UnregisterAll();
         Action[] rs;
         lock (resets) rs = resets.ToArray();
         foreach (var r in rs)
