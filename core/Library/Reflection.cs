@@ -163,7 +163,7 @@ public static class ReflectionExtensionMethods
         FieldInfo? field = self.GetType().GetFieldRecursive(fieldName);
         if (field == null)
         {
-            CoreLog.Error("Field " + fieldName + " was not found on object " + self);
+            Log.Error("Field " + fieldName + " was not found on object " + self);
             return;
         }
         field.SetValue(self, ConvertTo(value, field.FieldType));
@@ -174,7 +174,7 @@ public static class ReflectionExtensionMethods
         PropertyInfo? property = self.GetType().GetPropertyRecursive(propertyName);
         if (property == null)
         {
-            CoreLog.Error("Property " + propertyName + " was not found on object " + self);
+            Log.Error("Property " + propertyName + " was not found on object " + self);
             return null;
         }
         return property.GetValue(self);
@@ -197,7 +197,7 @@ public static class ReflectionExtensionMethods
         PropertyInfo? property = self.GetType().GetPropertyRecursive(propertyName);
         if (property == null)
         {
-            CoreLog.Error("Property " + propertyName + " was not found on object " + self);
+            Log.Error("Property " + propertyName + " was not found on object " + self);
             return;
         }
         property.SetValue(self, ConvertTo(value, property.PropertyType));
@@ -209,7 +209,7 @@ public static class ReflectionExtensionMethods
         MethodInfo? method = self.GetType().GetMethodRecursive(methodName);
         if (method == null)
         {
-            CoreLog.Error("Method " + methodName + " was not found on object " + self);
+            Log.Error("Method " + methodName + " was not found on object " + self);
             return null;
         }
         return method.Invoke(self, BindingFlags.DoNotWrapExceptions, null, parameters, null);
@@ -246,7 +246,7 @@ public class ReflectionUtil
         MethodInfo? method = type.GetMethodRecursive(methodName, TypeExtensions.StaticFlags);
         if (method == null)
         {
-            CoreLog.Error("Static method " + methodName + " was not found on type " + type);
+            Log.Error("Static method " + methodName + " was not found on type " + type);
             return null;
         }
         return method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, parameters, null);

@@ -3,16 +3,13 @@ using System.Reflection;
 
 public class ReflectionTests : IDisposable
 {
-    private readonly List<string> errors = new List<string>();
+    private readonly LogRecorder log = Log.Capture();
 
-    public ReflectionTests()
-    {
-        CoreLog.errorHandler = errors.Add;
-    }
+    private string[] errors => log.OfType(LogType.Error).Select(l => l.message).ToArray();
 
     public void Dispose()
     {
-        CoreLog.errorHandler = null;
+        log.Dispose();
     }
 
     private class Inner
