@@ -186,3 +186,20 @@ public class RangeAndRandomTests
         Assert.True(seen.Count > 5);
     }
 }
+
+public class UnitCircleTests
+{
+    [Fact]
+    public void Points_lie_on_the_unit_circle_all_round()
+    {
+        using var seeded = new SeededEngineRandom(9);
+        bool left = false, right = false, up = false, down = false;
+        for (int i = 0; i < 500; i++)
+        {
+            var p = RandomFloat.onUnitCircle;
+            Assert.Equal(1f, p.magnitude, 4);
+            left |= p.x < -0.9f; right |= p.x > 0.9f; up |= p.y > 0.9f; down |= p.y < -0.9f;
+        }
+        Assert.True(left && right && up && down);
+    }
+}
