@@ -253,7 +253,7 @@ public class ReflectionUtil
     }
 }
 
-public class AssemblyUtility
+public class AssemblyUtility : Behaviour
 {
     public static bool TryFindAssembly(string name, out Assembly? result)
     {
