@@ -1,0 +1,279 @@
+using System.Globalization;
+using System.Reflection;
+
+/// <summary>Member lookups by name along the base-class chain.</summary>
+public static class TypeExtensions
+{
+    public const BindingFlags DefaultFlags =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+
+    public const BindingFlags StaticFlags =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+
+    public static FieldInfo? GetFieldRecursive(this Type type, string name, BindingFlags bindingFlags = DefaultFlags)
+    {
+        for (Type? t = type; t != null; t = t.BaseType)
+        {
+            FieldInfo? field = t.GetField(name, bindingFlags);
+            if (field != null) return field;
+        }
+        return null;
+    }
+
+    /// <summary>Found by name alone: two overloads of the name throw an ambiguity error.</summary>
+    public static MethodInfo? GetMethodRecursive(this Type type, string name, BindingFlags bindingFlags = DefaultFlags)
+    {
+        for (Type? t = type; t != null; t = t.BaseType)
+        {
+            MethodInfo? method = t.GetMethod(name, bindingFlags);
+            if (method != null) return method;
+        }
+        return null;
+    }
+
+    public static PropertyInfo? GetPropertyRecursive(this Type type, string name, BindingFlags bindingFlags = DefaultFlags)
+    {
+        for (Type? t = type; t != null; t = t.BaseType)
+        {
+            PropertyInfo? property = t.GetProperty(name, bindingFlags);
+            if (property != null) return property;
+        }
+        return null;
+    }
+
+    public static FieldInfo? GetFieldByPathRecursive(this Type type, string path, BindingFlags bindingFlags = DefaultFlags)
+    {
+        Type? owner = OwnerOfLastSegment(type, path, bindingFlags, out string last);
+        return owner?.GetFieldRecursive(last, bindingFlags);
+    }
+
+    public static MethodInfo? GetMethodByPathRecursive(this Type type, string path, BindingFlags bindingFlags = DefaultFlags)
+    {
+        Type? owner = OwnerOfLastSegment(type, path, bindingFlags, out string last);
+        return owner?.GetMethodRecursive(last, bindingFlags);
+    }
+
+    public static PropertyInfo? GetPropertyByPathRecursive(this Type type, string path, BindingFlags bindingFlags = DefaultFlags)
+    {
+        Type? owner = OwnerOfLastSegment(type, path, bindingFlags, out string last);
+        return owner?.GetPropertyRecursive(last, bindingFlags);
+    }
+
+    public static bool HasCustomAttribute<T>(this Type type) where T : Attribute
+    {
+        return type.IsDefined(typeof(T), true);
+    }
+
+    // Follows the fields of every segment but the last; null when one is missing.
+    private static Type? OwnerOfLastSegment(Type type, string path, BindingFlags flags, out string last)
+    {
+        string[] segments = path.Split('.');
+        Type current = type;
+        for (int i = 0; i < segments.Length - 1; i++)
+        {
+            FieldInfo? field = current.GetFieldRecursive(segments[i], flags);
+            if (field == null)
+            {
+                last = "";
+                return null;
+            }
+            current = field.FieldType;
+        }
+        last = segments[segments.Length - 1];
+        return current;
+    }
+}
+
+/// <summary>By-name access to an object's fields, properties and methods.</summary>
+public static class ReflectionExtensionMethods
+{
+    private const BindingFlags DefaultFlags = TypeExtensions.DefaultFlags;
+
+    public static object? GetFieldValue(this object self, string fieldName, BindingFlags flags = DefaultFlags)
+    {
+        FieldInfo? field = self.GetType().GetFieldRecursive(fieldName, flags);
+        return field?.GetValue(self);
+    }
+
+    public static T? GetFieldValue<T>(this object self, string fieldName, BindingFlags flags = DefaultFlags)
+    {
+        FieldInfo? field = self.GetType().GetFieldRecursive(fieldName, flags);
+        return field == null ? default : (T?)field.GetValue(self);
+    }
+
+    public static bool TryGetFieldValue(this object self, string fieldName, out object? result, BindingFlags flags = DefaultFlags)
+    {
+        FieldInfo? field = self.GetType().GetFieldRecursive(fieldName, flags);
+        if (field == null)
+        {
+            result = null;
+            return false;
+        }
+        result = field.GetValue(self);
+        return true;
+    }
+
+    public static bool TryGetFieldValue<T>(this object self, string fieldName, out T? result, BindingFlags flags = DefaultFlags)
+    {
+        bool found = self.TryGetFieldValue(fieldName, out object? value, flags);
+        result = found ? (T?)value : default;
+        return found;
+    }
+
+    public static object? GetFieldValueByPath(this object self, string fieldPathName, BindingFlags flags = DefaultFlags)
+    {
+        self.TryGetFieldValueByPath(fieldPathName, out object? result, flags);
+        return result;
+    }
+
+    public static bool TryGetFieldValueByPath(this object self, string fieldPathName, out object? result, BindingFlags flags = DefaultFlags)
+    {
+        string[] segments = fieldPathName.Split('.');
+        object? current = self;
+        for (int i = 0; i < segments.Length; i++)
+        {
+            if (current == null) break;
+            BindingFlags segmentFlags = i == segments.Length - 1 ? flags : DefaultFlags;
+            FieldInfo? field = current.GetType().GetFieldRecursive(segments[i], segmentFlags);
+            if (field == null)
+            {
+                current = null;
+                break;
+            }
+            current = field.GetValue(current);
+            if (i == segments.Length - 1)
+            {
+                result = current;
+                return true;
+            }
+        }
+        result = null;
+        return false;
+    }
+
+    public static bool TryGetFieldValueByPath<T>(this object self, string fieldPathName, out T? result, BindingFlags flags = DefaultFlags)
+    {
+        bool found = self.TryGetFieldValueByPath(fieldPathName, out object? value, flags);
+        result = found ? (T?)value : default;
+        return found;
+    }
+
+    public static void SetFieldValue(this object self, string fieldName, object? value)
+    {
+        FieldInfo? field = self.GetType().GetFieldRecursive(fieldName);
+        if (field == null)
+        {
+            Log.Error("Field " + fieldName + " was not found on object " + self);
+            return;
+        }
+        field.SetValue(self, ConvertTo(value, field.FieldType));
+    }
+
+    public static object? GetPropertyValue(this object self, string propertyName)
+    {
+        PropertyInfo? property = self.GetType().GetPropertyRecursive(propertyName);
+        if (property == null)
+        {
+            Log.Error("Property " + propertyName + " was not found on object " + self);
+            return null;
+        }
+        return property.GetValue(self);
+    }
+
+    public static bool TryGetPropertyValue(this object self, string propertyName, out object? result)
+    {
+        PropertyInfo? property = self.GetType().GetPropertyRecursive(propertyName);
+        if (property == null)
+        {
+            result = null;
+            return false;
+        }
+        result = property.GetValue(self);
+        return true;
+    }
+
+    public static void SetPropertyValue(this object self, string propertyName, object? value)
+    {
+        PropertyInfo? property = self.GetType().GetPropertyRecursive(propertyName);
+        if (property == null)
+        {
+            Log.Error("Property " + propertyName + " was not found on object " + self);
+            return;
+        }
+        property.SetValue(self, ConvertTo(value, property.PropertyType));
+    }
+
+    /// <summary>Invokes a method found by name (non-public included); its exceptions reach the caller unwrapped.</summary>
+    public static object? InvokeMethod(this object self, string methodName, params object?[]? parameters)
+    {
+        MethodInfo? method = self.GetType().GetMethodRecursive(methodName);
+        if (method == null)
+        {
+            Log.Error("Method " + methodName + " was not found on object " + self);
+            return null;
+        }
+        return method.Invoke(self, BindingFlags.DoNotWrapExceptions, null, parameters, null);
+    }
+
+    public static FieldInfo[] ListFields(this object self, BindingFlags flags = DefaultFlags) => self.GetType().GetFields(flags);
+
+    public static MethodInfo[] ListMethods(this object self, BindingFlags flags = DefaultFlags) => self.GetType().GetMethods(flags);
+
+    public static PropertyInfo[] ListProperties(this object self, BindingFlags flags = DefaultFlags) => self.GetType().GetProperties(flags);
+
+    /// <summary>Stores self into other and returns what other held before.</summary>
+    public static T SwapWith<T>(this T self, ref T other)
+    {
+        T previous = other;
+        other = self;
+        return previous;
+    }
+
+    // Numbers, booleans and texts convert into each other; texts are read in the invariant culture.
+    private static object? ConvertTo(object? value, Type memberType)
+    {
+        if (value == null) return null;
+        Type target = Nullable.GetUnderlyingType(memberType) ?? memberType;
+        if (target.IsInstanceOfType(value)) return value;
+        return Convert.ChangeType(value, target, CultureInfo.InvariantCulture);
+    }
+}
+
+public class ReflectionUtil
+{
+    public static object? InvokeStaticMethod(Type type, string methodName, params object?[]? parameters)
+    {
+        MethodInfo? method = type.GetMethodRecursive(methodName, TypeExtensions.StaticFlags);
+        if (method == null)
+        {
+            Log.Error("Static method " + methodName + " was not found on type " + type);
+            return null;
+        }
+        return method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, parameters, null);
+    }
+}
+
+public class AssemblyUtility : Behaviour
+{
+    public static bool TryFindAssembly(string name, out Assembly? result)
+    {
+        foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly.GetName().Name == name)
+            {
+                result = assembly;
+                return true;
+            }
+        }
+        result = null;
+        return false;
+    }
+}
+
+public static class ObjectUtil
+{
+    public static void Swap<T>(ref T a, ref T b)
+    {
+        (a, b) = (b, a);
+    }
+}
