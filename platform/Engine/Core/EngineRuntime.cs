@@ -1,0 +1,671 @@
+using System.Reflection;
+
+namespace Engine;
+
+public enum RuntimeInitializeLoadType
+{
+    AfterSceneLoad = 0,
+    BeforeSceneLoad = 1,
+}
+
+/// <summary>Marks a static method the engine runs once per start-up: before or after the first scene loads.</summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = false)]
+public sealed class RuntimeInitializeOnLoadMethodAttribute : Attribute
+{
+    public RuntimeInitializeOnLoadMethodAttribute() : this(RuntimeInitializeLoadType.AfterSceneLoad) { }
+    public RuntimeInitializeOnLoadMethodAttribute(RuntimeInitializeLoadType loadType) { this.loadType = loadType; }
+    public RuntimeInitializeLoadType loadType { get; }
+}
+
+/// <summary>A list of behaviours with one hook, kept sorted by execution order; safe to change while it runs.</summary>
+internal sealed class HookList
+{
+    private Behaviour?[] items = new Behaviour?[64];
+    private double[] keys = new double[64];
+    private int count;
+    private int iterating;
+    private readonly List<Behaviour> pendingAdds = new();
+    private bool hasHoles;
+
+    public int Count => count;
+
+    public void Add(Behaviour b)
+    {
+        if (iterating > 0) { pendingAdds.Add(b); return; }
+        Insert(b);
+    }
+
+    private void Insert(Behaviour b)
+    {
+        double key = ExecutionOrderResolver.KeyOf(b.GetType());
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref keys, count * 2);
+        }
+        int i = count;
+        while (i > 0 && (keys[i - 1] > key || (keys[i - 1] == key && items[i - 1] is { } prev && prev.sequence > b.sequence)))
+        {
+            items[i] = items[i - 1];
+            keys[i] = keys[i - 1];
+            i--;
+        }
+        items[i] = b;
+        keys[i] = key;
+        count++;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        if (pendingAdds.Remove(b)) return;
+        for (int i = 0; i < count; i++)
+        {
+            if (!ReferenceEquals(items[i], b)) continue;
+            items[i] = null;
+            hasHoles = true;
+            break;
+        }
+        if (iterating == 0) Compact();
+    }
+
+    private void Compact()
+    {
+        if (!hasHoles) return;
+        int w = 0;
+        for (int r = 0; r < count; r++)
+        {
+            if (items[r] is null) continue;
+            items[w] = items[r];
+            keys[w] = keys[r];
+            w++;
+        }
+        for (int i = w; i < count; i++) items[i] = null;
+        count = w;
+        hasHoles = false;
+    }
+
+    public void Run(HookSet hook)
+    {
+        iterating++;
+        try
+        {
+            int n = count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = items[i];
+                if (b is null || !b.started || !b.enabledInWorld || b.isDestroyed) continue;
+                try
+                {
+                    switch (hook)
+                    {
+                        case HookSet.Update: b.CallUpdate(); break;
+                        case HookSet.LateUpdate: b.CallLateUpdate(); break;
+                        case HookSet.FixedUpdate: b.CallFixedUpdate(); break;
+                        case HookSet.OnGUI: b.CallOnGUI(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, b);
+                }
+            }
+        }
+        finally
+        {
+            iterating--;
+        }
+        if (iterating == 0)
+        {
+            Compact();
+            if (pendingAdds.Count > 0)
+            {
+                foreach (var b in pendingAdds) Insert(b);
+                pendingAdds.Clear();
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        Array.Clear(items);
+        count = 0;
+        pendingAdds.Clear();
+        hasHoles = false;
+        iterating = 0;
+    }
+}
+
+/// <summary>The engine's world: life cycle of objects and components, and the frame loop.</summary>
+public static class EngineRuntime
+{
+    private static long sequence;
+    private static int deferDepth;
+    private static int templateDepth;
+    private static SceneData? buildingScene;
+    private static bool firstSceneLoaded;
+    private static bool beforeSceneRan;
+    private static readonly HookList updates = new();
+    private static readonly HookList lateUpdates = new();
+    private static readonly HookList fixedUpdates = new();
+    private static readonly HookList guis = new();
+    private static readonly List<Behaviour> pendingStarts = new();
+    private static readonly List<Behaviour> startScratch = new();
+    private static readonly List<Component> refreshScratch = new();
+    private static readonly List<(EngineObject obj, float due)> destroyQueue = new();
+    private static readonly List<Action> resets = new();
+    private static readonly Comparison<Component> byOrder = CompareOrder;
+
+    /// <summary>Polls input at the start of each frame.</summary>
+    public static event Action? InputPoll;
+    /// <summary>Steps physics once per fixed step, after the fixed hooks.</summary>
+    public static event Action? PhysicsStep;
+    /// <summary>Runs before the fixed hooks of each fixed step (physics syncs its kinematic poses here).</summary>
+    public static event Action? BeforeFixedStep;
+    /// <summary>Runs after the update's routines and before the late update (animation is applied here).</summary>
+    public static event Action? AfterUpdateRoutines;
+    /// <summary>Draws the frame (cameras, then the UI, then the immediate-mode GUI).</summary>
+    public static event Action? Render;
+    /// <summary>Runs at the very end of each frame, after deferred destruction.</summary>
+    public static event Action? FrameEnded;
+
+    /// <summary>Whether the current phase is the immediate-mode GUI pass (drawing code sets it).</summary>
+    public static bool InGuiPass { get; internal set; }
+
+    /// <summary>Registers a reset of a module's static state, run whenever a host starts or ends.</summary>
+    public static void RegisterReset(Action reset)
+    {
+        lock (resets) resets.Add(reset);
+    }
+
+    internal static long NextSequence() => ++sequence;
+
+    internal static Component CreateComponentInstance(Type t)
+    {
+        var c = (Component)Activator.CreateInstance(t, true)!;
+        if (c is Behaviour b) b.hooks = HookScanner.For(t);
+        return c;
+    }
+
+    // Scopes
+
+    private sealed class Scope : IDisposable
+    {
+        private readonly bool template;
+        private bool done;
+        public Scope(bool template) { this.template = template; if (template) templateDepth++; else deferDepth++; }
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (template) templateDepth--; else deferDepth--;
+        }
+    }
+
+    internal static IDisposable DeferLifecycle() => new Scope(false);
+    internal static IDisposable TemplateScope() => new Scope(true);
+
+    internal static SceneData? SceneForNewObjects()
+    {
+        if (templateDepth > 0) return null;
+        if (buildingScene is not null) return buildingScene;
+        if (SceneManager.active is null)
+        {
+            var s = SceneManager.CreateScene("Untitled");
+            SceneManager.SetActiveScene(s);
+        }
+        return SceneManager.active;
+    }
+
+    internal static void BeginBuilding(SceneData sd)
+    {
+        if (!beforeSceneRan)
+        {
+            beforeSceneRan = true;
+            RunInitializers(RuntimeInitializeLoadType.BeforeSceneLoad);
+        }
+        buildingScene = sd;
+    }
+
+    internal static void EndBuilding(SceneData sd)
+    {
+        if (ReferenceEquals(buildingScene, sd)) buildingScene = null;
+    }
+
+    internal static void NotifyFirstSceneLoaded()
+    {
+        if (firstSceneLoaded) return;
+        firstSceneLoaded = true;
+        RunInitializers(RuntimeInitializeLoadType.AfterSceneLoad);
+    }
+
+    private static void RunInitializers(RuntimeInitializeLoadType type)
+    {
+        var engine = typeof(EngineRuntime).Assembly;
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (asm.IsDynamic) continue;
+            if (asm != engine && !asm.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name)) continue;
+            Type[] types;
+            try { types = asm.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+            {
+                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    var a = m.GetCustomAttribute<RuntimeInitializeOnLoadMethodAttribute>();
+                    if (a is null || a.loadType != type || m.GetParameters().Length != 0) continue;
+                    try { m.Invoke(null, null); }
+                    catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e); }
+                }
+            }
+        }
+    }
+
+    // Enumeration of the world
+
+    internal static IEnumerable<SceneObject> AllRoots()
+    {
+        foreach (var s in SceneManager.loaded.ToArray())
+            foreach (var r in s.roots.ToArray()) if (!r.isDestroyed) yield return r;
+        if (SceneManager.persistent is { } p)
+            foreach (var r in p.roots.ToArray()) if (!r.isDestroyed) yield return r;
+    }
+
+    internal static IEnumerable<SceneObject> AllObjectsInWorld()
+    {
+        foreach (var r in AllRoots())
+            foreach (var o in Walk(r.transform)) yield return o;
+    }
+
+    private static IEnumerable<SceneObject> Walk(Transform t)
+    {
+        yield return t.sceneObject;
+        for (int i = 0; i < t.children.Count; i++)
+            foreach (var o in Walk(t.children[i])) yield return o;
+    }
+
+    // Life cycle
+
+    private static int CompareOrder(Component a, Component b)
+    {
+        int c = ExecutionOrderResolver.KeyOf(a.GetType()).CompareTo(ExecutionOrderResolver.KeyOf(b.GetType()));
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+    }
+
+    private static void Collect(Transform t, List<Component> into)
+    {
+        var cs = t.sceneObject.components;
+        for (int i = 0; i < cs.Count; i++) if (!cs[i].isDestroyed) into.Add(cs[i]);
+        for (int i = 0; i < t.children.Count; i++) Collect(t.children[i], into);
+    }
+
+    /// <summary>Brings every component of a hierarchy to the state its activity asks for, in execution order.</summary>
+    internal static void Refresh(SceneObject o)
+    {
+        if (deferDepth > 0 || !o.IsInWorld) return;
+        var list = new List<Component>();
+        Collect(o.transform, list);
+        list.Sort(byOrder);
+        foreach (var c in list) Apply(c);
+    }
+
+    /// <summary>Runs awake and enable of a freshly built scene, in execution order.</summary>
+    internal static void AwakeScene(SceneData sd)
+    {
+        var list = new List<Component>();
+        foreach (var r in sd.roots.ToArray()) Collect(r.transform, list);
+        list.Sort(byOrder);
+        foreach (var c in list) Apply(c);
+    }
+
+    internal static void OnComponentAdded(Component c)
+    {
+        if (deferDepth > 0 || !c.sceneObject.IsInWorld) return;
+        Apply(c);
+    }
+
+    internal static void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (deferDepth > 0 || b.OwnerOrNull is not { } o || !o.IsInWorld) return;
+        Apply(b);
+    }
+
+    private static void Apply(Component c)
+    {
+        if (c.isDestroyed) return;
+        var o = c.sceneObject;
+        bool world = o.IsInWorld;
+        bool active = world && o.activeInHierarchy;
+        if (c is not Behaviour b)
+        {
+            if (active && !c.worldEnabled) { c.worldEnabled = true; Guard(c.OnWorldEnable, c); }
+            else if (!active && c.worldEnabled) { c.worldEnabled = false; Guard(c.OnWorldDisable, c); }
+            return;
+        }
+        if (active && !b.awoken)
+        {
+            b.awoken = true;
+            if ((b.hooks & HookSet.Awake) != 0) Guard(b.CallAwake, b);
+            if (b.isDestroyed) return;
+            active = o.IsInWorld && o.activeInHierarchy;
+        }
+        bool shouldEnable = active && b.enabled;
+        if (shouldEnable && !b.enabledInWorld)
+        {
+            b.enabledInWorld = true;
+            b.worldEnabled = true;
+            Guard(b.OnWorldEnable, b);
+            if ((b.hooks & HookSet.OnEnable) != 0) Guard(b.CallOnEnable, b);
+            if (!b.enabledInWorld || b.isDestroyed) return;
+            Register(b);
+            if (!b.started && !b.startPending)
+            {
+                b.startPending = true;
+                pendingStarts.Add(b);
+            }
+        }
+        else if (!shouldEnable && b.enabledInWorld)
+        {
+            b.enabledInWorld = false;
+            b.worldEnabled = false;
+            Unregister(b);
+            if ((b.hooks & HookSet.OnDisable) != 0) Guard(b.CallOnDisable, b);
+            Guard(b.OnWorldDisable, b);
+        }
+    }
+
+    private static void Register(Behaviour b)
+    {
+        if ((b.hooks & HookSet.Update) != 0) updates.Add(b);
+        if ((b.hooks & HookSet.LateUpdate) != 0) lateUpdates.Add(b);
+        if ((b.hooks & HookSet.FixedUpdate) != 0) fixedUpdates.Add(b);
+        if ((b.hooks & HookSet.OnGUI) != 0) guis.Add(b);
+    }
+
+    private static void Unregister(Behaviour b)
+    {
+        if ((b.hooks & HookSet.Update) != 0) updates.Remove(b);
+        if ((b.hooks & HookSet.LateUpdate) != 0) lateUpdates.Remove(b);
+        if ((b.hooks & HookSet.FixedUpdate) != 0) fixedUpdates.Remove(b);
+        if ((b.hooks & HookSet.OnGUI) != 0) guis.Remove(b);
+    }
+
+    private static void Guard(Action a, EngineObject context)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Exception(e, context); }
+    }
+
+    private static void RunPendingStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startScratch.Clear();
+            startScratch.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            startScratch.Sort(byOrder);
+            foreach (var b in startScratch)
+            {
+                b.startPending = false;
+                if (b.started || b.isDestroyed || !b.enabledInWorld) continue;
+                b.started = true;
+                if ((b.hooks & HookSet.Start) != 0) Guard(b.CallStart, b);
+            }
+        }
+        startScratch.Clear();
+    }
+
+    // Destruction
+
+    internal static void QueueDestroy(EngineObject obj, float delay)
+    {
+        foreach (var (o, _) in destroyQueue) if (ReferenceEquals(o, obj)) return;
+        destroyQueue.Add((obj, delay > 0f ? Time.time + delay : float.NegativeInfinity));
+    }
+
+    internal static void DestroyNow(EngineObject obj)
+    {
+        if (obj.isDestroyed) return;
+        switch (obj)
+        {
+            case SceneObject so: DestroySceneObject(so); break;
+            case Transform t: Log.Error("Destroying the transform component is not permitted. Destroy the object instead.", t); break;
+            case Component c: DestroyComponent(c); break;
+            default:
+                obj.isDestroyed = true;
+                try { obj.OnObjectDestroyed(); }
+                catch (Exception e) { Log.Exception(e); }
+                break;
+        }
+    }
+
+    private static void DestroySceneObject(SceneObject so)
+    {
+        var t = so.transform;
+        if (t.parentValue is not null)
+        {
+            t.parentValue.children.Remove(t);
+            t.parentValue = null;
+        }
+        else
+        {
+            so.sceneData?.roots.Remove(so);
+        }
+        var list = new List<Component>();
+        Collect(t, list);
+        list.Sort(byOrder);
+        // Disable first, then destroy, then forget.
+        foreach (var c in list)
+        {
+            if (c is Behaviour b && b.enabledInWorld)
+            {
+                b.enabledInWorld = false;
+                b.worldEnabled = false;
+                Unregister(b);
+                if ((b.hooks & HookSet.OnDisable) != 0) Guard(b.CallOnDisable, b);
+                Guard(b.OnWorldDisable, b);
+            }
+            else if (c is not Behaviour && c.worldEnabled)
+            {
+                c.worldEnabled = false;
+                Guard(c.OnWorldDisable, c);
+            }
+        }
+        foreach (var c in list)
+        {
+            if (c is Behaviour b)
+            {
+                Routines.StopAll(b);
+                DelayedCalls.RemoveHost(b);
+                if (b.awoken && (b.hooks & HookSet.OnDestroy) != 0) Guard(b.CallOnDestroy, b);
+                if (b.startPending) pendingStarts.Remove(b);
+            }
+            Guard(c.OnComponentDestroyed, c);
+        }
+        MarkDestroyed(t);
+    }
+
+    private static void MarkDestroyed(Transform t)
+    {
+        t.sceneObject.isDestroyed = true;
+        t.sceneObject.sceneData = null;
+        foreach (var c in t.sceneObject.components) c.isDestroyed = true;
+        foreach (var child in t.children) MarkDestroyed(child);
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.enabledInWorld)
+            {
+                b.enabledInWorld = false;
+                b.worldEnabled = false;
+                Unregister(b);
+                if ((b.hooks & HookSet.OnDisable) != 0) Guard(b.CallOnDisable, b);
+                Guard(b.OnWorldDisable, b);
+            }
+            Routines.StopAll(b);
+            DelayedCalls.RemoveHost(b);
+            if (b.awoken && (b.hooks & HookSet.OnDestroy) != 0) Guard(b.CallOnDestroy, b);
+            if (b.startPending) pendingStarts.Remove(b);
+        }
+        else if (c.worldEnabled)
+        {
+            c.worldEnabled = false;
+            Guard(c.OnWorldDisable, c);
+        }
+        Guard(c.OnComponentDestroyed, c);
+        c.isDestroyed = true;
+        c.OwnerOrNull?.components.Remove(c);
+    }
+
+    private static void RunDestroyQueue()
+    {
+        if (destroyQueue.Count == 0) return;
+        float now = Time.time;
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var (obj, due) = destroyQueue[i];
+            if (due > now) continue;
+            destroyQueue.RemoveAt(i--);
+            DestroyNow(obj);
+        }
+    }
+
+    // The frame
+
+    /// <summary>Runs one frame of the given real length.</summary>
+    public static void Step(float unscaledDelta)
+    {
+        if (unscaledDelta < 0f) unscaledDelta = 0f;
+        Time.frameCount++;
+        Time.unscaledDeltaTime = unscaledDelta;
+        Time.unscaledTime += unscaledDelta;
+        float scaled = Math.Min(unscaledDelta, Time.maximumDeltaTime) * Time.timeScale;
+        float startTime = Time.time;
+        float targetTime = startTime + scaled;
+
+        InputPoll?.Invoke();
+
+        // Fixed steps catch up with the new game time.
+        RunPendingStarts();
+        float fixedDt = Time.fixedDeltaTime;
+        if (fixedDt > 0f)
+        {
+            int guard = 0;
+            while (Time.fixedTime + fixedDt <= targetTime + 1e-5f && guard++ < 1000)
+            {
+                Time.fixedTime += fixedDt;
+                Time.inFixedTimeStep = true;
+                Time.deltaTime = fixedDt;
+                Time.time = Time.fixedTime;
+                BeforeFixedStep?.Invoke();
+                fixedUpdates.Run(HookSet.FixedUpdate);
+                PhysicsStep?.Invoke();
+                Routines.ResumeKind(Coroutine.WaitKind.FixedStep);
+                Time.inFixedTimeStep = false;
+            }
+        }
+
+        Time.time = targetTime;
+        Time.deltaTime = scaled;
+        Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
+        Time.timeSinceLevelLoad += scaled;
+
+        RunPendingStarts();
+        updates.Run(HookSet.Update);
+
+        SceneManager.Tick();
+        DelayedCalls.Tick();
+        Routines.ResumeAfterUpdate();
+        AfterUpdateRoutines?.Invoke();
+
+        RunPendingStarts();
+        lateUpdates.Run(HookSet.LateUpdate);
+
+        Render?.Invoke();
+
+        Routines.ResumeKind(Coroutine.WaitKind.EndOfFrame);
+        RunDestroyQueue();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Runs the immediate-mode GUI hooks once (the GUI calls this for each of its events).</summary>
+    public static void RunGuiHooks()
+    {
+        InGuiPass = true;
+        try { guis.Run(HookSet.OnGUI); }
+        finally { InGuiPass = false; }
+    }
+
+    public static bool HasGuiHooks => guis.Count > 0;
+
+    // Application notices
+
+    internal static void ForEachBehaviourInWorld(Action<Behaviour> action)
+    {
+        var list = new List<Behaviour>();
+        foreach (var o in AllObjectsInWorld())
+            foreach (var c in o.components)
+                if (c is Behaviour b && b.enabledInWorld) list.Add(b);
+        foreach (var b in list)
+        {
+            try { action(b); }
+            catch (Exception e) { Log.Exception(e, b); }
+        }
+    }
+
+    public static void NotifyPause(bool paused) =>
+        ForEachBehaviourInWorld(b => { if ((b.hooks & HookSet.Pause) != 0) b.CallPause(paused); });
+
+    public static void NotifyFocus(bool focused) =>
+        ForEachBehaviourInWorld(b => { if ((b.hooks & HookSet.Focus) != 0) b.CallFocus(focused); });
+
+    public static void NotifyQuit() =>
+        ForEachBehaviourInWorld(b => { if ((b.hooks & HookSet.Quit) != 0) b.CallQuit(); });
+
+    /// <summary>Destroys everything and clears the engine's static state.</summary>
+    public static void Reset()
+    {
+        foreach (var r in SceneManager.loaded.ToArray())
+            foreach (var o in r.roots.ToArray()) Silence(o.transform);
+        if (SceneManager.persistent is { } p)
+            foreach (var o in p.roots.ToArray()) Silence(o.transform);
+        updates.Clear();
+        lateUpdates.Clear();
+        fixedUpdates.Clear();
+        guis.Clear();
+        pendingStarts.Clear();
+        destroyQueue.Clear();
+        Routines.Reset();
+        DelayedCalls.Reset();
+        SceneManager.Reset();
+        Time.Reset();
+        deferDepth = 0;
+        templateDepth = 0;
+        buildingScene = null;
+        firstSceneLoaded = false;
+        beforeSceneRan = false;
+        InputPoll = null;
+        PhysicsStep = null;
+        BeforeFixedStep = null;
+        AfterUpdateRoutines = null;
+        Render = null;
+        FrameEnded = null;
+        Action[] rs;
+        lock (resets) rs = resets.ToArray();
+        foreach (var r in rs)
+        {
+            try { r(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private static void Silence(Transform t)
+    {
+        t.sceneObject.isDestroyed = true;
+        foreach (var c in t.sceneObject.components) c.isDestroyed = true;
+        foreach (var ch in t.children) Silence(ch);
+    }
+}

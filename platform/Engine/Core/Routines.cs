@@ -1,0 +1,291 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Base of the things a routine can wait on.</summary>
+public class YieldInstruction { }
+
+/// <summary>Waits the given seconds of scaled game time.</summary>
+public sealed class WaitForSeconds : YieldInstruction
+{
+    internal readonly float seconds;
+    public WaitForSeconds(float seconds) { this.seconds = seconds; }
+}
+
+/// <summary>Waits until the end of the frame, after drawing.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction { }
+
+/// <summary>Waits until after the next fixed step.</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction { }
+
+/// <summary>A wait whose <see cref="keepWaiting"/> is asked once per frame, after the update.</summary>
+public abstract class CustomYieldInstruction : IEnumerator
+{
+    public abstract bool keepWaiting { get; }
+    public object? Current => null;
+    public bool MoveNext() => keepWaiting;
+    public virtual void Reset() { }
+}
+
+/// <summary>Waits the given seconds of real time.</summary>
+public sealed class WaitForSecondsRealtime : CustomYieldInstruction
+{
+    private double waitUntil = -1;
+    public float waitTime { get; set; }
+    public WaitForSecondsRealtime(float time) { waitTime = time; }
+
+    public override bool keepWaiting
+    {
+        get
+        {
+            if (waitUntil < 0) waitUntil = Time.realtimeSinceStartupAsDouble + waitTime;
+            bool wait = Time.realtimeSinceStartupAsDouble < waitUntil;
+            if (!wait) waitUntil = -1;
+            return wait;
+        }
+    }
+
+    public override void Reset() => waitUntil = -1;
+}
+
+public sealed class WaitUntil : CustomYieldInstruction
+{
+    private readonly Func<bool> predicate;
+    public WaitUntil(Func<bool> predicate) { this.predicate = predicate; }
+    public override bool keepWaiting => !predicate();
+}
+
+public sealed class WaitWhile : CustomYieldInstruction
+{
+    private readonly Func<bool> predicate;
+    public WaitWhile(Func<bool> predicate) { this.predicate = predicate; }
+    public override bool keepWaiting => predicate();
+}
+
+/// <summary>A running routine; yield it from another routine to wait until it ends.</summary>
+public sealed class Coroutine : YieldInstruction
+{
+    internal enum WaitKind { None, NextFrame, Seconds, EndOfFrame, FixedStep, Routine, Custom, Async }
+
+    internal readonly Behaviour host;
+    internal readonly string? methodName;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal IEnumerator root;
+    internal WaitKind wait;
+    internal int resumeFrame;
+    internal float resumeTime;
+    internal Coroutine? waitingOn;
+    internal IEnumerator? custom;
+    internal AsyncOperation? asyncOp;
+    internal List<Coroutine>? waiters;
+    internal bool finished;
+    internal bool running;
+
+    internal Coroutine(Behaviour host, IEnumerator root, string? methodName)
+    {
+        this.host = host;
+        this.root = root;
+        this.methodName = methodName;
+        stack.Push(root);
+    }
+
+    public bool isFinished => finished;
+}
+
+/// <summary>The routine scheduler of the frame loop.</summary>
+internal static class Routines
+{
+    private static readonly List<Coroutine> all = new();
+    private static readonly List<Coroutine> scratch = new();
+
+    public static int Count => all.Count;
+
+    public static Coroutine Start(Behaviour host, IEnumerator e, string? methodName)
+    {
+        var c = new Coroutine(host, e, methodName);
+        if (!host.sceneObject.activeInHierarchy || host.isDestroyed)
+        {
+            Log.Error("Coroutine couldn't be started because the the game object '" + host.name + "' is inactive!", host);
+            c.finished = true;
+            return c;
+        }
+        all.Add(c);
+        Advance(c);
+        return c;
+    }
+
+    /// <summary>Runs a routine until its next wait (or its end).</summary>
+    private static void Advance(Coroutine c)
+    {
+        if (c.finished || c.running) return;
+        c.running = true;
+        try
+        {
+            while (true)
+            {
+                if (c.finished) return;
+                if (c.stack.Count == 0) { Finish(c); return; }
+                var top = c.stack.Peek();
+                bool moved;
+                try
+                {
+                    moved = top.MoveNext();
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, c.host);
+                    Finish(c);
+                    return;
+                }
+                if (c.finished) return;
+                if (!moved)
+                {
+                    c.stack.Pop();
+                    continue;
+                }
+                if (SetWait(c, top.Current)) return;
+            }
+        }
+        finally
+        {
+            c.running = false;
+        }
+    }
+
+    /// <summary>Sets the routine's wait from a yielded value; false when it goes on at once.</summary>
+    private static bool SetWait(Coroutine c, object? y)
+    {
+        c.custom = null;
+        c.asyncOp = null;
+        c.waitingOn = null;
+        switch (y)
+        {
+            case null:
+                c.wait = Coroutine.WaitKind.NextFrame;
+                c.resumeFrame = Time.frameCount + 1;
+                return true;
+            case WaitForSeconds w:
+                c.wait = Coroutine.WaitKind.Seconds;
+                c.resumeTime = Time.time + w.seconds;
+                c.resumeFrame = Time.frameCount + 1;
+                return true;
+            case WaitForEndOfFrame:
+                c.wait = Coroutine.WaitKind.EndOfFrame;
+                return true;
+            case WaitForFixedUpdate:
+                c.wait = Coroutine.WaitKind.FixedStep;
+                return true;
+            case Coroutine other:
+                if (other.finished) return false;
+                c.wait = Coroutine.WaitKind.Routine;
+                c.waitingOn = other;
+                (other.waiters ??= new List<Coroutine>()).Add(c);
+                return true;
+            case AsyncOperation op:
+                if (op.isDone) return false;
+                c.wait = Coroutine.WaitKind.Async;
+                c.asyncOp = op;
+                return true;
+            case CustomYieldInstruction ci:
+                if (!ci.keepWaiting) return false;
+                c.wait = Coroutine.WaitKind.Custom;
+                c.custom = ci;
+                return true;
+            case IEnumerator nested:
+                c.stack.Push(nested);
+                return false;
+            default:
+                // Any other value waits one frame.
+                c.wait = Coroutine.WaitKind.NextFrame;
+                c.resumeFrame = Time.frameCount + 1;
+                return true;
+        }
+    }
+
+    private static void Finish(Coroutine c)
+    {
+        if (c.finished) return;
+        c.finished = true;
+        c.stack.Clear();
+        all.Remove(c);
+        var w = c.waiters;
+        c.waiters = null;
+        if (w != null)
+            foreach (var waiter in w)
+                if (!waiter.finished && waiter.waitingOn == c) { waiter.waitingOn = null; waiter.wait = Coroutine.WaitKind.None; Advance(waiter); }
+    }
+
+    /// <summary>Resumes the routines due after the update phase.</summary>
+    public static void ResumeAfterUpdate()
+    {
+        scratch.Clear();
+        scratch.AddRange(all);
+        int frame = Time.frameCount;
+        float now = Time.time;
+        foreach (var c in scratch)
+        {
+            if (c.finished || c.running) continue;
+            bool due = c.wait switch
+            {
+                Coroutine.WaitKind.NextFrame => frame >= c.resumeFrame,
+                Coroutine.WaitKind.Seconds => frame >= c.resumeFrame && now >= c.resumeTime,
+                Coroutine.WaitKind.Custom => !(c.custom?.MoveNext() ?? false),
+                Coroutine.WaitKind.Async => c.asyncOp?.isDone ?? true,
+                _ => false,
+            };
+            if (due) { c.wait = Coroutine.WaitKind.None; Advance(c); }
+        }
+        scratch.Clear();
+    }
+
+    public static void ResumeKind(Coroutine.WaitKind kind)
+    {
+        scratch.Clear();
+        foreach (var c in all) if (c.wait == kind) scratch.Add(c);
+        foreach (var c in scratch)
+        {
+            if (c.finished || c.wait != kind) continue;
+            c.wait = Coroutine.WaitKind.None;
+            Advance(c);
+        }
+        scratch.Clear();
+    }
+
+    public static void Stop(Coroutine c) => Finish(c);
+
+    public static void StopByEnumerator(Behaviour host, IEnumerator e)
+    {
+        foreach (var c in all.ToArray())
+            if (ReferenceEquals(c.host, host) && ReferenceEquals(c.root, e)) Finish(c);
+    }
+
+    public static void StopByName(Behaviour host, string name)
+    {
+        foreach (var c in all.ToArray())
+            if (ReferenceEquals(c.host, host) && c.methodName == name) Finish(c);
+    }
+
+    public static void StopAll(Behaviour host)
+    {
+        for (int i = all.Count - 1; i >= 0; i--)
+            if (i < all.Count && ReferenceEquals(all[i].host, host)) Finish(all[i]);
+    }
+
+    public static void StopAllOnObjectTree(SceneObject root)
+    {
+        if (all.Count == 0) return;
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            if (i >= all.Count) continue;
+            var c = all[i];
+            var owner = c.host.OwnerOrNull;
+            if (owner is not null && owner.transform.IsChildOf(root.transform)) Finish(c);
+        }
+    }
+
+    public static void Reset()
+    {
+        all.Clear();
+        scratch.Clear();
+    }
+}
