@@ -77,11 +77,14 @@ public class Tween : AbstractTween
 
     protected override void onStart()
     {
+        if (target is EngineObject o && !EngineObject.IsAlive(o)) return;
         for (int i = 0; i < properties.Count; i++) properties[i].prepareForUse();
     }
 
     protected override void apply(float time, bool forwards)
     {
+        // A tween ends with its target.
+        if (target is EngineObject o && !EngineObject.IsAlive(o)) { destroy(); return; }
         for (int i = 0; i < properties.Count; i++) properties[i].tick(time);
     }
 }
