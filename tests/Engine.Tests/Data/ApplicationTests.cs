@@ -1,0 +1,131 @@
+namespace DataTests;
+
+public class ApplicationTests : DataFolderTest
+{
+    [Fact]
+    public void Persistent_folder_follows_xdg_data_home()
+    {
+        Application.ResetForTests();
+        var old = System.Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            System.Environment.SetEnvironmentVariable("XDG_DATA_HOME", folder);
+            Assert.Equal(System.IO.Path.Combine(folder, Application.companyName, Application.productName), Application.persistentDataPath);
+            Assert.True(Directory.Exists(Application.persistentDataPath));
+        }
+        finally { System.Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
+    }
+
+    [Fact]
+    public void Build_identifier_is_32_hex_characters()
+    {
+        Assert.Matches("^[0-9a-f]{32}$", Application.buildGUID);
+        Assert.Equal("1.0.0", Application.version);
+    }
+
+    [Fact]
+    public void Quit_is_a_request_that_wantsToQuit_can_refuse()
+    {
+        int quitting = 0;
+        Application.quitting += () => quitting++;
+        Application.wantsToQuit += () => false;
+        Application.Quit();
+        Assert.True(Application.isQuitRequested);
+        Assert.False(Application.ConfirmQuit());
+        Assert.False(Application.isQuitRequested);
+        Assert.Equal(0, quitting);
+
+        Application.NotifyQuitting();
+        Application.NotifyQuitting();
+        Assert.Equal(1, quitting);
+        Assert.True(Application.isQuitting);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_others_still_run()
+    {
+        var seen = new List<bool>();
+        Application.focusChanged += _ => throw new InvalidOperationException("boom");
+        Application.focusChanged += f => seen.Add(f);
+        using var log = Log.Capture();
+        Application.NotifyFocus(false);
+        Application.NotifyFocus(false);
+        Application.NotifyFocus(true);
+        Assert.Equal(new[] { false, true }, seen);
+        Assert.Equal(2, log.OfType(LogType.Exception).Count);
+    }
+
+    [Fact]
+    public void Log_lines_reach_logMessageReceived()
+    {
+        var lines = new List<(string, LogType)>();
+        Action<string, string, LogType> h = (m, _, t) => lines.Add((m, t));
+        Application.logMessageReceived += h;
+        try
+        {
+            Log.Warning("careful");
+            Log.Exception(new InvalidOperationException("bad"));
+        }
+        finally { Application.logMessageReceived -= h; }
+        Log.Info("not seen");
+        Assert.Equal(new[] { ("careful", LogType.Warning), ("InvalidOperationException: bad", LogType.Exception) }, lines);
+    }
+
+    [Fact]
+    public void Device_identifier_is_made_once_and_kept_in_the_folder()
+    {
+        var id = SystemInfo.deviceUniqueIdentifier;
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        SystemInfo.ResetForTests();
+        Assert.Equal(id, SystemInfo.deviceUniqueIdentifier);
+        File.WriteAllText(System.IO.Path.Combine(folder, SystemInfo.DeviceIdFileName), "broken");
+        SystemInfo.ResetForTests();
+        using var log = Log.Capture();
+        Assert.NotEqual(id, SystemInfo.deviceUniqueIdentifier);
+        Assert.Single(log.OfType(LogType.Error));
+    }
+
+    [Fact]
+    public void Platform_and_reachability_can_be_overridden()
+    {
+        Application.SetPlatformForTests(RuntimePlatform.Android);
+        Assert.True(Application.isMobilePlatform);
+        Application.SetInternetReachabilityOverride(NetworkReachability.NotReachable);
+        Assert.Equal(NetworkReachability.NotReachable, Application.internetReachability);
+        Application.ResetForTests();
+        Assert.False(Application.isMobilePlatform);
+    }
+}
+
+public class ScreenTests : IDisposable
+{
+    public void Dispose() => Screen.ResetForTests();
+
+    [Fact]
+    public void Safe_area_is_the_whole_screen_until_set()
+    {
+        Assert.Equal((540, 960), (Screen.width, Screen.height));
+        Assert.Equal(new Rect(0, 0, 540, 960), Screen.safeArea);
+        Screen.SetSizeForTests(1080, 1920);
+        Assert.Equal(new Rect(0, 0, 1080, 1920), Screen.safeArea);
+        Screen.SetSafeAreaOverride(new Rect(0, 80, 1080, 1760));
+        Assert.Equal(80f, Screen.safeArea.y);
+        Screen.SetSafeAreaOverride(null);
+        Assert.Equal(1920f, Screen.safeArea.height);
+    }
+
+    [Fact]
+    public void A_resolution_request_reaches_the_backend_and_bad_sizes_are_refused()
+    {
+        var asked = new List<(int, int, bool)>();
+        Screen.resolutionRequested += (w, h, f) => asked.Add((w, h, f));
+        Screen.SetResolution(720, 1280, false);
+        using var log = Log.Capture();
+        Log.writeToConsole = false;
+        Screen.SetResolution(0, 1280, true);
+        Log.writeToConsole = true;
+        Assert.Equal(new[] { (720, 1280, false) }, asked);
+        Assert.Equal((720, 1280), (Screen.width, Screen.height));
+        Assert.Single(log.OfType(LogType.Error));
+    }
+}

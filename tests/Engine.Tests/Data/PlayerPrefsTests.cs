@@ -1,0 +1,201 @@
+namespace DataTests;
+
+/// <summary>Points the persistent data folder at a fresh temporary folder and restores everything afterwards.</summary>
+public abstract class DataFolderTest : IDisposable
+{
+    protected readonly string folder;
+
+    protected DataFolderTest()
+    {
+        Log.writeToConsole = false;
+        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "engine-data-" + Guid.NewGuid().ToString("N"));
+        Application.SetPersistentDataPathForTests(folder);
+    }
+
+    protected string PrefsFile => System.IO.Path.Combine(folder, PlayerPrefs.FileName);
+
+    /// <summary>A new run of the application: the in-memory store is dropped and read again from the file.</summary>
+    protected static void Restart() => PlayerPrefs.ResetForTests();
+
+    public virtual void Dispose()
+    {
+        AtomicFile.beforeRenameForTests = null;
+        Application.ResetForTests();
+        Log.writeToConsole = true;
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+}
+
+public class PlayerPrefsTests : DataFolderTest
+{
+    [Fact]
+    public void Values_survive_a_restart_through_the_file()
+    {
+        PlayerPrefs.SetInt("v10.Money", 1250);
+        PlayerPrefs.SetFloat("v9.SoundVolume", 0.35f);
+        PlayerPrefs.SetString("Localization.LocaleName", "Français \"q\" \n");
+        PlayerPrefs.SetInt("gone", 1);
+        PlayerPrefs.DeleteKey("gone");
+        PlayerPrefs.Save();
+
+        var text = File.ReadAllBytes(PrefsFile);
+        Assert.False(text.Length >= 3 && text[0] == 0xEF && text[1] == 0xBB, "no byte-order mark");
+
+        Restart();
+        Assert.Equal(1250, PlayerPrefs.GetInt("v10.Money"));
+        Assert.Equal(0.35f, PlayerPrefs.GetFloat("v9.SoundVolume"));
+        Assert.Equal("Français \"q\" \n", PlayerPrefs.GetString("Localization.LocaleName"));
+        Assert.False(PlayerPrefs.HasKey("gone"));
+    }
+
+    [Fact]
+    public void Unsaved_changes_are_lost_on_a_restart_but_written_when_the_application_quits()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        Restart();
+        Assert.False(PlayerPrefs.HasKey("a"));
+
+        PlayerPrefs.SetInt("a", 2);
+        Application.NotifyQuitting();
+        Restart();
+        Assert.Equal(2, PlayerPrefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void Pausing_saves()
+    {
+        PlayerPrefs.SetString("k", "v");
+        Application.NotifyPause(true);
+        Restart();
+        Assert.Equal("v", PlayerPrefs.GetString("k"));
+    }
+
+    [Fact]
+    public void A_key_read_as_another_kind_gives_the_default()
+    {
+        PlayerPrefs.SetInt("i", 3);
+        PlayerPrefs.SetFloat("f", 2.5f);
+        PlayerPrefs.SetString("s", "7");
+        Assert.Equal(-1f, PlayerPrefs.GetFloat("i", -1f));
+        Assert.Equal(-1, PlayerPrefs.GetInt("f", -1));
+        Assert.Equal(-1, PlayerPrefs.GetInt("s", -1));
+        Assert.Equal("d", PlayerPrefs.GetString("i", "d"));
+        Assert.Equal(0, PlayerPrefs.GetInt("missing"));
+        Assert.Equal("", PlayerPrefs.GetString("missing"));
+        // Setting another kind replaces the old value.
+        PlayerPrefs.SetString("i", "now text");
+        Assert.Equal(0, PlayerPrefs.GetInt("i"));
+        Assert.Equal("now text", PlayerPrefs.GetString("i"));
+    }
+
+    [Fact]
+    public void DeleteAll_empties_the_store_and_the_file_on_save()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Save();
+        Restart();
+        Assert.False(PlayerPrefs.HasKey("a"));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_old_file_whole_and_no_temporary_file()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        var before = File.ReadAllText(PrefsFile);
+
+        PlayerPrefs.SetInt("a", 2);
+        AtomicFile.beforeRenameForTests = tmp =>
+        {
+            Assert.True(File.Exists(tmp));
+            throw new IOException("disk full");
+        };
+        using var log = Log.Capture();
+        PlayerPrefs.Save();
+        Assert.True(log.Contains(LogType.Error, "disk full"));
+        Assert.Equal(before, File.ReadAllText(PrefsFile));
+        Assert.Equal(new[] { PlayerPrefs.FileName }, Directory.GetFiles(folder).Select(System.IO.Path.GetFileName).Where(n => n!.StartsWith("prefs")));
+        Assert.Equal(2, PlayerPrefs.GetInt("a"));
+
+        // The next save tries again.
+        AtomicFile.beforeRenameForTests = null;
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(2, PlayerPrefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_temporary_file_that_cannot_be_created_is_reported_without_touching_the_file()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        Directory.CreateDirectory(PrefsFile + ".tmp");
+        PlayerPrefs.SetInt("a", 2);
+        using var log = Log.Capture();
+        PlayerPrefs.Save();
+        Assert.Single(log.OfType(LogType.Error));
+        Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"a\":1}")]
+    [InlineData("garbage")]
+    [InlineData("[1]")]
+    [InlineData("\0\0\0\0")]
+    public void A_corrupt_file_is_reported_kept_aside_and_replaced_by_empty_settings(string content)
+    {
+        File.WriteAllText(PrefsFile, content);
+        using var log = Log.Capture();
+        Assert.Equal(5, PlayerPrefs.GetInt("a", 5));
+        Assert.Single(log.OfType(LogType.Error));
+        Assert.Equal(content, File.ReadAllText(System.IO.Path.Combine(folder, PlayerPrefs.UnreadableFileName)));
+
+        PlayerPrefs.SetInt("b", 1);
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("b"));
+        Assert.Single(log.OfType(LogType.Error));
+    }
+
+    [Fact]
+    public void Entries_of_the_wrong_kind_in_the_file_are_dropped_the_rest_kept()
+    {
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1,\"b\":\"x\",\"c\":1.5},\"floats\":{\"f\":NaN,\"g\":2},\"strings\":{\"s\":\"t\",\"u\":3},\"future\":{}}");
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        Assert.False(PlayerPrefs.HasKey("b"));
+        Assert.False(PlayerPrefs.HasKey("c"));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("f")));
+        Assert.Equal(2f, PlayerPrefs.GetFloat("g"));
+        Assert.Equal("t", PlayerPrefs.GetString("s"));
+        Assert.False(PlayerPrefs.HasKey("u"));
+    }
+
+    [Fact]
+    public void Reads_are_served_from_memory()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":99},\"floats\":{},\"strings\":{}}");
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void Concurrent_writers_and_readers_do_not_corrupt_the_store()
+    {
+        Parallel.For(0, 8, t =>
+        {
+            for (int i = 0; i < 500; i++)
+            {
+                PlayerPrefs.SetInt("k" + t, i);
+                PlayerPrefs.GetInt("k" + ((t + 1) % 8));
+                if (i % 100 == 0) PlayerPrefs.Save();
+            }
+        });
+        PlayerPrefs.Save();
+        Restart();
+        for (int t = 0; t < 8; t++) Assert.Equal(499, PlayerPrefs.GetInt("k" + t));
+    }
+}
