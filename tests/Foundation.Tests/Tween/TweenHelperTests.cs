@@ -301,3 +301,36 @@ public class TweenHelperTests : IDisposable
         Assert.True(c.localRotation == Quaternion.identity);
     }
 }
+
+public class AnimationCurveTweenTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.CreateHeadless();
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void Plays_the_curve_from_its_first_key_to_its_last_on_fixed_steps(float firstKey)
+    {
+        Time.fixedDeltaTime = 0.02f;
+        var curve = AnimationCurve.Linear(firstKey, 10f, firstKey + 2f, 20f);
+        var player = new AnimationCurveTween(curve);
+        Assert.True(player.IsRunning);
+        Assert.Equal(10f, player.Value, 3);
+        host.StepSeconds(1f, 0.02f);
+        Assert.InRange(player.time, 0.95f, 1.05f);
+        Assert.InRange(player.Value, 14.5f, 15.5f);
+        host.StepSeconds(1.1f, 0.02f);
+        Assert.Equal(2f, player.time, 3);
+        Assert.Equal(20f, player.Value, 3);
+        Assert.False(player.IsRunning);
+    }
+
+    [Fact]
+    public void A_curve_with_one_key_starts_nothing()
+    {
+        var player = new AnimationCurveTween(new AnimationCurve(new Keyframe(1f, 5f)));
+        Assert.Null(player.tween);
+        Assert.False(player.IsRunning);
+    }
+}
