@@ -1,0 +1,19 @@
+public static partial class QuaternionExtensions
+{
+    /// <summary>Applies an Euler rotation about the object's own axes (Self) or about the world axes (World).</summary>
+    public static Quaternion Rotate(this Quaternion q, Vector3 eulerAngles, Space relativeTo)
+    {
+        Quaternion r = Quaternion.Euler(eulerAngles);
+        return relativeTo == Space.Self ? q * r : q * Quaternion.Inverse(q) * r * q;
+    }
+}
+
+public static partial class Vector3Extensions
+{
+    /// <summary>The direction expressed in the space of the transform's parent; unchanged without a parent.</summary>
+    public static Vector3 ToLocalVector(this Vector3 v, Transform transform)
+    {
+        Transform? parent = transform.parent;
+        return parent != null ? parent.InverseTransformDirection(v) : v;
+    }
+}
