@@ -269,6 +269,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IUIPassDrawer, IDis
         var list = RenderPipeline.renderers;
         transparent.Clear();
         transparentDistance.Clear();
+
         var camPos = cam.transform.position;
         int mask = cam.cullingMask;
         for (int i = 0; i < list.Count; i++)
