@@ -45,7 +45,7 @@ public static class DesktopApp
         var backend = new RaylibBackend();
         RenderPipeline.backend = backend;
         Input.source = new RaylibInput();
-        EngineRuntime.InputPoll += Input.BeginFrame;
+        Screen.resolutionRequested += (w, h, _) => backend.TryResizeWindow(w, h);
 
         int frames = 0;
         var clock = Stopwatch.StartNew();
@@ -76,7 +76,6 @@ public static class DesktopApp
         finally
         {
             double seconds = clock.Elapsed.TotalSeconds - start;
-            EngineRuntime.InputPoll -= Input.BeginFrame;
             Input.source = null!;
             RenderPipeline.backend = null!;
             backend.Dispose();
