@@ -213,14 +213,15 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
         return TRS(from, q, Vector3.one);
     }
 
-    public static bool operator ==(Matrix4x4 a, Matrix4x4 b)
-    {
-        for (int i = 0; i < 16; i++) if (a[i] != b[i]) return false;
-        return true;
-    }
+    /// <summary>Tolerant, column by column as the vectors compare.</summary>
+    public static bool operator ==(Matrix4x4 a, Matrix4x4 b) =>
+        a.GetColumn(0) == b.GetColumn(0) && a.GetColumn(1) == b.GetColumn(1) &&
+        a.GetColumn(2) == b.GetColumn(2) && a.GetColumn(3) == b.GetColumn(3);
     public static bool operator !=(Matrix4x4 a, Matrix4x4 b) => !(a == b);
-    public readonly bool Equals(Matrix4x4 o) => this == o;
-    public override readonly bool Equals(object? obj) => obj is Matrix4x4 m && this == m;
+    public readonly bool Equals(Matrix4x4 o) =>
+        GetColumn(0).Equals(o.GetColumn(0)) && GetColumn(1).Equals(o.GetColumn(1)) &&
+        GetColumn(2).Equals(o.GetColumn(2)) && GetColumn(3).Equals(o.GetColumn(3));
+    public override readonly bool Equals(object? obj) => obj is Matrix4x4 m && Equals(m);
     public override readonly int GetHashCode() => HashCode.Combine(GetColumn(0), GetColumn(1), GetColumn(2), GetColumn(3));
     public override readonly string ToString()
     {

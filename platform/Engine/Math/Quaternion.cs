@@ -49,7 +49,8 @@ public struct Quaternion : IEquatable<Quaternion>
     }
 
     private static bool IsEqualUsingDot(float dot) => dot > 0.999999f;
-    public static bool operator ==(Quaternion a, Quaternion b) => IsEqualUsingDot(Dot(a, b));
+    /// <summary>Tolerant: equal when both describe the same rotation (q and -q included).</summary>
+    public static bool operator ==(Quaternion a, Quaternion b) => IsEqualUsingDot(MathF.Abs(Dot(a, b)));
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
 
     public static float Dot(Quaternion a, Quaternion b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
@@ -105,20 +106,25 @@ public struct Quaternion : IEquatable<Quaternion>
     }
     public static Quaternion Euler(Vector3 euler) => Euler(euler.x, euler.y, euler.z);
 
-    /// <summary>Euler angles in degrees, each in [0, 360).</summary>
+    /// <summary>Euler angles in degrees, each in [0, 360). At gimbal lock (x = +/-90) z reads 0.</summary>
     public Vector3 eulerAngles
     {
         readonly get
         {
             Quaternion q = Normalize(this);
-            // Rotation matrix entries of R = Ry * Rx * Rz.
+            // Entries of R = Ry * Rx * Rz: m12 = -sin x, (m10, m11) = cos x (sin z, cos z),
+            // (m02, m22) = cos x (sin y, cos y).
             float m12 = 2f * (q.y * q.z - q.w * q.x);
-            float sx = -m12;
-            float ex, ey, ez;
-            if (sx >= 0.99999f || sx <= -0.99999f)
+            float m10 = 2f * (q.x * q.y + q.w * q.z);
+            float m11 = 1f - 2f * (q.x * q.x + q.z * q.z);
+            float m02 = 2f * (q.x * q.z + q.w * q.y);
+            float m22 = 1f - 2f * (q.x * q.x + q.y * q.y);
+            float cx = MathF.Sqrt(m10 * m10 + m11 * m11);
+            float ex = MathF.Atan2(-m12, cx);
+            float ey, ez;
+            if (cx < 1e-4f)
             {
                 // Gimbal lock: only y -/+ z is defined; z is taken as 0.
-                ex = MathF.Asin(Mathf.Clamp(sx, -1f, 1f));
                 float m00 = 1f - 2f * (q.y * q.y + q.z * q.z);
                 float m20 = 2f * (q.x * q.z - q.w * q.y);
                 ey = MathF.Atan2(-m20, m00);
@@ -126,11 +132,6 @@ public struct Quaternion : IEquatable<Quaternion>
             }
             else
             {
-                ex = MathF.Asin(sx);
-                float m02 = 2f * (q.x * q.z + q.w * q.y);
-                float m22 = 1f - 2f * (q.x * q.x + q.y * q.y);
-                float m10 = 2f * (q.x * q.y + q.w * q.z);
-                float m11 = 1f - 2f * (q.x * q.x + q.z * q.z);
                 ey = MathF.Atan2(m02, m22);
                 ez = MathF.Atan2(m10, m11);
             }
@@ -143,8 +144,8 @@ public struct Quaternion : IEquatable<Quaternion>
     {
         a %= 360f;
         if (a < 0f) a += 360f;
-        if (a >= 359.9999f) a = 0f;
-        return a;
+        if (a >= 360f) a = 0f;
+        return a + 0f; // turns -0 into +0
     }
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.up);
@@ -155,8 +156,8 @@ public struct Quaternion : IEquatable<Quaternion>
         Vector3 r = Vector3.Cross(upwards, f);
         if (r.sqrMagnitude < 1e-12f)
         {
-            // Forward parallel to up: pick any right.
-            r = Vector3.Cross(MathF.Abs(f.y) < 0.9f ? Vector3.up : Vector3.forward, f);
+            // Forward parallel to up (or no up): the shortest turn from the forward axis.
+            return FromToRotation(Vector3.forward, f);
         }
         r = r.normalized;
         Vector3 u = Vector3.Cross(f, r);

@@ -151,7 +151,7 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
         if (Dot(originalTo - current, output - originalTo) > 0f)
         {
             output = originalTo;
-            currentVelocity = (output - originalTo) / deltaTime;
+            currentVelocity = zero;
         }
         return output;
     }
