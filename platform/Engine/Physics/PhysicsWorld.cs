@@ -29,7 +29,6 @@ internal static class PhysicsWorld
     private static World CreateWorld()
     {
         var w = new World();
-        w.Gravity = JConv.J(Physics.gravity);
         return w;
     }
 
@@ -103,7 +102,8 @@ internal static class PhysicsWorld
         sim.Tag = b;
         sim.Damping = (0f, 0f);
         sim.MotionType = b.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        sim.AffectedByGravity = b.useGravity;
+        // Gravity is applied with the other forces of the step, so that it takes effect in the same step.
+        sim.AffectedByGravity = false;
         sim.Position = JConv.J(b.transform.position);
         sim.Orientation = JConv.J(b.transform.rotation);
         b.sim = sim;
@@ -268,7 +268,6 @@ internal static class PhysicsWorld
         if (dt <= 0f) return;
         SyncTransforms();
         var w = World;
-        w.Gravity = JConv.J(Physics.gravity);
         foreach (var b in bodies)
         {
             if (b.watch.Changed()) TeleportBody(b);

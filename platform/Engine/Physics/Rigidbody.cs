@@ -67,7 +67,7 @@ public class Rigidbody : Component
     public bool useGravity
     {
         get => gravityOn;
-        set { gravityOn = value; if (sim != null) sim.AffectedByGravity = value; }
+        set => gravityOn = value;
     }
 
     public RigidbodyConstraints constraints
@@ -123,7 +123,7 @@ public class Rigidbody : Component
 
     public Vector3 position
     {
-        get => sim != null && !kinematic ? JConv.V(sim.Position) - rotation * comBody : transform.position;
+        get => transform.position;
         set
         {
             transform.position = value;
@@ -133,7 +133,7 @@ public class Rigidbody : Component
 
     public Quaternion rotation
     {
-        get => sim != null && !kinematic ? JConv.Q(sim.Orientation) : transform.rotation;
+        get => transform.rotation;
         set
         {
             transform.rotation = value;
@@ -292,6 +292,7 @@ public class Rigidbody : Component
             }
             return;
         }
+        if (gravityOn) pendingAccel += Physics.gravity;
         Vector3 v = JConv.V(sim.Velocity) + pendingAccel * dt + pendingDv;
         Vector3 w = JConv.V(sim.AngularVelocity) + pendingAngAccel * dt + pendingDw;
         pendingAccel = pendingDv = pendingAngAccel = pendingDw = Vector3.zero;
