@@ -203,10 +203,55 @@ public static class Physics2D
 
     private static bool ShapesOverlap(List<Shape> a, ref ATransform xa, List<Shape> b, ref ATransform xb)
     {
-        foreach (var sa in a)
-            foreach (var sb in b)
-                if (ACollision.TestOverlap(sa, 0, sb, 0, ref xa, ref xb)) return true;
+        for (int i = 0; i < a.Count; i++)
+            for (int j = 0; j < b.Count; j++)
+                if (PairOverlap(a[i], ref xa, b[j], ref xb)) return true;
         return false;
+    }
+
+    private const float TouchTolerance = 1e-5f;
+
+    /// <summary>Overlap of two convex pieces; circles are tested here so that nothing is allocated.</summary>
+    internal static bool PairOverlap(Shape a, ref ATransform xa, Shape b, ref ATransform xb)
+    {
+        if (a is CircleShape ca)
+        {
+            var pa = ATransform.Multiply(ca.Position, ref xa);
+            if (b is CircleShape cb)
+            {
+                var pb = ATransform.Multiply(cb.Position, ref xb);
+                float r = ca.Radius + cb.Radius + TouchTolerance;
+                return D2(pa, pb) <= r * r;
+            }
+            return CirclePolygon(pa, ca.Radius, (PolygonShape)b, ref xb);
+        }
+        if (b is CircleShape cb2) return CirclePolygon(ATransform.Multiply(cb2.Position, ref xb), cb2.Radius, (PolygonShape)a, ref xa);
+        return ACollision.TestOverlap(a, 0, b, 0, ref xa, ref xb);
+    }
+
+    private static float Dot(AVec a, AVec b) => a.X * b.X + a.Y * b.Y;
+    private static float D2(AVec a, AVec b) { float x = a.X - b.X, y = a.Y - b.Y; return x * x + y * y; }
+
+    private static bool CirclePolygon(AVec centre, float radius, PolygonShape poly, ref ATransform xf)
+    {
+        var c = ATransform.Divide(ref centre, ref xf);
+        var v = poly.Vertices;
+        var n = poly.Normals;
+        bool inside = true;
+        for (int i = 0; i < v.Count; i++)
+            if (Dot(n[i], c - v[i]) > 0f) { inside = false; break; }
+        if (inside) return true;
+        float best = float.MaxValue;
+        for (int i = 0; i < v.Count; i++)
+        {
+            AVec p = v[i], q = v[(i + 1) % v.Count], e = q - p;
+            float t = Dot(c - p, e) / MathF.Max(Dot(e, e), 1e-12f);
+            t = Math.Clamp(t, 0f, 1f);
+            float d = D2(c, p + e * t);
+            if (d < best) best = d;
+        }
+        float r = radius + TouchTolerance;
+        return best <= r * r;
     }
 
     // Rays
@@ -321,7 +366,7 @@ public static class Physics2D
             foreach (var sa in colliderA.shapes)
                 foreach (var sb in colliderB.shapes)
                 {
-                    if (!ACollision.TestOverlap(sa, 0, sb, 0, ref colliderA.xf, ref colliderB.xf)) continue;
+                    if (!PairOverlap(sa, ref colliderA.xf, sb, ref colliderB.xf)) continue;
                     Sat.Penetration(sa, ref colliderA.xf, sb, ref colliderB.xf, out var n, out float depth, out var pa);
                     if (depth > best)
                     {

@@ -200,3 +200,53 @@ public class PenetrationTests : PhysicsTest
         Assert.Equal(0.2142f, dist, 2);
     }
 }
+
+public class QueryAllocationTests : PhysicsTest
+{
+    [Fact]
+    public void NonAllocatingQueriesAllocateNothing()
+    {
+        for (int i = 0; i < 50; i++) Box("b" + i, new Vector3(i % 10, 0, i / 10 * 2f), Vector3.one * 0.8f, Quaternion.Euler(0, i * 7, 0), trigger: i % 7 == 0);
+        var hits = new RaycastHit[32];
+        var cols = new Collider[32];
+        var rot = Quaternion.Euler(0, 30, 0);
+        void Run()
+        {
+            Physics.RaycastNonAlloc(new Vector3(-1, 0, 0), Vector3.right, hits, 20f);
+            Physics.Raycast(new Vector3(-1, 0, 0), Vector3.right, out _, 20f, -1, QueryTriggerInteraction.Ignore);
+            Physics.OverlapBoxNonAlloc(new Vector3(3, 0, 3), Vector3.one, cols, rot);
+            Physics.OverlapSphereNonAlloc(new Vector3(5, 0, 5), 2f, cols);
+            Physics.BoxCastNonAlloc(new Vector3(-2, 0, 0), Vector3.one * 0.3f, Vector3.right, hits, rot, 15f);
+            Physics.SphereCast(new Vector3(-2, 0, 0), 0.3f, Vector3.right, out _, 15f);
+        }
+        Run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void NonAllocating2DQueriesAllocateNothing()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            var o = new SceneObject("c" + i);
+            o.transform.position = new Vector3(i, 0, 0);
+            o.AddComponent<CircleCollider2D>();
+        }
+        var self = new SceneObject("self").AddComponent<BoxCollider2D>();
+        var cols = new Collider2D[32];
+        var hits = new RaycastHit2D[32];
+        var filter = ContactFilter2D.noFilter;
+        void Run()
+        {
+            Physics2D.OverlapCircleNonAlloc(new Vector2(3, 0), 2f, cols);
+            Physics2D.OverlapCollider(self, filter, cols);
+            Physics2D.Raycast(new Vector2(-2, 0), Vector2.right, filter, hits, 30f);
+        }
+        Run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
