@@ -82,7 +82,7 @@ public static class Physics
         if (!ValidRay(origin, direction, maxDistance)) return 0;
         PhysicsWorld.SyncForQuery();
         Vector3 dir = direction.normalized;
-        PhysicsQueries.RayCandidates(origin, dir);
+        PhysicsQueries.RayCandidates(origin, dir, maxDistance);
         var cands = PhysicsQueries.candidates;
         JVector o = JConv.J(origin), d = JConv.J(dir);
         int count = 0;

@@ -28,11 +28,31 @@ internal static class PhysicsQueries
         PhysicsWorld.Tree.Query(candidates, box);
     }
 
-    internal static void RayCandidates(Vector3 origin, Vector3 dir)
+    private static int[] stack = new int[64];
+
+    /// <summary>Leaves of the query tree whose boxes the ray crosses within its length.</summary>
+    internal static void RayCandidates(Vector3 origin, Vector3 dir, float maxDistance)
     {
         candidates.Clear();
+        var tree = PhysicsWorld.Tree;
+        int root = tree.Root;
+        if (root == DynamicTree.NullNode) return;
+        var nodes = tree.Nodes;
         JVector o = JConv.J(origin), d = JConv.J(dir);
-        PhysicsWorld.Tree.Query(candidates, o, d);
+        bool finite = float.IsFinite(maxDistance);
+        JVector seg = finite ? d * maxDistance : d;
+        int sp = 0;
+        stack[sp++] = root;
+        while (sp > 0)
+        {
+            ref readonly var n = ref nodes[stack[--sp]];
+            bool hit = finite ? n.ExpandedBox.SegmentIntersect(o, seg) : n.ExpandedBox.RayIntersect(o, d);
+            if (!hit) continue;
+            if (n.IsLeaf) { candidates.Add(n.Proxy); continue; }
+            if (sp + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
+            stack[sp++] = n.Left;
+            stack[sp++] = n.Right;
+        }
     }
 
     /// <summary>Ray against one collider's shape; a ray starting inside the shape does not hit it.</summary>
