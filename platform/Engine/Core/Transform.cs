@@ -112,7 +112,7 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     public void SetPositionAndRotation(Vector3 p, Quaternion r) { position = p; rotation = r; }
-    public void SetLocalPositionAndRotation(Vector3 p, Quaternion r) { localPositionValue = p; localRotation = r; }
+    public void SetLocalPositionAndRotation(Vector3 p, Quaternion r) { localPositionValue = p; localRotationValue = Quaternion.Normalize(r); Changed(); }
     public void GetPositionAndRotation(out Vector3 p, out Quaternion r) { p = position; r = rotation; }
 
     public void SetParent(Transform? newParent) => SetParent(newParent, true);
@@ -266,8 +266,12 @@ public class Transform : Component, IEnumerable<Transform>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    /// <summary>Bumped whenever any node's placement or parent changes; lets caches skip scans when nothing moved.</summary>
+    internal static long changeStamp;
+
     internal void Changed()
     {
+        changeStamp++;
         hasChanged = true;
         OnLocalChanged();
     }

@@ -42,6 +42,8 @@ internal static class PhysicsWorld
 
     internal static void Reset()
     {
+        syncedStamp = -1;
+        worldChanged = true;
         hooked = false;
         foreach (var c in colliders) { c.registered = false; c.proxy = null; c.ownStatic = null; c.simShapes = null; c.body = null; }
         foreach (var b in bodies) { b.registered = false; b.sim = null; b.colliders.Clear(); }
@@ -72,6 +74,7 @@ internal static class PhysicsWorld
         c.shapeDirty = true;
         c.RefreshPose();
         colliders.Add(c);
+        worldChanged = true;
         if (c.queryable)
         {
             c.proxy = new ColliderProxy(c);
@@ -91,6 +94,7 @@ internal static class PhysicsWorld
         c.body = null;
         Contacts.Forget(c);
         attachmentsDirty = true;
+        worldChanged = true;
     }
 
     internal static void AddBody(Rigidbody b)
@@ -127,10 +131,11 @@ internal static class PhysicsWorld
         attachmentsDirty = true;
     }
 
-    internal static void MarkAttachmentsDirty() => attachmentsDirty = true;
+    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; }
 
     internal static void OnShapeChanged(Collider c)
     {
+        worldChanged = true;
         SyncOne(c);
         if (c.body != null) c.body.massDirty = true;
     }
@@ -189,13 +194,23 @@ internal static class PhysicsWorld
     internal static void SyncTransforms()
     {
         EnsureAttachments();
+        long stamp = Transform.changeStamp;
         var list = colliders;
         for (int i = 0; i < list.Count; i++) SyncOne(list[i]);
+        syncedStamp = stamp;
+        worldChanged = false;
     }
 
+    /// <summary>Transform stamp of the last full sync, and whether colliders changed since.</summary>
+    private static long syncedStamp = -1;
+    private static bool worldChanged = true;
+
+    /// <summary>Syncs before a query, skipping the scan when no node moved and no collider changed since the last one.</summary>
     internal static void SyncForQuery()
     {
-        if (Physics.autoSyncTransforms) SyncTransforms();
+        if (!Physics.autoSyncTransforms) return;
+        if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
+        SyncTransforms();
     }
 
     internal static void TeleportBody(Rigidbody b)
