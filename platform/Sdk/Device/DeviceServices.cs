@@ -71,7 +71,13 @@ public static class UrlOpener
     private static readonly List<string> opened = new();
     private static readonly string[] openerCandidates = { "/usr/bin/xdg-open", "/usr/local/bin/xdg-open", "/bin/xdg-open" };
 
-    static UrlOpener() => SdkRuntime.AddReset(() => { lock (opened) opened.Clear(); LaunchExternally = null; });
+    static UrlOpener() => SdkRuntime.AddReset(() => { lock (opened) opened.Clear(); LaunchExternally = null; OpenerPath = null; StartProcessForTests = null; });
+
+    /// <summary>Takes the opener's start information instead of starting it (tests).</summary>
+    public static Func<ProcessStartInfo, bool>? StartProcessForTests { get; set; }
+
+    /// <summary>The opener binary to use instead of the machine's xdg-open (an absolute path); null searches the usual places.</summary>
+    public static string? OpenerPath { get; set; }
 
     /// <summary>Whether accepted addresses are handed to the machine's opener. Null decides by the host:
     /// only a window on the real clock launches; headless hosts only record.</summary>
@@ -115,6 +121,7 @@ public static class UrlOpener
         {
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false, CreateNoWindow = true };
             psi.ArgumentList.Add(url);
+            if (StartProcessForTests is { } start) return start(psi);
             using var p = Process.Start(psi);
             return p != null;
         }
@@ -127,6 +134,7 @@ public static class UrlOpener
 
     private static string? FindOpener()
     {
+        if (OpenerPath != null) return System.IO.Path.IsPathRooted(OpenerPath) && File.Exists(OpenerPath) ? OpenerPath : null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         foreach (var c in openerCandidates) if (File.Exists(c)) return c;
         return null;
