@@ -422,13 +422,9 @@ public static class AdMediation
 
     private static void Tick()
     {
-        Unit[] list;
         lock (gate)
-        {
-            if (units.Count == 0) return;
-            list = units.Values.ToArray();
-        }
-        foreach (var u in list) if (u.showing) UpdateCountdown(u);
+            foreach (var u in units.Values)
+                if (u.showing) UpdateCountdown(u);
     }
 
     private static void ResetState()

@@ -63,6 +63,7 @@ internal static class SdkRuntime
     private static readonly List<SdkTimer> dueScratch = new();
     private static readonly List<Action> resets = new();
     private static readonly List<Action> frameHooks = new();
+    private static Action[] frameHookArray = Array.Empty<Action>();
     private static Task poolTail = Task.CompletedTask;
     private static int pendingWork;
     private static int generation;
@@ -93,7 +94,11 @@ internal static class SdkRuntime
     /// <summary>Adds work that runs every frame on the main thread, before the queued callbacks.</summary>
     internal static void AddFrameHook(Action hook)
     {
-        lock (gate) frameHooks.Add(hook);
+        lock (gate)
+        {
+            frameHooks.Add(hook);
+            frameHookArray = frameHooks.ToArray();
+        }
     }
 
     /// <summary>Calls an action after a number of real-time seconds, from the frame hook.</summary>
@@ -182,9 +187,9 @@ internal static class SdkRuntime
         }
         dueScratch.Clear();
 
-        Action[]? hooks = null;
-        lock (gate) if (frameHooks.Count > 0) hooks = frameHooks.ToArray();
-        if (hooks != null) foreach (var h in hooks) Run(h);
+        Action[] hooks;
+        lock (gate) hooks = frameHookArray;
+        for (int i = 0; i < hooks.Length; i++) Run(hooks[i]);
 
         lock (gate)
         {

@@ -142,12 +142,23 @@ public static class PlaceholderScreens
         _ => 2,
     };
 
-    private static PlaceholderScreen[] DrawOrder()
+    private static readonly List<PlaceholderScreen> orderScratch = new();
+
+    /// <summary>The open screens bottom first: banner under ads under dialogs under the spinner, opening
+    /// order within each. Fills a reused list (main thread).</summary>
+    private static List<PlaceholderScreen> DrawOrder()
     {
-        PlaceholderScreen[] list;
-        lock (gate) list = open.ToArray();
-        // Stable: banner under ads under dialogs under the spinner, opening order within each.
-        return list.Select((s, i) => (s, i)).OrderBy(p => Order(p.s.Kind)).ThenBy(p => p.i).Select(p => p.s).ToArray();
+        var list = orderScratch;
+        list.Clear();
+        lock (gate)
+            for (int i = 0; i < open.Count; i++)
+            {
+                var s = open[i];
+                int j = list.Count;
+                while (j > 0 && Order(list[j - 1].Kind) > Order(s.Kind)) j--;
+                list.Insert(j, s);
+            }
+        return list;
     }
 
     /// <summary>Where a screen lies on a screen of the given size (top-left origin).</summary>
@@ -214,8 +225,10 @@ public static class PlaceholderScreens
     public static void Draw(IPlaceholderPainter painter, float width, float height)
     {
         if (painter == null) return;
-        foreach (var s in DrawOrder())
+        var order = DrawOrder();
+        for (int n = 0; n < order.Count; n++)
         {
+            var s = order[n];
             if (!s.Visible) continue;
             var area = AreaOf(s, width, height);
             float unit = Mathf.Max(12f, Mathf.Min(width, height) * 0.04f);
@@ -276,7 +289,7 @@ public static class PlaceholderScreens
     /// swallows presses elsewhere. True when a button was pressed.</summary>
     public static bool PressAt(Vector2 point, float width, float height)
     {
-        var order = DrawOrder();
+        var order = DrawOrder().ToArray();
         for (int k = order.Length - 1; k >= 0; k--)
         {
             var s = order[k];
