@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine.Sdk.Analytics;
+
+/// <summary>Outcome of the analytics SDK's dependency check; 0 means available.</summary>
+public enum DependencyStatus
+{
+    Available = 0,
+    UnavailableDisabled = 1,
+    UnavailableInvalid = 2,
+    UnavailableMissing = 3,
+    UnavailablePermission = 4,
+    UnavailableUpdating = 5,
+    UnavailableUpdaterequired = 6,
+    UnavailableOther = 7,
+}
+
+public enum SdkLogLevel
+{
+    Verbose = 0,
+    Debug = 1,
+    Info = 2,
+    Warning = 3,
+    Error = 4,
+    Assert = 5,
+}
+
+/// <summary>A named text parameter of an analytics event.</summary>
+public readonly record struct AnalyticsParameter(string Name, string Value);
+
+/// <summary>
+/// Stand-in for the analytics service: an asynchronous dependency check that completes on a pool
+/// thread, log level, collection switch, user properties and events. Every logged event, while
+/// collection is on, is appended as one JSON line to <see cref="EventsFileName"/> in the persistent data folder.
+/// </summary>
+public static class AnalyticsSdk
+{
+    public const string EventsFileName = "analytics-events.jsonl";
+    private const string Name = "AnalyticsSdk";
+    private static readonly object fileGate = new();
+    private static readonly Dictionary<string, string?> userProperties = new();
+
+    static AnalyticsSdk() => SdkRuntime.AddReset(ResetState);
+
+    /// <summary>Status the next dependency check completes with (test control).</summary>
+    public static DependencyStatus ScriptedDependencyStatus { get; set; } = DependencyStatus.Available;
+
+    public static SdkLogLevel LogLevel { get; private set; } = SdkLogLevel.Info;
+    public static bool IsCollectionEnabled { get; private set; } = true;
+
+    /// <summary>Full path of the JSON-lines file of logged events.</summary>
+    public static string EventsFilePath => System.IO.Path.Combine(Application.persistentDataPath, EventsFileName);
+
+    public static IReadOnlyDictionary<string, string?> UserProperties
+    {
+        get { lock (userProperties) return new Dictionary<string, string?>(userProperties); }
+    }
+
+    /// <summary>Checks the SDK's dependencies. The task always completes on a pool thread.</summary>
+    public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        SdkCallLog.Add(Name, nameof(CheckAndFixDependenciesAsync));
+        var status = ScriptedDependencyStatus;
+        SdkRuntime.BeginWork();
+        var tcs = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try { tcs.SetResult(status); }
+            finally { SdkRuntime.EndWork(); }
+        });
+        return tcs.Task;
+    }
+
+    public static void SetLogLevel(SdkLogLevel level)
+    {
+        LogLevel = level;
+        SdkCallLog.Add(Name, nameof(SetLogLevel), level);
+    }
+
+    public static void SetAnalyticsCollectionEnabled(bool enabled)
+    {
+        IsCollectionEnabled = enabled;
+        SdkCallLog.Add(Name, nameof(SetAnalyticsCollectionEnabled), enabled);
+    }
+
+    public static void SetUserProperty(string name, string? value)
+    {
+        lock (userProperties) userProperties[name ?? ""] = value;
+        SdkCallLog.Add(Name, nameof(SetUserProperty), name, value);
+    }
+
+    public static void LogEvent(string name) => LogEvent(name, Array.Empty<AnalyticsParameter>());
+
+    public static void LogEvent(string name, params AnalyticsParameter[] parameters)
+    {
+        parameters ??= Array.Empty<AnalyticsParameter>();
+        SdkCallLog.Add(Name, nameof(LogEvent), name, parameters.ToArray());
+        if (!IsCollectionEnabled) return;
+        if (string.IsNullOrEmpty(name))
+        {
+            Log.Warning("AnalyticsSdk : LogEvent : an event needs a name");
+            return;
+        }
+        Append(FormatLine(name, parameters));
+    }
+
+    internal static string FormatLine(string name, AnalyticsParameter[] parameters)
+    {
+        var sb = new StringBuilder(96);
+        sb.Append("{\"time\":");
+        SdkJson.Str(sb, EngineClock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+        sb.Append(",\"name\":");
+        SdkJson.Str(sb, name);
+        sb.Append(",\"parameters\":{");
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            if (i > 0) sb.Append(',');
+            SdkJson.Str(sb, parameters[i].Name ?? "");
+            sb.Append(':');
+            SdkJson.Str(sb, parameters[i].Value);
+        }
+        sb.Append("}}\n");
+        return sb.ToString();
+    }
+
+    /// <summary>Appends one whole line with a single write and a flush; a torn last line from an earlier
+    /// crash is closed first so it never merges with the new one.</summary>
+    private static void Append(string line)
+    {
+        lock (fileGate)
+        {
+            string path = EventsFilePath;
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+                using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+                bool needsBreak = false;
+                if (fs.Length > 0)
+                {
+                    fs.Seek(-1, SeekOrigin.End);
+                    needsBreak = fs.ReadByte() != '\n';
+                }
+                fs.Seek(0, SeekOrigin.End);
+                byte[] bytes = AtomicFile.Utf8NoBom.GetBytes(needsBreak ? "\n" + line : line);
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(flushToDisk: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("AnalyticsSdk : LogEvent : cannot append to " + EventsFileName + ": " + e.Message);
+            }
+        }
+    }
+
+    private static void ResetState()
+    {
+        ScriptedDependencyStatus = DependencyStatus.Available;
+        LogLevel = SdkLogLevel.Info;
+        IsCollectionEnabled = true;
+        lock (userProperties) userProperties.Clear();
+    }
+}
+
+/// <summary>Stand-in for the crash-reporting part of the analytics service.</summary>
+public static class CrashReporting
+{
+    static CrashReporting() => SdkRuntime.AddReset(() => IsCrashCollectionEnabled = false);
+
+    public static bool IsCrashCollectionEnabled { get; private set; }
+
+    public static void SetCrashCollectionEnabled(bool enabled)
+    {
+        IsCrashCollectionEnabled = enabled;
+        SdkCallLog.Add("CrashReporting", nameof(SetCrashCollectionEnabled), enabled);
+    }
+}

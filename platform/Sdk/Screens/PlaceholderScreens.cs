@@ -1,0 +1,324 @@
+namespace Engine.Sdk;
+
+/// <summary>What a placeholder screen stands for.</summary>
+public enum PlaceholderKind
+{
+    Banner = 0,
+    Interstitial = 1,
+    Rewarded = 2,
+    MediationDebugger = 3,
+    PurchaseConfirmation = 4,
+    RatingDialog = 5,
+    BusyIndicator = 6,
+}
+
+/// <summary>A button of a placeholder screen.</summary>
+public sealed class PlaceholderButton
+{
+    public PlaceholderButton(string id, string label) { Id = id; Label = label; }
+    public string Id { get; }
+    public string Label { get; internal set; }
+    public bool Enabled { get; internal set; } = true;
+}
+
+/// <summary>
+/// One screen the fakes show over the game: an ad, a dialog, a strip or the busy spinner. It holds only
+/// state; <see cref="PlaceholderScreens.Draw"/> lays it out and paints it through an <see cref="IPlaceholderPainter"/>.
+/// </summary>
+public sealed class PlaceholderScreen
+{
+    private readonly List<PlaceholderButton> buttons = new();
+    internal Action<string>? onPress;
+
+    internal PlaceholderScreen(PlaceholderKind kind, string title, string message)
+    {
+        Kind = kind;
+        Title = title;
+        Message = message;
+    }
+
+    public PlaceholderKind Kind { get; }
+    public string Title { get; internal set; }
+    public string Message { get; internal set; }
+    /// <summary>Seconds left of a countdown, or a negative value when none runs.</summary>
+    public float Countdown { get; internal set; } = -1f;
+    /// <summary>False while the screen is kept but hidden (a hidden banner).</summary>
+    public bool Visible { get; internal set; } = true;
+    /// <summary>Colour of the strip or the screen's background.</summary>
+    public Color Background { get; internal set; } = new(0.12f, 0.12f, 0.16f, 0.96f);
+    public IReadOnlyList<PlaceholderButton> Buttons => buttons;
+    public bool IsOpen { get; internal set; } = true;
+    /// <summary>A banner placed at the top instead of the bottom.</summary>
+    public bool AtTop { get; internal set; }
+    /// <summary>Covers the whole screen (and so takes every press).</summary>
+    public bool FullScreen => Kind is PlaceholderKind.Interstitial or PlaceholderKind.Rewarded or PlaceholderKind.MediationDebugger;
+
+    internal PlaceholderButton AddButton(string id, string label)
+    {
+        var b = new PlaceholderButton(id, label);
+        buttons.Add(b);
+        return b;
+    }
+
+    public PlaceholderButton? Button(string id)
+    {
+        foreach (var b in buttons) if (b.Id == id) return b;
+        return null;
+    }
+
+    /// <summary>Presses a button by id, as a touch on it would. False when there is no such enabled button.</summary>
+    public bool Press(string buttonId)
+    {
+        if (!IsOpen || !Visible) return false;
+        var b = Button(buttonId);
+        if (b == null || !b.Enabled) return false;
+        var handler = onPress;
+        if (handler == null) return false;
+        try { handler(buttonId); }
+        catch (Exception e) { Log.Exception(e); }
+        return true;
+    }
+}
+
+/// <summary>Draws what the placeholder screens need; the desktop backend or the UI supplies one.
+/// Coordinates are screen pixels with the origin at the top left, y down.</summary>
+public interface IPlaceholderPainter
+{
+    void FillRect(Rect area, Color color);
+    /// <summary>Text centred in the area.</summary>
+    void DrawText(Rect area, string text, float fontSize, Color color);
+}
+
+/// <summary>The open placeholder screens, their layout, painting and touch handling.</summary>
+public static class PlaceholderScreens
+{
+    private static readonly object gate = new();
+    private static readonly List<PlaceholderScreen> open = new();
+    private static readonly List<(Rect area, PlaceholderScreen screen, string id)> hitScratch = new();
+
+    static PlaceholderScreens()
+    {
+        SdkRuntime.AddReset(() => { lock (gate) open.Clear(); });
+        SdkRuntime.AddFrameHook(HandlePointer);
+    }
+
+    /// <summary>The open screens, bottom first.</summary>
+    public static IReadOnlyList<PlaceholderScreen> Open
+    {
+        get { lock (gate) return open.ToArray(); }
+    }
+
+    /// <summary>The topmost open screen of a kind.</summary>
+    public static PlaceholderScreen? Find(PlaceholderKind kind)
+    {
+        lock (gate)
+            for (int i = open.Count - 1; i >= 0; i--)
+                if (open[i].Kind == kind) return open[i];
+        return null;
+    }
+
+    /// <summary>When true, a click of the mouse's left button presses the placeholder button under it.</summary>
+    public static bool HandleClicks { get; set; } = true;
+
+    internal static PlaceholderScreen Show(PlaceholderKind kind, string title, string message)
+    {
+        var s = new PlaceholderScreen(kind, title, message);
+        lock (gate) open.Add(s);
+        return s;
+    }
+
+    internal static void Close(PlaceholderScreen? s)
+    {
+        if (s == null) return;
+        s.IsOpen = false;
+        lock (gate) open.Remove(s);
+    }
+
+    private static int Order(PlaceholderKind k) => k switch
+    {
+        PlaceholderKind.Banner => 0,
+        PlaceholderKind.Interstitial or PlaceholderKind.Rewarded or PlaceholderKind.MediationDebugger => 1,
+        PlaceholderKind.BusyIndicator => 3,
+        _ => 2,
+    };
+
+    private static readonly List<PlaceholderScreen> orderScratch = new();
+
+    /// <summary>The open screens bottom first: banner under ads under dialogs under the spinner, opening
+    /// order within each. Fills a reused list (main thread).</summary>
+    private static List<PlaceholderScreen> DrawOrder()
+    {
+        var list = orderScratch;
+        list.Clear();
+        lock (gate)
+            for (int i = 0; i < open.Count; i++)
+            {
+                var s = open[i];
+                int j = list.Count;
+                while (j > 0 && Order(list[j - 1].Kind) > Order(s.Kind)) j--;
+                list.Insert(j, s);
+            }
+        return list;
+    }
+
+    /// <summary>Where a screen lies on a screen of the given size (top-left origin).</summary>
+    public static Rect AreaOf(PlaceholderScreen s, float width, float height)
+    {
+        switch (s.Kind)
+        {
+            case PlaceholderKind.Banner:
+            {
+                float h = Mathf.Max(24f, Mathf.Round(height * 0.06f));
+                float w = Mathf.Min(width, Mathf.Max(h * 6.4f, width * 0.6f));
+                return new Rect((width - w) * 0.5f, s.AtTop ? 0f : height - h, w, h);
+            }
+            case PlaceholderKind.Interstitial:
+            case PlaceholderKind.Rewarded:
+            case PlaceholderKind.MediationDebugger:
+                return new Rect(0f, 0f, width, height);
+            case PlaceholderKind.BusyIndicator:
+            {
+                float r = Mathf.Min(width, height) * 0.08f;
+                return new Rect(width * 0.5f - r, height * 0.5f - r, 2f * r, 2f * r);
+            }
+            default:
+            {
+                float w = width * 0.8f, h = Mathf.Max(height * 0.28f, 160f);
+                return new Rect((width - w) * 0.5f, (height - h) * 0.5f, w, h);
+            }
+        }
+    }
+
+    /// <summary>Areas of a screen's buttons on a screen of the given size (top-left origin), in button order.</summary>
+    public static Rect[] ButtonAreas(PlaceholderScreen s, float width, float height)
+    {
+        var area = AreaOf(s, width, height);
+        var buttons = s.Buttons;
+        var result = new Rect[buttons.Count];
+        if (buttons.Count == 0) return result;
+        if (s.Kind == PlaceholderKind.Banner)
+        {
+            for (int i = 0; i < result.Length; i++) result[i] = area;
+            return result;
+        }
+        if (s.FullScreen)
+        {
+            // The close button sits at the top right; any others along the bottom.
+            float side = Mathf.Max(48f, Mathf.Min(width, height) * 0.12f);
+            result[0] = new Rect(width - side * 1.2f, side * 0.3f, side, side);
+            int rest = buttons.Count - 1;
+            for (int i = 1; i < buttons.Count; i++)
+            {
+                float bw = width * 0.8f / rest;
+                result[i] = new Rect(width * 0.1f + (i - 1) * bw + 6f, height * 0.78f, bw - 12f, side);
+            }
+            return result;
+        }
+        float gap = 8f, bh = Mathf.Max(36f, area.height * 0.22f);
+        float each = (area.width - gap * (buttons.Count + 1)) / buttons.Count;
+        for (int i = 0; i < buttons.Count; i++)
+            result[i] = new Rect(area.x + gap + i * (each + gap), area.yMax - bh - gap, each, bh);
+        return result;
+    }
+
+    /// <summary>Paints every open, visible screen onto a screen of the given size.</summary>
+    public static void Draw(IPlaceholderPainter painter, float width, float height)
+    {
+        if (painter == null) return;
+        var order = DrawOrder();
+        for (int n = 0; n < order.Count; n++)
+        {
+            var s = order[n];
+            if (!s.Visible) continue;
+            var area = AreaOf(s, width, height);
+            float unit = Mathf.Max(12f, Mathf.Min(width, height) * 0.04f);
+            if (s.Kind == PlaceholderKind.BusyIndicator)
+            {
+                DrawSpinner(painter, area);
+                continue;
+            }
+            if (!s.FullScreen && s.Kind != PlaceholderKind.Banner)
+                painter.FillRect(new Rect(0f, 0f, width, height), new Color(0f, 0f, 0f, 0.45f));
+            painter.FillRect(area, s.Background);
+            if (s.Kind == PlaceholderKind.Banner)
+            {
+                painter.DrawText(area, s.Title, area.height * 0.4f, Color.white);
+                continue;
+            }
+            else if (s.FullScreen)
+            {
+                painter.DrawText(new Rect(0f, height * 0.3f, width, unit * 2f), s.Title, unit * 1.5f, Color.white);
+                painter.DrawText(new Rect(0f, height * 0.3f + unit * 2.5f, width, unit * 1.5f), s.Message, unit, new Color(0.8f, 0.8f, 0.85f, 1f));
+                if (s.Countdown >= 0f)
+                {
+                    string text = s.Countdown > 0f ? "Reward in " + Mathf.CeilToInt(s.Countdown) : "Reward earned";
+                    painter.DrawText(new Rect(0f, height * 0.5f, width, unit * 3f), text, unit * 2.5f, new Color(1f, 0.85f, 0.2f, 1f));
+                }
+            }
+            else
+            {
+                painter.DrawText(new Rect(area.x, area.y + unit * 0.5f, area.width, unit * 1.6f), s.Title, unit * 1.2f, Color.white);
+                painter.DrawText(new Rect(area.x, area.y + unit * 2.3f, area.width, unit * 1.4f), s.Message, unit * 0.8f, new Color(0.85f, 0.85f, 0.9f, 1f));
+            }
+            var rects = ButtonAreas(s, width, height);
+            for (int i = 0; i < rects.Length; i++)
+            {
+                var b = s.Buttons[i];
+                painter.FillRect(rects[i], b.Enabled ? new Color(0.25f, 0.45f, 0.85f, 1f) : new Color(0.35f, 0.35f, 0.4f, 1f));
+                painter.DrawText(rects[i], b.Label, Mathf.Min(rects[i].height * 0.45f, unit), Color.white);
+            }
+        }
+    }
+
+    private static void DrawSpinner(IPlaceholderPainter painter, Rect area)
+    {
+        const int dots = 8;
+        float r = area.width * 0.4f, dot = area.width * 0.14f;
+        var c = area.center;
+        int lead = (int)(EngineClock.RealSeconds * 10.0) % dots;
+        for (int i = 0; i < dots; i++)
+        {
+            float a = i * Mathf.PI * 2f / dots;
+            float x = c.x + Mathf.Cos(a) * r, y = c.y + Mathf.Sin(a) * r;
+            float alpha = 0.25f + 0.75f * (((i - lead) % dots + dots) % dots) / (dots - 1f);
+            painter.FillRect(new Rect(x - dot * 0.5f, y - dot * 0.5f, dot, dot), new Color(1f, 1f, 1f, alpha));
+        }
+    }
+
+    /// <summary>Presses the topmost button at a point (top-left origin). A full-screen ad or a dialog
+    /// swallows presses elsewhere. True when a button was pressed.</summary>
+    public static bool PressAt(Vector2 point, float width, float height)
+    {
+        var order = DrawOrder().ToArray();
+        for (int k = order.Length - 1; k >= 0; k--)
+        {
+            var s = order[k];
+            if (!s.Visible || s.Kind == PlaceholderKind.BusyIndicator) continue;
+            var rects = ButtonAreas(s, width, height);
+            for (int i = 0; i < rects.Length; i++)
+                if (rects[i].Contains(point)) return s.Press(s.Buttons[i].Id);
+            if (s.Kind != PlaceholderKind.Banner) return false;
+        }
+        return false;
+    }
+
+    /// <summary>True while a screen other than the banner and the spinner is open.</summary>
+    public static bool BlocksInput
+    {
+        get
+        {
+            lock (gate)
+                foreach (var s in open)
+                    if (s.Visible && s.Kind is not (PlaceholderKind.Banner or PlaceholderKind.BusyIndicator)) return true;
+            return false;
+        }
+    }
+
+    private static void HandlePointer()
+    {
+        if (!HandleClicks || !Input.GetMouseButtonDown(0)) return;
+        lock (gate) if (open.Count == 0) return;
+        var p = Input.mousePosition;
+        PressAt(new Vector2(p.x, Screen.height - p.y), Screen.width, Screen.height);
+    }
+}

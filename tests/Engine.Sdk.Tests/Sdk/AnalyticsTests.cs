@@ -1,0 +1,129 @@
+using System.Text.Json;
+using Engine.Sdk;
+using Engine.Sdk.Analytics;
+
+public class AnalyticsTests : SdkTest
+{
+    private static JsonElement[] ReadLines()
+    {
+        var lines = File.ReadAllLines(AnalyticsSdk.EventsFilePath).Where(l => l.Length > 0).ToArray();
+        return lines.Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
+    }
+
+    [Theory]
+    [InlineData(DependencyStatus.Available)]
+    [InlineData(DependencyStatus.UnavailableMissing)]
+    public async Task Dependency_check_completes_on_a_pool_thread_with_the_scripted_status(DependencyStatus status)
+    {
+        AnalyticsSdk.ScriptedDependencyStatus = status;
+        bool? poolThread = null;
+        var done = AnalyticsSdk.CheckAndFixDependenciesAsync().ContinueWith(t =>
+        {
+            poolThread = Thread.CurrentThread.IsThreadPoolThread;
+            return t.Result;
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        Assert.Equal(status, await done);
+        Assert.True(poolThread);
+    }
+
+    [Fact]
+    public void Events_are_appended_as_json_lines_in_the_persistent_folder()
+    {
+        Directory.Delete(Application.persistentDataPath, true);
+        AnalyticsSdk.LogEvent("game_start");
+        AnalyticsSdk.LogEvent("game_end", new AnalyticsParameter("score", "12"), new AnalyticsParameter("quote", "a \"b\"\nc"));
+        AnalyticsSdk.SetAnalyticsCollectionEnabled(false);
+        AnalyticsSdk.LogEvent("dropped");
+        AnalyticsSdk.SetAnalyticsCollectionEnabled(true);
+        AnalyticsSdk.LogEvent("after");
+
+        Assert.Equal(Application.persistentDataPath, System.IO.Path.GetDirectoryName(AnalyticsSdk.EventsFilePath));
+        var lines = ReadLines();
+        Assert.Equal(new[] { "game_start", "game_end", "after" }, lines.Select(l => l.GetProperty("name").GetString()));
+        Assert.Empty(lines[0].GetProperty("parameters").EnumerateObject());
+        var p = lines[1].GetProperty("parameters");
+        Assert.Equal("12", p.GetProperty("score").GetString());
+        Assert.Equal("a \"b\"\nc", p.GetProperty("quote").GetString());
+        Assert.True(DateTime.TryParse(lines[1].GetProperty("time").GetString(), out _));
+        // Refused by the collection switch, but still seen by the recorder.
+        Assert.Contains(SdkCallLog.Of("AnalyticsSdk"), c => c.Method == "LogEvent" && (string?)c.Args[0] == "dropped");
+    }
+
+    [Fact]
+    public void A_torn_last_line_does_not_swallow_the_next_event()
+    {
+        File.WriteAllText(AnalyticsSdk.EventsFilePath, "{\"name\":\"ok\"}\n{\"name\":\"to");
+        AnalyticsSdk.LogEvent("next");
+        var lines = File.ReadAllLines(AnalyticsSdk.EventsFilePath);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("next", JsonDocument.Parse(lines[2]).RootElement.GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void Settings_of_the_service_and_crash_reporting_are_kept()
+    {
+        AnalyticsSdk.SetLogLevel(SdkLogLevel.Error);
+        AnalyticsSdk.SetUserProperty("allow_personalized_ads", "False");
+        CrashReporting.SetCrashCollectionEnabled(true);
+        Assert.Equal(SdkLogLevel.Error, AnalyticsSdk.LogLevel);
+        Assert.Equal("False", AnalyticsSdk.UserProperties["allow_personalized_ads"]);
+        Assert.True(CrashReporting.IsCrashCollectionEnabled);
+    }
+
+    [Theory]
+    [MemberData(nameof(BothThreads))]
+    public void App_events_initialise_by_callback_then_activate_and_record(CallbackThread thread)
+    {
+        SdkCallbacks.Delivery = thread;
+        var j = new Journal(thread);
+        AppEvents.LogAppEvent("too_early");
+        AppEvents.Init(() => j.Add("init " + AppEvents.IsInitialized));
+        Pass(AppEvents.InitDelaySeconds);
+        AppEvents.ActivateApp();
+        AppEvents.SetAdvertiserIdCollectionEnabled(true);
+        AppEvents.SetAutoLogAppEventsEnabled(false);
+        AppEvents.LogAppEvent("level", null, new Dictionary<string, object> { ["n"] = 3 });
+        AppEvents.LogPurchase(1.99f, "EUR", new Dictionary<string, object> { ["fb_num_items"] = 1 });
+
+        Assert.Equal(new[] { "init True" }, j.Lines);
+        Assert.Equal(0, j.WrongThread);
+        Assert.True(AppEvents.IsActivated && AppEvents.AdvertiserIdCollectionEnabled && !AppEvents.AutoLogAppEventsEnabled);
+        Assert.Equal(new[] { "level", "purchase" }, AppEvents.LoggedEvents.Select(e => e.Name));
+        Assert.Equal("EUR", AppEvents.LoggedEvents[1].Parameters["currency"]);
+        Assert.Equal(1.99f, AppEvents.LoggedEvents[1].ValueToSum);
+    }
+
+    [Fact]
+    public void App_events_initialisation_can_fail()
+    {
+        AppEvents.ScriptedInitFailure = true;
+        bool called = false;
+        AppEvents.Init(() => called = true);
+        Pass(1);
+        Assert.True(called);
+        Assert.False(AppEvents.IsInitialized);
+        AppEvents.ActivateApp();
+        Assert.False(AppEvents.IsActivated);
+    }
+
+    [Fact]
+    public void Attribution_records_connects_opt_in_events_and_transactions()
+    {
+        var a = Attribution.GetInstance("KEY1");
+        Assert.Same(a, Attribution.GetInstance("KEY1"));
+        a.OptIn();
+        a.Connect();
+        a.SendEvent("interstitial_start", "4");
+        a.Transaction("removeads", "EUR", 1, 1.99, null, "{}", "sig");
+        a.OptOut();
+        a.SendEvent("dropped", "5");
+        a.Connect();
+
+        Assert.Equal(2, a.ConnectCount);
+        Assert.False(a.OptedIn);
+        Assert.Equal(new[] { ("interstitial_start", (string?)"4") }, a.Events);
+        Assert.Equal("removeads", Assert.Single(a.Transactions).ProductId);
+        Assert.Equal(new[] { "GetInstance", "GetInstance", "OptIn", "Connect", "SendEvent", "Transaction", "OptOut", "SendEvent", "Connect" },
+            SdkCallLog.Methods("Attribution"));
+    }
+}
