@@ -83,6 +83,4 @@ public sealed class AudioClip : EngineObject
         int r = a % n;
         return r < 0 ? r + n : r;
     }
-
-    public override string ToString() => name + " (AudioClip)";
 }

@@ -34,5 +34,4 @@ public sealed class AudioMixerGroup : EngineObject
         return g;
     }
 
-    public override string ToString() => name + " (AudioMixerGroup)";
 }
