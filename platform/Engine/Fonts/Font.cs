@@ -50,11 +50,17 @@ public partial class Font : EngineObject
         EngineRuntime.RegisterReset(ResetStatics);
     }
 
+    private static Font? builtin;
+
     private static void ResetStatics()
     {
         textureRebuilt = null;
         rasterizerValue = null;
+        builtin = null;
     }
+
+    /// <summary>The engine's built-in font ("Arial.ttf", drawn with the machine's default font), made on first use.</summary>
+    public static Font builtinFont => builtin != null ? builtin : builtin = CreateDynamicFontFromOSFont("Arial.ttf", defaultFontSize);
 
     /// <summary>Where faces come from; the stand-in unless a backend set another. Reset with the engine.</summary>
     public static IFontRasterizer rasterizer
@@ -158,6 +164,28 @@ public partial class Font : EngineObject
         info = default;
         return false;
     }
+
+    // The glyph-source view text layout uses: sizes are explicit and glyphs are requested on demand.
+
+    /// <summary>This font as a glyph source for layout.</summary>
+    public Font metrics => this;
+
+    public void RequestCharacters(string characters, int size, FontStyle style) => RequestCharactersInTexture(characters, size, style);
+
+    /// <summary>The glyph at that size and style, requested into the atlas first when missing; false only when the font lacks the character.</summary>
+    public bool GetCharacterInfo(char c, int size, FontStyle style, out CharacterInfo info)
+    {
+        if (GetCharacterInfo(c, out info, size, style)) return true;
+        if (isDestroyed || c < 32 || char.IsSurrogate(c)) return false;
+        RequestCharactersInTexture(c.ToString(), size, style);
+        return GetCharacterInfo(c, out info, size, style);
+    }
+
+    /// <summary>Baseline-to-baseline distance at a size (0: the font's own), in pixels.</summary>
+    public float LineHeight(int size) => face.GetLineMetrics(SizeOf(size)).lineHeight;
+
+    /// <summary>Height above the baseline at a size (0: the font's own), in pixels.</summary>
+    public float Ascent(int size) => face.GetLineMetrics(SizeOf(size)).ascent;
 
     private void RaiseRebuilt()
     {

@@ -4,7 +4,7 @@ namespace Engine;
 /// The glyph texture of a dynamic font: one coverage byte per pixel, row 0 at the bottom (the UV origin).
 /// Its <see cref="version"/> rises with every rebuild, so a renderer knows when to upload it again.
 /// </summary>
-public sealed class FontAtlas
+public sealed partial class FontAtlas
 {
     internal FontAtlas(int width, int height, byte[] pixels, int version)
     {

@@ -195,4 +195,31 @@ public class FontTests : EngineTest
         Assert.True(font.GetCharacterInfo('A', out var a, 100000));
         Assert.Equal(Font.maxGlyphSize, a.size);
     }
+
+    [Fact]
+    public void The_layout_view_requests_missing_glyphs_on_demand()
+    {
+        var font = Font.CreateDynamicFontFromOSFont("Any", 20);
+        int rebuilt = 0;
+        Font.textureRebuilt += _ => rebuilt++;
+
+        Assert.True(font.metrics.GetCharacterInfo('W', 40, FontStyle.Italic, out var w));
+        Assert.Equal((20, 40, FontStyle.Italic), (w.advance, w.size, w.style));
+        Assert.True(font.metrics.GetCharacterInfo('W', 40, FontStyle.Italic, out _));
+        Assert.Equal(1, rebuilt);
+        Assert.False(font.metrics.GetCharacterInfo('\n', 40, FontStyle.Normal, out _));
+        Assert.Equal((48f, 32f), (font.LineHeight(40), font.Ascent(40)));
+        Assert.Equal((24f, 16f), (font.LineHeight(0), font.Ascent(0)));
+    }
+
+    [Fact]
+    public void The_builtin_font_is_one_font_until_the_engine_resets()
+    {
+        var a = Font.builtinFont;
+        Assert.Same(a, Font.builtinFont);
+        Assert.Equal(Font.defaultFontSize, a.fontSize);
+        host.Dispose();
+        using var next = EngineHost.CreateHeadless();
+        Assert.NotSame(a, Font.builtinFont);
+    }
 }
