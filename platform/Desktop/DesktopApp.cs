@@ -42,6 +42,8 @@ public static class DesktopApp
         if (options.targetFps > 0) Raylib.SetTargetFPS(options.targetFps);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+        TrueTypeFontRasterizer.Install();
+        DesktopAudio.Start();
         var backend = new RaylibBackend();
         RenderPipeline.backend = backend;
         Input.source = new RaylibInput();
@@ -68,6 +70,7 @@ public static class DesktopApp
                 bool lastFrame = options.frameLimit > 0 && frames + 1 >= options.frameLimit;
                 if (lastFrame && options.screenshotPath != null) backend.RequestScreenshot(options.screenshotPath);
                 host.Step(dt);
+                DesktopAudio.Update();
                 frames++;
                 options.afterFrame?.Invoke(frames);
                 if (lastFrame) { host.Quit(); break; }
@@ -79,6 +82,7 @@ public static class DesktopApp
             Input.source = null!;
             RenderPipeline.backend = null!;
             backend.Dispose();
+            DesktopAudio.Stop();
             Raylib.CloseWindow();
             Log.messageReceived -= CountErrors;
             lastResult = new DesktopRunResult(frames, seconds, backend.lastScreenshotBlank, backend.lastScreenshot, errors);
