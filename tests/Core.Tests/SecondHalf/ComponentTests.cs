@@ -34,3 +34,87 @@ public sealed class LifeCycleComponentTests : IDisposable
         Assert.True(Quaternion.Euler(0, 90, 0) == b.transform.rotation);
     }
 }
+
+public sealed class CopyTransformTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.CreateHeadless();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(CopyTransform.CopyAxis.X, 1, 20, 30)]
+    [InlineData(CopyTransform.CopyAxis.Y, 10, 2, 30)]
+    [InlineData(CopyTransform.CopyAxis.Z, 10, 20, 3)]
+    [InlineData(CopyTransform.CopyAxis.XZ, 1, 20, 3)]
+    [InlineData(CopyTransform.CopyAxis.XY, 1, 2, 30)]
+    [InlineData(CopyTransform.CopyAxis.ZY, 10, 2, 3)]
+    [InlineData(CopyTransform.CopyAxis.XYZ, 1, 2, 3)]
+    public void Copy_vector_takes_the_chosen_axes_from_the_source(CopyTransform.CopyAxis axis, float x, float y, float z)
+    {
+        Assert.Equal(new Vector3(x, y, z), CopyTransform.CopyVector(new Vector3(1, 2, 3), new Vector3(10, 20, 30), axis));
+    }
+
+    [Fact]
+    public void An_unknown_axis_is_an_argument_error()
+    {
+        Assert.Throws<ArgumentException>(() => CopyTransform.CopyVector(Vector3.zero, Vector3.zero, (CopyTransform.CopyAxis)42));
+    }
+
+    private (CopyTransform copy, Transform source, Transform target) Make()
+    {
+        var source = new SceneObject("source").transform;
+        var target = new SceneObject("target").transform;
+        var copy = target.sceneObject.AddComponent<CopyTransform>();
+        copy.targetTransform = target;
+        copy.sourceTransform = source;
+        return (copy, source, target);
+    }
+
+    [Fact]
+    public void World_xz_keeps_the_targets_height()
+    {
+        var (copy, source, target) = Make();
+        source.position = new Vector3(4, 9, 6);
+        target.position = new Vector3(0, 1, 0);
+        copy.copyPositionAxis = CopyTransform.CopyAxis.XZ;
+        host.Step();
+        Assert.Equal(new Vector3(4, 1, 6), target.position);
+    }
+
+    [Fact]
+    public void An_offset_on_an_axis_not_copied_accumulates()
+    {
+        var (copy, source, target) = Make();
+        copy.copyPositionAxis = CopyTransform.CopyAxis.X;
+        copy.offsetSpace = CopyTransform.OffsetSpace.World;
+        copy.offset = new Vector3(0, 0, 1);
+        source.position = new Vector3(5, 0, 0);
+        host.Steps(3);
+        Assert.Equal(new Vector3(5, 0, 3), target.position);
+        copy.sourceTransform = null;
+        host.Steps(2);
+        Assert.Equal(new Vector3(5, 0, 3), target.position);
+    }
+
+    [Fact]
+    public void Rotation_and_scale_follow_their_spaces()
+    {
+        var (copy, source, target) = Make();
+        copy.copyPosition = CopyTransform.CopySpace.None;
+        copy.copyRotation = CopyTransform.CopySpace.World;
+        copy.copyRotationAxis = CopyTransform.CopyAxis.Y;
+        copy.copyScale = CopyTransform.CopySpace.Local;
+        source.position = new Vector3(3, 3, 3);
+        source.eulerAngles = new Vector3(10, 45, 0);
+        source.localScale = new Vector3(2, 2, 2);
+        host.Step();
+        Assert.Equal(0f, target.eulerAngles.x, 3);
+        Assert.Equal(45f, target.eulerAngles.y, 3);
+        Assert.Equal(new Vector3(2, 2, 2), target.localScale);
+        Assert.Equal(Vector3.zero, target.position);
+        copy.isActive = false;
+        source.localScale = Vector3.one;
+        host.Step();
+        Assert.Equal(new Vector3(2, 2, 2), target.localScale);
+    }
+}
