@@ -6,13 +6,15 @@ public class DebugConsole : SceneSingleton<DebugConsole>
 {
     public bool isEditorOnly = true;
     private DebugWindow? _main;
+    // The thread the console woke on: the engine's main thread.
+    private Thread? ownerThread;
 
-    /// <summary>The window fed by the console; found or added on the main thread only.</summary>
+    /// <summary>The window fed by the console; found or added on the main thread only (the one the console woke on).</summary>
     public DebugWindow? main
     {
         get
         {
-            if (_main == null && SystemUtil.IsMainThread && this != null) _main = sceneObject.GetOrCreateComponent<DebugWindow>();
+            if (_main == null && Thread.CurrentThread == ownerThread && this != null) _main = sceneObject.GetOrCreateComponent<DebugWindow>();
             return _main == null ? null : _main;
         }
     }
@@ -20,6 +22,7 @@ public class DebugConsole : SceneSingleton<DebugConsole>
     protected override void Awake()
     {
         base.Awake();
+        ownerThread = Thread.CurrentThread;
         if (isEditorOnly)
         {
             sceneObject.DestroySelf();
