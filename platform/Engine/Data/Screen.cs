@@ -85,10 +85,17 @@ public static class Screen
     /// <summary>Called by the host when the window's drawable size changes.</summary>
     internal static void SetSize(int width, int height)
     {
-        if (width <= 0 || height <= 0) return;
+        if (width <= 0 || height <= 0 || (width == screenWidth && height == screenHeight)) return;
         screenWidth = width;
         screenHeight = height;
+        var handlers = resized;
+        if (handlers == null) return;
+        try { handlers(); }
+        catch (System.Exception e) { Log.Exception(e); }
     }
+
+    /// <summary>Raised after the size changed (window resized).</summary>
+    public static event Action? resized;
 
     /// <summary>Sets the size as the host would (tests and the headless host).</summary>
     public static void SetSizeForTests(int width, int height) => SetSize(width, height);
@@ -108,5 +115,6 @@ public static class Screen
         sleepTimeout = SleepTimeout.SystemSetting;
         refreshRate = 60;
         resolutionRequested = null;
+        resized = null;
     }
 }

@@ -1,0 +1,158 @@
+/// <summary>
+/// The scenes the app can start until the game's own start-up scene exists: a lit, fogged road with
+/// boxes, a sprite, a line and particles. "Placeholder Bench" is the same road scaled up for the benchmark.
+/// </summary>
+public static class ContentScenes
+{
+    public const string Placeholder = "Placeholder";
+    public const string PlaceholderBench = "Placeholder Bench";
+
+    /// <summary>The scene the app loads first.</summary>
+    public static string First => Placeholder;
+
+    public static void Register(EngineHost host)
+    {
+        host.AddScene(Placeholder, () => PlaceholderScene.Build(12, 1));
+        host.AddScene(PlaceholderBench, () => PlaceholderScene.Build(500, 4));
+    }
+}
+
+public static class PlaceholderScene
+{
+    /// <summary>Builds the road with the given number of boxes and particle systems (500 particles each).</summary>
+    public static void Build(int boxes, int particleSystems)
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = new Color(0.62f, 0.70f, 0.80f, 1f);
+        RenderSettings.fogStartDistance = 12f;
+        RenderSettings.fogEndDistance = 90f;
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = new Color(0.45f, 0.52f, 0.62f, 1f);
+        RenderSettings.ambientEquatorColor = new Color(0.36f, 0.38f, 0.40f, 1f);
+        RenderSettings.ambientGroundColor = new Color(0.20f, 0.18f, 0.16f, 1f);
+        RenderSettings.ambientIntensity = 1f;
+
+        var camObj = new SceneObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        var cam = camObj.GetComponent<Camera>()!;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = RenderSettings.fogColor;
+        cam.fieldOfView = 60f;
+        cam.farClipPlane = 200f;
+        camObj.transform.position = new Vector3(0f, 3.2f, -7f);
+        camObj.transform.rotation = Quaternion.Euler(12f, 0f, 0f);
+
+        var sunObj = new SceneObject("Sun", typeof(Light));
+        var sun = sunObj.GetComponent<Light>()!;
+        sun.type = LightType.Directional;
+        sun.color = new Color(1f, 0.95f, 0.85f, 1f);
+        sun.intensity = 0.9f;
+        sunObj.transform.rotation = Quaternion.Euler(45f, -35f, 0f);
+        RenderSettings.sun = sun;
+
+        var lit = Shader.Find("Standard");
+        var ground = MakeMaterial(lit, "Ground", new Color(0.30f, 0.45f, 0.25f, 1f));
+        var asphalt = MakeMaterial(lit, "Asphalt", new Color(0.22f, 0.22f, 0.24f, 1f));
+        var paint = MakeMaterial(lit, "Paint", new Color(0.95f, 0.95f, 0.90f, 1f));
+
+        var plane = PrimitiveMeshes.Plane(1f, 1f, 1, 1);
+        var cube = PrimitiveMeshes.Cube();
+        Place("Ground", PrimitiveMeshes.Plane(160f, 260f, 16, 26), ground, new Vector3(0f, -0.02f, 100f), Vector3.one);
+        Place("Road", plane, asphalt, new Vector3(0f, 0f, 100f), new Vector3(7f, 1f, 260f));
+        for (int i = 0; i < 40; i++)
+            Place("Marking " + i, cube, paint, new Vector3(0f, 0.01f, i * 6f), new Vector3(0.18f, 0.02f, 2.5f));
+
+        var palette = new[]
+        {
+            new Color(0.85f, 0.20f, 0.18f, 1f), new Color(0.20f, 0.40f, 0.85f, 1f), new Color(0.95f, 0.75f, 0.20f, 1f),
+            new Color(0.25f, 0.70f, 0.35f, 1f), new Color(0.80f, 0.80f, 0.82f, 1f),
+        };
+        var boxMaterials = new Material[palette.Length];
+        for (int i = 0; i < palette.Length; i++) boxMaterials[i] = MakeMaterial(lit, "Box " + i, palette[i]);
+        for (int i = 0; i < boxes; i++)
+        {
+            float side = (i % 2 == 0 ? -1f : 1f) * (5.5f + (i * 7 % 5));
+            float z = 4f + i * (160f / Math.Max(1, boxes)) + (i % 3);
+            float s = 1.2f + (i % 4) * 0.5f;
+            var o = Place("Box " + i, cube, boxMaterials[i % boxMaterials.Length], new Vector3(side, s * 0.5f, z), new Vector3(s, s, s));
+            o.transform.rotation = Quaternion.Euler(0f, i * 23f, 0f);
+            if (i % 3 == 0) o.AddComponent<PlaceholderSpinner>();
+        }
+        // A mirrored box checks that faces stay right under negative scale.
+        Place("Mirrored box", cube, boxMaterials[1], new Vector3(-2.2f, 0.6f, 6f), new Vector3(-1.2f, 1.2f, 1.2f));
+
+        // A sprite standing over the road: a generated round sign.
+        var tex = new Texture2D(64, 64, TextureFormat.RGBA32, false) { name = "Sign" };
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                float dx = x - 31.5f, dy = y - 31.5f, d = MathF.Sqrt(dx * dx + dy * dy);
+                var c = d > 31f ? Color.clear : d > 25f ? new Color(0.9f, 0.1f, 0.1f, 1f) : (y > 28 && y < 36 && Math.Abs(dx) < 18f ? Color.white : new Color(0.9f, 0.1f, 0.1f, 1f));
+                tex.SetPixel(x, y, c);
+            }
+        tex.Apply();
+        var signObj = new SceneObject("Sign", typeof(SpriteRenderer));
+        var sr = signObj.GetComponent<SpriteRenderer>()!;
+        sr.sprite = Sprite.Create(tex, new Rect(0f, 0f, 64f, 64f), new Vector2(0.5f, 0f), 32f);
+        signObj.transform.position = new Vector3(2.6f, 0.2f, 9f);
+        var post = Place("Sign post", cube, paint, new Vector3(2.6f, 0.1f, 9.05f), new Vector3(0.08f, 0.2f, 0.08f));
+        post.name = "Sign post";
+
+        // A line along the right edge of the road.
+        var lineObj = new SceneObject("Edge line", typeof(LineRenderer));
+        var line = lineObj.GetComponent<LineRenderer>()!;
+        line.positionCount = 2;
+        line.SetPosition(0, new Vector3(3.2f, 0.03f, -2f));
+        line.SetPosition(1, new Vector3(3.2f, 0.03f, 200f));
+        line.startWidth = 0.15f;
+        line.endWidth = 0.15f;
+        line.startColor = new Color(1f, 0.85f, 0.1f, 1f);
+        line.endColor = new Color(1f, 0.85f, 0.1f, 1f);
+        line.alignment = LineAlignment.View;
+
+        for (int p = 0; p < particleSystems; p++)
+        {
+            var smokeObj = new SceneObject("Smoke " + p);
+            smokeObj.transform.position = new Vector3(-4f + p * 3f, 0.5f, 14f + p * 4f);
+            smokeObj.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
+            var ps = smokeObj.AddComponent<ParticleSystem>();
+            var main = ps.main;
+            main.startLifetime = 2.5f;
+            main.startSpeed = new MinMaxCurve(1.5f, 3f);
+            main.startSize = new MinMaxCurve(0.2f, 0.5f);
+            main.startColor = new MinMaxGradient(new Color(1f, 0.55f, 0.15f, 0.9f), new Color(0.95f, 0.85f, 0.3f, 0.9f));
+            main.maxParticles = 500;
+            main.simulationSpace = ParticleSystemSimulationSpace.World;
+            ps.emission.rateOverTime = 200f;
+            ps.shape.shapeType = ParticleSystemShapeType.Cone;
+            ps.shape.angle = 20f;
+            ps.shape.radius = 0.3f;
+            ps.colorOverLifetime.enabled = true;
+            var fade = new Gradient();
+            fade.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(new Color(0.6f, 0.6f, 0.6f), 1f) },
+                         new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f) });
+            ps.colorOverLifetime.color = fade;
+            ps.Simulate(2f);
+            ps.Play();
+        }
+    }
+
+    private static Material MakeMaterial(Shader? shader, string name, Color color) => new(shader) { name = name, color = color };
+
+    private static SceneObject Place(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        var o = new SceneObject(name, typeof(MeshFilter), typeof(MeshRenderer));
+        o.GetComponent<MeshFilter>()!.sharedMesh = mesh;
+        o.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        o.transform.position = position;
+        o.transform.localScale = scale;
+        return o;
+    }
+}
+
+/// <summary>Turns a box slowly so the light visibly moves across its faces.</summary>
+public sealed class PlaceholderSpinner : Behaviour
+{
+    public float degreesPerSecond = 25f;
+    protected override void Update() => transform.Rotate(0f, degreesPerSecond * Time.deltaTime, 0f);
+}

@@ -1,0 +1,715 @@
+using RL = Raylib_cs;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Engine;
+
+/// <summary>
+/// Draws the render model with Raylib: a pass per camera in depth order (viewport, clear flags,
+/// culling mask), opaque meshes first, then sprites, lines, trails, particles and transparent meshes
+/// sorted back to front, then the UI pass. Engine matrices are left-handed; the view flips z once.
+/// </summary>
+internal sealed unsafe class RaylibBackend : IRenderBackend, IUIPassDrawer, IDisposable
+{
+    private sealed class GpuMesh
+    {
+        public int version = -1;
+        public readonly List<(RL.Mesh mesh, int subMesh)> parts = new();
+        public WeakReference<Mesh> owner = null!;
+    }
+
+    private sealed class GpuTexture
+    {
+        public int version = -1;
+        public RL.Texture2D texture;
+        public WeakReference<Texture2D> owner = null!;
+    }
+
+    private sealed class Program
+    {
+        public RL.Shader shader;
+        public int tint, lightDir, lightColor, ambientMode, ambientSky, ambientEquator, ambientGround, fogMode, fogColor, fogParams, emission, uvTransform;
+    }
+
+    private const int QuadCapacity = 8192;
+    // Engine front faces wind clockwise on screen; GL calls counter-clockwise "front" (0) and clockwise "back" (1).
+    private const int CullCounterClockwise = 0;
+    private const int CullClockwise = 1;
+    private readonly Dictionary<int, GpuMesh> meshes = new();
+    private readonly Dictionary<int, GpuTexture> textures = new();
+    private readonly Dictionary<int, (RL.RenderTexture2D rt, int w, int h)> targets = new();
+    private readonly Program lit, unlit, sprite;
+    private RL.Material material;
+    private RL.Mesh quadBatch;
+    private readonly float[] batchPos = new float[QuadCapacity * 4 * 3];
+    private readonly float[] batchUv = new float[QuadCapacity * 4 * 2];
+    private readonly byte[] batchCol = new byte[QuadCapacity * 4 * 4];
+    private readonly List<Renderer> transparent = new();
+    private readonly Dictionary<Renderer, float> transparentDistance = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Vector3> scratchPos = new();
+    private readonly List<Vector2> scratchUv = new();
+    private readonly List<Color32> scratchCol = new();
+    private readonly List<Vector3> scratchPoints = new();
+    private Vector3 sortCameraPos;
+    private int sweepCounter;
+    private string? screenshotPath;
+    private bool inFrame;
+    private Camera? passCamera;
+    private readonly MaterialPropertyBlock spriteBlock = new();
+    private readonly MaterialPropertyBlock uiBlock = new();
+
+    public string? lastScreenshot { get; private set; }
+    public bool lastScreenshotBlank { get; private set; }
+
+    public RaylibBackend()
+    {
+        lit = Load(Shaders.Lit);
+        unlit = Load(Shaders.Unlit);
+        sprite = Load(Shaders.Sprite);
+        material = Raylib.LoadMaterialDefault();
+        quadBatch = MakeQuadBatch();
+    }
+
+    private static Program Load(string fragment)
+    {
+        var s = Raylib.LoadShaderFromMemory(Shaders.Vertex, fragment);
+        if (!Raylib.IsShaderValid(s)) Log.Error("A shader of the desktop backend failed to compile.");
+        s.Locs[(int)RL.ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(s, "matView");
+        return new Program
+        {
+            shader = s,
+            tint = Raylib.GetShaderLocation(s, "tint"),
+            lightDir = Raylib.GetShaderLocation(s, "lightDir"),
+            lightColor = Raylib.GetShaderLocation(s, "lightColor"),
+            ambientMode = Raylib.GetShaderLocation(s, "ambientMode"),
+            ambientSky = Raylib.GetShaderLocation(s, "ambientSky"),
+            ambientEquator = Raylib.GetShaderLocation(s, "ambientEquator"),
+            ambientGround = Raylib.GetShaderLocation(s, "ambientGround"),
+            fogMode = Raylib.GetShaderLocation(s, "fogMode"),
+            fogColor = Raylib.GetShaderLocation(s, "fogColor"),
+            fogParams = Raylib.GetShaderLocation(s, "fogParams"),
+            emission = Raylib.GetShaderLocation(s, "emission"),
+            uvTransform = Raylib.GetShaderLocation(s, "uvTransform"),
+        };
+    }
+
+    private RL.Mesh MakeQuadBatch()
+    {
+        var m = new RL.Mesh(QuadCapacity * 4, QuadCapacity * 2);
+        m.AllocVertices();
+        m.AllocTexCoords();
+        m.AllocColors();
+        m.AllocNormals();
+        m.AllocIndices();
+        for (int q = 0; q < QuadCapacity; q++)
+        {
+            int v = q * 4, i = q * 6;
+            m.Indices[i] = (ushort)v; m.Indices[i + 1] = (ushort)(v + 1); m.Indices[i + 2] = (ushort)(v + 2);
+            m.Indices[i + 3] = (ushort)v; m.Indices[i + 4] = (ushort)(v + 2); m.Indices[i + 5] = (ushort)(v + 3);
+        }
+        for (int k = 0; k < QuadCapacity * 4; k++) { m.Normals[k * 3] = 0; m.Normals[k * 3 + 1] = 0; m.Normals[k * 3 + 2] = -1; }
+        Raylib.UploadMesh(ref m, true);
+        return m;
+    }
+
+    // Frame
+
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public void RenderFrame()
+    {
+        Raylib.BeginDrawing();
+        inFrame = true;
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Screen.width, Screen.height);
+        Raylib.ClearBackground(new RL.Color(0, 0, 0, 255));
+        var cams = RenderPipeline.SortedCameras();
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            if (c.targetTexture != null) continue;
+            var prev = Camera.current;
+            Camera.current = c;
+            try { DrawCamera(c, null); }
+            finally { Camera.current = prev; }
+        }
+        BeginUIPass();
+        try { RenderPipeline.RunUIPass(this); }
+        catch (Exception e) { Log.Exception(e); }
+        EndUIPass();
+        if (screenshotPath is { } path)
+        {
+            screenshotPath = null;
+            SaveScreenshot(path);
+        }
+        inFrame = false;
+        Raylib.EndDrawing();
+        if (++sweepCounter >= 120) { sweepCounter = 0; SweepDropped(); }
+    }
+
+    public void RenderCamera(Camera camera)
+    {
+        var rt = camera.targetTexture;
+        if (rt == null && !inFrame)
+        {
+            // Drawn to the screen between frames: the next frame redraws anyway.
+            return;
+        }
+        DrawCamera(camera, rt);
+    }
+
+    private void DrawCamera(Camera cam, RenderTexture? rt)
+    {
+        int tw, th;
+        if (rt != null)
+        {
+            var target = Target(rt);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(target.Id);
+            tw = rt.width; th = rt.height;
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableFramebuffer();
+            tw = Screen.width; th = Screen.height;
+        }
+        var r = cam.rect;
+        int x = (int)MathF.Round(r.x * tw), y = (int)MathF.Round(r.y * th);
+        int w = Math.Max(1, (int)MathF.Round(r.width * tw)), h = Math.Max(1, (int)MathF.Round(r.height * th));
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(cam);
+        Rlgl.SetMatrixProjection(Convert.ToNumerics(cam.projectionMatrix));
+        Rlgl.SetMatrixModelView(Convert.ToNumerics(cam.worldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullCounterClockwise);
+        passCamera = cam;
+        SetSceneUniforms(lit);
+        SetSceneUniforms(unlit);
+        SetSceneUniforms(sprite);
+        DrawRenderers(cam);
+        passCamera = null;
+        Rlgl.DisableScissorTest();
+        Rlgl.SetCullFace(CullCounterClockwise);
+        if (rt != null)
+        {
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(0, 0, Screen.width, Screen.height);
+        }
+    }
+
+    private static void Clear(Camera cam)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            {
+                var sky = RenderSettings.skybox;
+                Color c = cam.backgroundColor;
+                if (sky != null)
+                    c = sky.HasProperty("_SkyTint") ? sky.GetColor("_SkyTint") : sky.HasProperty("_Tint") ? sky.GetColor("_Tint") : sky.color;
+                c.a = 1f;
+                Raylib.ClearBackground(Convert.ToRaylib(c));
+                break;
+            }
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(Convert.ToRaylib(cam.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void SetSceneUniforms(Program p)
+    {
+        var s = p.shader;
+        var sun = Light.MainDirectional();
+        Vector3 dir = sun != null ? sun.transform.forward : new Vector3(0f, -1f, 0f);
+        Color lc = sun != null ? sun.color * sun.intensity : Color.black;
+        SetVec3(s, p.lightDir, dir.x, dir.y, dir.z);
+        SetVec3(s, p.lightColor, lc.r, lc.g, lc.b);
+        float ai = RenderSettings.ambientIntensity;
+        int mode = RenderSettings.ambientMode == AmbientMode.Flat ? 0 : 1;
+        Color sky = RenderSettings.ambientSkyColor * ai, eq = RenderSettings.ambientEquatorColor * ai, gr = RenderSettings.ambientGroundColor * ai;
+        if (RenderSettings.ambientMode == AmbientMode.Flat) { eq = sky; gr = sky; }
+        Raylib.SetShaderValue(s, p.ambientMode, mode, RL.ShaderUniformDataType.Int);
+        SetVec3(s, p.ambientSky, sky.r, sky.g, sky.b);
+        SetVec3(s, p.ambientEquator, eq.r, eq.g, eq.b);
+        SetVec3(s, p.ambientGround, gr.r, gr.g, gr.b);
+        int fog = RenderSettings.fog ? (int)RenderSettings.fogMode : 0;
+        Raylib.SetShaderValue(s, p.fogMode, fog, RL.ShaderUniformDataType.Int);
+        var fc = RenderSettings.fogColor;
+        SetVec3(s, p.fogColor, fc.r, fc.g, fc.b);
+        SetVec3(s, p.fogParams, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+    }
+
+    private static void SetVec3(RL.Shader s, int loc, float a, float b, float c)
+    {
+        if (loc < 0) return;
+        var v = new System.Numerics.Vector3(a, b, c);
+        Raylib.SetShaderValue(s, loc, v, RL.ShaderUniformDataType.Vec3);
+    }
+
+    private static void SetVec4(RL.Shader s, int loc, float a, float b, float c, float d)
+    {
+        if (loc < 0) return;
+        var v = new System.Numerics.Vector4(a, b, c, d);
+        Raylib.SetShaderValue(s, loc, v, RL.ShaderUniformDataType.Vec4);
+    }
+
+    private void DrawRenderers(Camera cam)
+    {
+        var list = RenderPipeline.renderers;
+        transparent.Clear();
+        transparentDistance.Clear();
+
+        var camPos = cam.transform.position;
+        int mask = cam.cullingMask;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.enabled || (mask & (1 << r.sceneObject.layer)) == 0) continue;
+            var m = r.MaterialAt(0);
+            bool opaque = r is MeshRenderer or SkinnedMeshRenderer && (m is null || !m.isTransparent);
+            if (opaque) { DrawMeshRenderer(r); continue; }
+            transparent.Add(r);
+            transparentDistance[r] = (SortPoint(r) - camPos).sqrMagnitude;
+        }
+        sortCameraPos = camPos;
+        transparent.Sort(CompareTransparent);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var r = transparent[i];
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(s); break;
+                case StripRenderer l: DrawStrip(l, camPos); break;
+                case ParticleSystemRenderer p: DrawParticles(p, cam); break;
+                default: DrawMeshRenderer(r); break;
+            }
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private int CompareTransparent(Renderer a, Renderer b)
+    {
+        int c = SortingLayer.GetLayerValueFromID(a.sortingLayerID).CompareTo(SortingLayer.GetLayerValueFromID(b.sortingLayerID));
+        if (c != 0) return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c != 0) return c;
+        float da = transparentDistance[a], db = transparentDistance[b];
+        return db.CompareTo(da);
+    }
+
+    private Vector3 SortPoint(Renderer r)
+    {
+        if (r is SpriteRenderer s && s.spriteSortPoint == SpriteSortPoint.Pivot) return r.transform.position;
+        if (r is StripRenderer strip)
+        {
+            scratchPoints.Clear();
+            int n = strip.WorldPoints(scratchPoints);
+            if (n == 0) return r.transform.position;
+            var sum = Vector3.zero;
+            for (int i = 0; i < n; i++) sum += scratchPoints[i];
+            return sum / n;
+        }
+        return r.bounds.center;
+    }
+
+    // Materials
+
+    private Program ProgramFor(Material? m)
+    {
+        var fam = m != null && m.shader != null ? m.shader.family : ShaderFamily.Lit;
+        return fam switch { ShaderFamily.Lit => lit, ShaderFamily.Unlit => unlit, _ => sprite };
+    }
+
+    private void Bind(Program p, Material? m, MaterialPropertyBlock? block, Color extraTint)
+    {
+        material.Shader = p.shader;
+        Color col = m != null ? m.color : Color.white;
+        Texture? tex = m?.mainTexture;
+        Color emission = m != null && m.HasProperty(MaterialIds.emission) && m.IsKeywordEnabled("_EMISSION") ? m.GetColor(MaterialIds.emission) : Color.black;
+        Vector2 scale = m != null ? m.mainTextureScale : Vector2.one, offset = m != null ? m.mainTextureOffset : Vector2.zero;
+        if (block != null)
+        {
+            if (block.props.TryGetValue(MaterialIds.color, out var bc) && bc is Color c) col = c;
+            if (block.props.TryGetValue(MaterialIds.mainTex, out var bt) && bt is TextureSlot ts && ts.texture) tex = ts.texture;
+        }
+        material.Maps[0].Color = new RL.Color(255, 255, 255, 255);
+        material.Maps[0].Texture = TextureFor(tex);
+        var s = p.shader;
+        SetVec4(s, p.tint, col.r * extraTint.r, col.g * extraTint.g, col.b * extraTint.b, col.a * extraTint.a);
+        SetVec3(s, p.emission, emission.r, emission.g, emission.b);
+        SetVec4(s, p.uvTransform, scale.x, scale.y, offset.x, offset.y);
+        bool blend = m != null && m.isTransparent || p == sprite;
+        if (blend) { Rlgl.EnableColorBlend(); Rlgl.SetBlendMode(RL.BlendMode.Alpha); }
+        if (p == sprite) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+    }
+
+    private RL.Texture2D TextureFor(Texture? tex)
+    {
+        if (tex is RenderTexture rt && rt) return Target(rt).Texture;
+        if (tex is Texture2D t2 && t2) return Upload(t2);
+        return Upload(Texture2D.whiteTexture);
+    }
+
+    // Meshes
+
+    private void DrawMeshRenderer(Renderer r)
+    {
+        Mesh? mesh = r switch { MeshRenderer mr => mr.DrawnMesh(), SkinnedMeshRenderer sk => sk.PosedMesh(), _ => null };
+        if (mesh is null) return;
+        var gpu = Upload(mesh);
+        var model = r.transform.localToWorldMatrix;
+        bool mirrored = model.determinant < 0f;
+        var nm = Convert.ToNumerics(model);
+        int count = Math.Max(1, r.materialCount);
+        foreach (var (part, sub) in gpu.parts)
+        {
+            var m = r.MaterialAt(Math.Min(sub, count - 1));
+            var p = ProgramFor(m);
+            Bind(p, m, r.propertyBlock, Color.white);
+            Rlgl.SetCullFace(mirrored ? CullClockwise : CullCounterClockwise);
+            Raylib.DrawMesh(part, material, nm);
+            RenderPipeline.CountDrawCall();
+        }
+        Rlgl.SetCullFace(CullCounterClockwise);
+    }
+
+    private GpuMesh Upload(Mesh mesh)
+    {
+        int id = mesh.GetInstanceID();
+        if (!meshes.TryGetValue(id, out var g)) { g = new GpuMesh { owner = new WeakReference<Mesh>(mesh) }; meshes[id] = g; }
+        if (g.version == mesh.version) return g;
+        g.version = mesh.version;
+        foreach (var (part, _) in g.parts) Raylib.UnloadMesh(part);
+        g.parts.Clear();
+        var v = mesh.rawVertices;
+        var n = mesh.rawNormals;
+        var c = mesh.rawColors;
+        var uv = mesh.rawUV;
+        for (int s = 0; s < mesh.subMeshCount; s++)
+        {
+            foreach (var chunk in MeshSplitter.Split(mesh.RawTriangles(s), s))
+            {
+                var map = chunk.vertexMap;
+                var m = new RL.Mesh(map.Length, chunk.indices.Length / 3);
+                m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocColors(); m.AllocIndices();
+                for (int i = 0; i < map.Length; i++)
+                {
+                    int src = map[i];
+                    var p = v[src];
+                    m.Vertices[i * 3] = p.x; m.Vertices[i * 3 + 1] = p.y; m.Vertices[i * 3 + 2] = p.z;
+                    var q = src < n.Length ? n[src] : Vector3.up;
+                    m.Normals[i * 3] = q.x; m.Normals[i * 3 + 1] = q.y; m.Normals[i * 3 + 2] = q.z;
+                    var t = src < uv.Length ? uv[src] : Vector2.zero;
+                    m.TexCoords[i * 2] = t.x; m.TexCoords[i * 2 + 1] = t.y;
+                    var k = src < c.Length ? c[src] : new Color32(255, 255, 255, 255);
+                    m.Colors[i * 4] = k.r; m.Colors[i * 4 + 1] = k.g; m.Colors[i * 4 + 2] = k.b; m.Colors[i * 4 + 3] = k.a;
+                }
+                for (int i = 0; i < chunk.indices.Length; i++) m.Indices[i] = chunk.indices[i];
+                Raylib.UploadMesh(ref m, mesh.dynamic);
+                g.parts.Add((m, s));
+            }
+        }
+        return g;
+    }
+
+    private RL.Texture2D Upload(Texture2D tex)
+    {
+        int id = tex.GetInstanceID();
+        if (!textures.TryGetValue(id, out var g)) { g = new GpuTexture { owner = new WeakReference<Texture2D>(tex) }; textures[id] = g; }
+        if (g.version == tex.version && g.texture.Id != 0) return g.texture;
+        var px = tex.rawPixels;
+        if (g.texture.Id != 0 && (g.texture.Width != tex.width || g.texture.Height != tex.height))
+        {
+            Raylib.UnloadTexture(g.texture);
+            g.texture = default;
+        }
+        fixed (Color32* p = px)
+        {
+            if (g.texture.Id == 0)
+            {
+                uint texId = Rlgl.LoadTexture(p, tex.width, tex.height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+                g.texture = new RL.Texture2D { Id = texId, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            }
+            else Raylib.UpdateTexture(g.texture, p);
+        }
+        Raylib.SetTextureFilter(g.texture, tex.filterMode == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(g.texture, tex.wrapMode == TextureWrapMode.Clamp ? RL.TextureWrap.Clamp : RL.TextureWrap.Repeat);
+        g.version = tex.version;
+        return g.texture;
+    }
+
+    private RL.RenderTexture2D Target(RenderTexture rt)
+    {
+        int id = rt.GetInstanceID();
+        if (targets.TryGetValue(id, out var t) && t.w == rt.width && t.h == rt.height) return t.rt;
+        if (t.rt.Id != 0) Raylib.UnloadRenderTexture(t.rt);
+        var made = Raylib.LoadRenderTexture(rt.width, rt.height);
+        targets[id] = (made, rt.width, rt.height);
+        rt.Create();
+        return made;
+    }
+
+    // Quads: sprites, strips, particles
+
+    private void DrawQuads(List<Vector3> pos, List<Vector2> uv, List<Color32>? col, Color32 uniformColour, in Matrix4x4 model, Material? m, MaterialPropertyBlock? block, Color tint)
+    {
+        int quads = pos.Count / 4;
+        if (quads == 0) return;
+        var p = ProgramFor(m);
+        Bind(p, m, block, tint);
+        var nm = Convert.ToNumerics(model);
+        for (int start = 0; start < quads; start += QuadCapacity)
+        {
+            int n = Math.Min(QuadCapacity, quads - start);
+            for (int i = 0; i < n * 4; i++)
+            {
+                int s = start * 4 + i;
+                var v = pos[s];
+                batchPos[i * 3] = v.x; batchPos[i * 3 + 1] = v.y; batchPos[i * 3 + 2] = v.z;
+                var t = uv[s];
+                batchUv[i * 2] = t.x; batchUv[i * 2 + 1] = t.y;
+                var c = col != null ? col[s] : uniformColour;
+                batchCol[i * 4] = c.r; batchCol[i * 4 + 1] = c.g; batchCol[i * 4 + 2] = c.b; batchCol[i * 4 + 3] = c.a;
+            }
+            fixed (float* pp = batchPos) Raylib.UpdateMeshBuffer(quadBatch, 0, pp, n * 4 * 12, 0);
+            fixed (float* pu = batchUv) Raylib.UpdateMeshBuffer(quadBatch, 1, pu, n * 4 * 8, 0);
+            fixed (byte* pc = batchCol) Raylib.UpdateMeshBuffer(quadBatch, 3, pc, n * 4 * 4, 0);
+            var part = quadBatch;
+            part.TriangleCount = n * 2;
+            part.VertexCount = n * 4;
+            Raylib.DrawMesh(part, material, nm);
+            RenderPipeline.CountDrawCall();
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        var sp = s.sprite;
+        if (sp is null) return;
+        scratchPos.Clear(); scratchUv.Clear();
+        s.BuildQuads(scratchPos, scratchUv);
+        var m = s.MaterialAt(0);
+        var block = s.propertyBlock;
+        var tex = sp.texture;
+        var b = spriteBlock;
+        if (block != null) b.CopyFrom(block); else b.Clear();
+        if (!b.HasTexture("_MainTex")) b.SetTexture(MaterialIds.mainTex, tex);
+        DrawQuads(scratchPos, scratchUv, null, s.color, s.transform.localToWorldMatrix, m, b, Color.white);
+    }
+
+    private void DrawStrip(StripRenderer l, Vector3 camPos)
+    {
+        scratchPoints.Clear();
+        l.WorldPoints(scratchPoints);
+        scratchPos.Clear(); scratchUv.Clear(); scratchCol.Clear();
+        StripBuilder.Build(l, scratchPoints, camPos, scratchPos, scratchCol, scratchUv);
+        DrawQuads(scratchPos, scratchUv, scratchCol, default, Matrix4x4.identity, l.MaterialAt(0), l.propertyBlock, Color.white);
+    }
+
+    private void DrawParticles(ParticleSystemRenderer pr, Camera cam)
+    {
+        var ps = pr.GetComponent<ParticleSystem>();
+        if (ps is null || ps.particleCount == 0 || pr.renderMode == ParticleSystemRenderMode.None) return;
+        var parts = ps.rawParticles;
+        int n = ps.particleCount;
+        bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        var toWorld = local ? ps.transform.localToWorldMatrix : Matrix4x4.identity;
+        var right = cam.transform.right;
+        var up = cam.transform.up;
+        scratchPos.Clear(); scratchUv.Clear(); scratchCol.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            ref var p = ref parts[i];
+            var centre = toWorld.MultiplyPoint3x4(p.position);
+            float half = p.GetCurrentSize(ps) * 0.5f;
+            float a = p.rotation * Mathf.Deg2Rad;
+            float ca = MathF.Cos(a), sa = MathF.Sin(a);
+            var rx = (right * ca + up * sa) * half;
+            var ry = (up * ca - right * sa) * half;
+            scratchPos.Add(centre - rx - ry); scratchPos.Add(centre - rx + ry); scratchPos.Add(centre + rx + ry); scratchPos.Add(centre + rx - ry);
+            scratchUv.Add(new Vector2(0, 0)); scratchUv.Add(new Vector2(0, 1)); scratchUv.Add(new Vector2(1, 1)); scratchUv.Add(new Vector2(1, 0));
+            var c = p.GetCurrentColor(ps);
+            scratchCol.Add(c); scratchCol.Add(c); scratchCol.Add(c); scratchCol.Add(c);
+        }
+        DrawQuads(scratchPos, scratchUv, scratchCol, default, Matrix4x4.identity, pr.MaterialAt(0), pr.propertyBlock, Color.white);
+    }
+
+    // UI pass
+
+    private Rect? clip;
+
+    public int width => Screen.width;
+    public int height => Screen.height;
+
+    private void BeginUIPass()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Screen.width, Screen.height);
+        Rlgl.SetMatrixProjection(Convert.ToNumerics(Matrix4x4.Ortho(0f, Screen.width, 0f, Screen.height, -1000f, 1000f)));
+        Rlgl.SetMatrixModelView(Convert.ToNumerics(Matrix4x4.identity));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        int fog = 0;
+        Raylib.SetShaderValue(sprite.shader, sprite.fogMode, fog, RL.ShaderUniformDataType.Int);
+    }
+
+    private void EndUIPass()
+    {
+        SetClipRect(null);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void DrawMesh(Mesh mesh, Matrix4x4 matrix, Material? mat, Texture? texture, Color tint)
+    {
+        if (mesh is null) return;
+        var gpu = Upload(mesh);
+        MaterialPropertyBlock? block = null;
+        if (texture != null) { block = uiBlock; block.Clear(); block.SetTexture(MaterialIds.mainTex, texture); }
+        Bind(sprite, mat, block, tint);
+        var nm = Convert.ToNumerics(matrix);
+        foreach (var (part, _) in gpu.parts)
+        {
+            Raylib.DrawMesh(part, material, nm);
+            RenderPipeline.CountDrawCall();
+        }
+    }
+
+    public void SetClipRect(Rect? screenRect)
+    {
+        clip = screenRect;
+        if (screenRect is { } r)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)r.x, (int)r.y, Math.Max(0, (int)r.width), Math.Max(0, (int)r.height));
+        }
+        else Rlgl.DisableScissorTest();
+    }
+
+    // Read-back and screenshots
+
+    public void ReadPixels(RenderTexture? source, RectInt area, Texture2D destination, int destX, int destY)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int w, h;
+        Color32* data;
+        bool topDown;
+        if (source != null)
+        {
+            var t = Target(source);
+            w = source.width; h = source.height;
+            data = (Color32*)Rlgl.ReadTexturePixels(t.Texture.Id, w, h, RL.PixelFormat.UncompressedR8G8B8A8);
+            topDown = false;
+        }
+        else
+        {
+            w = Screen.width; h = Screen.height;
+            data = (Color32*)Rlgl.ReadScreenPixels(w, h);
+            topDown = true;
+        }
+        if (data == null) return;
+        try
+        {
+            for (int y = 0; y < area.height; y++)
+            {
+                int sy = area.y + y, dy = destY + y;
+                if (sy < 0 || sy >= h || dy < 0 || dy >= destination.height) continue;
+                int row = topDown ? h - 1 - sy : sy;
+                for (int x = 0; x < area.width; x++)
+                {
+                    int sx = area.x + x, dx = destX + x;
+                    if (sx < 0 || sx >= w || dx < 0 || dx >= destination.width) continue;
+                    destination.SetPixel32Raw(dx, dy, data[row * w + sx]);
+                }
+            }
+        }
+        finally { Raylib.MemFree(data); }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int w = Screen.width, h = Screen.height;
+        var shot = new Texture2D(w, h, TextureFormat.RGB24, false);
+        ReadPixels(null, new RectInt(0, 0, w, h), shot, 0, 0);
+        var px = shot.rawPixels;
+        bool blank = true;
+        for (int i = 1; i < px.Length && blank; i++) if (px[i] != px[0]) blank = false;
+        lastScreenshotBlank = blank;
+        var bytes = shot.EncodeToPNG();
+        EngineObject.DestroyImmediate(shot);
+        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string tmp = path + ".tmp";
+        System.IO.File.WriteAllBytes(tmp, bytes);
+        System.IO.File.Move(tmp, path, true);
+        lastScreenshot = path;
+    }
+
+    // Resources
+
+    public void Release(EngineObject resource)
+    {
+        int id = resource.GetInstanceID();
+        switch (resource)
+        {
+            case Mesh when meshes.Remove(id, out var g):
+                foreach (var (part, _) in g.parts) Raylib.UnloadMesh(part);
+                break;
+            case Texture2D when textures.Remove(id, out var t):
+                if (t.texture.Id != 0) Raylib.UnloadTexture(t.texture);
+                break;
+            case RenderTexture when targets.Remove(id, out var rt):
+                if (rt.rt.Id != 0) Raylib.UnloadRenderTexture(rt.rt);
+                break;
+        }
+    }
+
+    /// <summary>Frees GPU copies of meshes and textures that were dropped without being destroyed.</summary>
+    private void SweepDropped()
+    {
+        List<int>? dead = null;
+        foreach (var (id, g) in meshes) if (!g.owner.TryGetTarget(out var m) || !m) (dead ??= new()).Add(id);
+        if (dead != null) foreach (var id in dead) { foreach (var (p, _) in meshes[id].parts) Raylib.UnloadMesh(p); meshes.Remove(id); }
+        dead = null;
+        foreach (var (id, g) in textures) if (!g.owner.TryGetTarget(out var t) || !t) (dead ??= new()).Add(id);
+        if (dead != null) foreach (var id in dead) { if (textures[id].texture.Id != 0) Raylib.UnloadTexture(textures[id].texture); textures.Remove(id); }
+    }
+
+    internal int gpuMeshCount => meshes.Count;
+    internal int gpuTextureCount => textures.Count;
+
+    public bool TryResizeWindow(int w, int h)
+    {
+        Raylib.SetWindowSize(w, h);
+        Screen.SetSize(w, h);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in meshes.Values) foreach (var (p, _) in g.parts) Raylib.UnloadMesh(p);
+        meshes.Clear();
+        foreach (var t in textures.Values) if (t.texture.Id != 0) Raylib.UnloadTexture(t.texture);
+        textures.Clear();
+        foreach (var t in targets.Values) if (t.rt.Id != 0) Raylib.UnloadRenderTexture(t.rt);
+        targets.Clear();
+        Raylib.UnloadMesh(quadBatch);
+        Raylib.UnloadShader(lit.shader);
+        Raylib.UnloadShader(unlit.shader);
+        Raylib.UnloadShader(sprite.shader);
+    }
+}

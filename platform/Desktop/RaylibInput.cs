@@ -1,0 +1,82 @@
+using Raylib = Raylib_cs.Raylib;
+using Key = Raylib_cs.KeyboardKey;
+
+namespace Engine;
+
+/// <summary>
+/// Feeds the window's mouse, keyboard and gamepad into the input model. The left button is also
+/// touch 0; y is flipped to the bottom-left origin.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private static readonly (KeyCode code, Key key)[] keyMap = BuildKeyMap();
+    private bool fingerDown;
+    private Vector2 lastFinger;
+
+    private static (KeyCode, Key)[] BuildKeyMap()
+    {
+        var list = new List<(KeyCode, Key)>();
+        for (int i = 0; i < 26; i++) list.Add(((KeyCode)((int)KeyCode.A + i), (Key)((int)Key.A + i)));
+        for (int i = 0; i < 10; i++)
+        {
+            list.Add(((KeyCode)((int)KeyCode.Alpha0 + i), (Key)((int)Key.Zero + i)));
+            list.Add(((KeyCode)((int)KeyCode.Keypad0 + i), (Key)((int)Key.Kp0 + i)));
+        }
+        for (int i = 0; i < 12; i++) list.Add(((KeyCode)((int)KeyCode.F1 + i), (Key)((int)Key.F1 + i)));
+        list.AddRange(new (KeyCode, Key)[]
+        {
+            (KeyCode.Space, Key.Space), (KeyCode.Return, Key.Enter), (KeyCode.Escape, Key.Escape), (KeyCode.Tab, Key.Tab),
+            (KeyCode.Backspace, Key.Backspace), (KeyCode.Delete, Key.Delete), (KeyCode.Insert, Key.Insert),
+            (KeyCode.Home, Key.Home), (KeyCode.End, Key.End), (KeyCode.PageUp, Key.PageUp), (KeyCode.PageDown, Key.PageDown),
+            (KeyCode.UpArrow, Key.Up), (KeyCode.DownArrow, Key.Down), (KeyCode.LeftArrow, Key.Left), (KeyCode.RightArrow, Key.Right),
+            (KeyCode.LeftShift, Key.LeftShift), (KeyCode.RightShift, Key.RightShift),
+            (KeyCode.LeftControl, Key.LeftControl), (KeyCode.RightControl, Key.RightControl),
+            (KeyCode.LeftAlt, Key.LeftAlt), (KeyCode.RightAlt, Key.RightAlt),
+            (KeyCode.Comma, Key.Comma), (KeyCode.Period, Key.Period), (KeyCode.Slash, Key.Slash), (KeyCode.Minus, Key.Minus),
+            (KeyCode.Equals, Key.Equal), (KeyCode.Semicolon, Key.Semicolon), (KeyCode.Quote, Key.Apostrophe),
+            (KeyCode.LeftBracket, Key.LeftBracket), (KeyCode.RightBracket, Key.RightBracket), (KeyCode.Backslash, Key.Backslash),
+            (KeyCode.BackQuote, Key.Grave), (KeyCode.KeypadEnter, Key.KpEnter), (KeyCode.Pause, Key.Pause),
+        });
+        return list.ToArray();
+    }
+
+    public void Poll(InputSnapshot s)
+    {
+        int h = Screen.height;
+        var mp = Raylib.GetMousePosition();
+        var pos = new Vector2(mp.X, h - mp.Y);
+        s.mousePosition = pos;
+        s.mousePresent = true;
+        var wheel = Raylib.GetMouseWheelMoveV();
+        s.scrollDelta = new Vector2(wheel.X, wheel.Y);
+        s.mouseButtons[0] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        s.mouseButtons[1] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        s.mouseButtons[2] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        foreach (var (code, key) in keyMap) s.SetKey(code, Raylib.IsKeyDown(key));
+        for (int i = 0; i < 3; i++) s.SetKey((KeyCode)((int)KeyCode.Mouse0 + i), s.mouseButtons[i]);
+
+        // The left button is the finger.
+        if (s.mouseButtons[0])
+        {
+            fingerDown = true;
+            lastFinger = pos;
+            s.AddTouch(new TouchPoint { fingerId = 0, position = pos, pressure = 1f, type = TouchType.Direct });
+        }
+        else if (fingerDown)
+        {
+            fingerDown = false;
+            s.AddTouch(new TouchPoint { fingerId = 0, position = lastFinger, pressure = 1f, type = TouchType.Direct, ended = true });
+        }
+
+        int ch;
+        while ((ch = Raylib.GetCharPressed()) != 0) s.text.Append(char.ConvertFromUtf32(ch));
+
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            s.axes["Joystick X"] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
+            s.axes["Joystick Y"] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
+            s.axes["XBox RS Horizontal"] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
+            s.axes["XBox RS Vertical"] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
+        }
+    }
+}

@@ -1,0 +1,322 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>
+/// The 3D physics world: colliders and bodies register here when they go live. It subscribes to the frame
+/// loop's fixed step on first use and again after every engine reset.
+/// </summary>
+internal static class PhysicsWorld
+{
+    private static World? world;
+    private static DynamicTree? tree;
+    internal static readonly List<Collider> colliders = new();
+    internal static readonly List<Rigidbody> bodies = new();
+    private static bool hooked;
+    private static bool attachmentsDirty;
+    private static int nextId;
+
+    static PhysicsWorld() => EngineRuntime.RegisterReset(Reset);
+
+    internal static World World => world ??= CreateWorld();
+
+    internal static DynamicTree Tree => tree ??= new DynamicTree((_, _) => false);
+
+    private static World CreateWorld()
+    {
+        var w = new World();
+        return w;
+    }
+
+    private static void EnsureHooked()
+    {
+        if (hooked) return;
+        hooked = true;
+        EngineRuntime.BeforeFixedStep += BeforeStep;
+        EngineRuntime.PhysicsStep += Step;
+    }
+
+    internal static void Reset()
+    {
+        hooked = false;
+        foreach (var c in colliders) { c.registered = false; c.proxy = null; c.ownStatic = null; c.simShapes = null; c.body = null; }
+        foreach (var b in bodies) { b.registered = false; b.sim = null; b.colliders.Clear(); }
+        colliders.Clear();
+        bodies.Clear();
+        world?.Dispose();
+        world = null;
+        tree = null;
+        attachmentsDirty = false;
+        Contacts.Reset();
+        Physics.ResetSettings();
+    }
+
+    // Registration
+
+    internal static void Refresh(Collider c)
+    {
+        bool want = !c.isDestroyed && c.worldEnabled && c.enabled;
+        if (want && !c.registered) Add(c);
+        else if (!want && c.registered) Remove(c);
+    }
+
+    private static void Add(Collider c)
+    {
+        EnsureHooked();
+        c.registered = true;
+        c.id = ++nextId;
+        c.shapeDirty = true;
+        c.RefreshPose();
+        colliders.Add(c);
+        if (c.queryable)
+        {
+            c.proxy = new ColliderProxy(c);
+            Tree.AddProxy(c.proxy, false);
+        }
+        attachmentsDirty = true;
+    }
+
+    internal static void Remove(Collider c)
+    {
+        if (!c.registered) return;
+        c.registered = false;
+        colliders.Remove(c);
+        if (c.proxy != null) { Tree.RemoveProxy(c.proxy); c.proxy = null; }
+        DetachSim(c);
+        if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
+        c.body = null;
+        Contacts.Forget(c);
+        attachmentsDirty = true;
+    }
+
+    internal static void AddBody(Rigidbody b)
+    {
+        if (b.registered || b.isDestroyed) return;
+        EnsureHooked();
+        b.registered = true;
+        var sim = World.CreateRigidBody();
+        sim.Tag = b;
+        sim.Damping = (0f, 0f);
+        sim.MotionType = b.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // Gravity is applied with the other forces of the step, so that it takes effect in the same step.
+        sim.AffectedByGravity = false;
+        sim.Position = JConv.J(b.transform.position);
+        sim.Orientation = JConv.J(b.transform.rotation);
+        b.sim = sim;
+        b.massDirty = true;
+        b.watch.Snapshot(b.transform);
+        b.lastStepPosition = b.prevStepPosition = b.transform.position;
+        b.lastStepRotation = b.prevStepRotation = b.transform.rotation;
+        bodies.Add(b);
+        attachmentsDirty = true;
+    }
+
+    internal static void RemoveBody(Rigidbody b)
+    {
+        if (!b.registered) return;
+        b.registered = false;
+        bodies.Remove(b);
+        foreach (var c in b.colliders) { DetachSim(c); c.body = null; }
+        b.colliders.Clear();
+        if (b.sim != null && world != null) world.Remove(b.sim);
+        b.sim = null;
+        attachmentsDirty = true;
+    }
+
+    internal static void MarkAttachmentsDirty() => attachmentsDirty = true;
+
+    internal static void OnShapeChanged(Collider c)
+    {
+        SyncOne(c);
+        if (c.body != null) c.body.massDirty = true;
+    }
+
+    private static void DetachSim(Collider c)
+    {
+        if (c.simShapes != null)
+        {
+            if (c.ownStatic != null) { if (world != null && c.ownStatic.World == world) world.Remove(c.ownStatic); }
+            else if (c.body?.sim != null) foreach (var s in c.simShapes) c.body.sim.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        else if (c.ownStatic != null && world != null) world.Remove(c.ownStatic);
+        c.simShapes = null;
+        c.ownStatic = null;
+        c.simDirty = true;
+    }
+
+    /// <summary>Resolves which body each collider moves with (nearest up its hierarchy).</summary>
+    internal static void EnsureAttachments()
+    {
+        if (!attachmentsDirty) return;
+        attachmentsDirty = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            Rigidbody? rb = null;
+            for (var t = c.transform; t is not null; t = t.parentValue)
+            {
+                var found = t.sceneObject.GetComponent<Rigidbody>();
+                if (found != null && found.registered) { rb = found; break; }
+            }
+            if (!ReferenceEquals(rb, c.body))
+            {
+                DetachSim(c);
+                if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
+                c.body = rb;
+                if (rb != null) { rb.colliders.Add(c); rb.massDirty = true; }
+            }
+            c.simDirty = true;
+        }
+        foreach (var b in bodies) b.massDirty = true;
+    }
+
+    // Syncing transforms
+
+    internal static void SyncOne(Collider c)
+    {
+        if (!c.watch.Changed() && !c.shapeDirty) return;
+        c.RefreshPose();
+        if (c.proxy != null) Tree.Update(c.proxy);
+        if (c.body == null) c.simDirty = true;
+        else if (c.body.isKinematic || !ReferenceEquals(c.transform, c.body.transform)) c.simDirty = true;
+    }
+
+    /// <summary>Reads moved transforms into the colliders' poses (before each step and each query).</summary>
+    internal static void SyncTransforms()
+    {
+        EnsureAttachments();
+        var list = colliders;
+        for (int i = 0; i < list.Count; i++) SyncOne(list[i]);
+    }
+
+    internal static void SyncForQuery()
+    {
+        if (Physics.autoSyncTransforms) SyncTransforms();
+    }
+
+    internal static void TeleportBody(Rigidbody b)
+    {
+        if (b.sim == null) return;
+        b.UpdateMass();
+        var t = b.transform;
+        Quaternion r = t.rotation;
+        b.sim.Position = JConv.J(t.position + r * b.comOffsetBody);
+        b.sim.Orientation = JConv.J(r);
+        b.watch.Snapshot(t);
+        foreach (var c in b.colliders) SyncOne(c);
+    }
+
+    private static void BuildSim(Collider c)
+    {
+        DetachSim(c);
+        c.simDirty = false;
+        c.simVersion = c.supportVersion;
+        if (c.isTrigger || !c.queryable) return;
+        var shapes = new List<RigidBodyShape>();
+        if (c.body == null || c.body.isKinematic && c.isTriangleMesh)
+        {
+            var rb = World.CreateRigidBody();
+            rb.MotionType = MotionType.Static;
+            rb.Tag = c;
+            if (c.isTriangleMesh)
+            {
+                var v = c.TriangleVertices!;
+                var tris = new JTriangle[v.Length / 3];
+                for (int i = 0; i < tris.Length; i++) tris[i] = new JTriangle(v[3 * i], v[3 * i + 1], v[3 * i + 2]);
+                if (tris.Length > 0)
+                {
+                    var mesh = new TriangleMesh(tris);
+                    foreach (var ts in TriangleShape.CreateAllShapes(mesh)) shapes.Add(ts);
+                }
+            }
+            else shapes.Add(new SupportShape(c, c.support, JVector.Zero, JQuaternion.Identity));
+            if (shapes.Count > 0) rb.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            rb.Position = JConv.J(c.worldPos);
+            rb.Orientation = JConv.J(c.worldRot);
+            c.ownStatic = rb;
+            c.simShapes = shapes;
+            return;
+        }
+        var body = c.body;
+        if (c.isTriangleMesh) return;
+        var bt = body.transform;
+        Quaternion inv = Quaternion.Inverse(bt.rotation);
+        Vector3 offset = inv * (c.worldPos - bt.position) - body.comOffsetBody;
+        Quaternion rel = inv * c.worldRot;
+        var shape = new SupportShape(c, c.support, JConv.J(offset), JConv.J(rel));
+        shapes.Add(shape);
+        body.sim!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.simShapes = shapes;
+    }
+
+    private static void BeforeStep()
+    {
+        SyncTransforms();
+        foreach (var b in bodies)
+        {
+            if (b.watch.Changed()) TeleportBody(b);
+        }
+    }
+
+    private static void Step()
+    {
+        float dt = Time.fixedDeltaTime;
+        if (dt <= 0f) return;
+        SyncTransforms();
+        var w = World;
+        foreach (var b in bodies)
+        {
+            if (b.watch.Changed()) TeleportBody(b);
+        }
+        bool massChanged = false;
+        foreach (var c in colliders)
+        {
+            if (!c.simDirty) continue;
+            if (c.ownStatic != null && c.simShapes != null && !c.shapeDirty && c.body == null && c.simShapesMatch())
+            {
+                c.ownStatic.Position = JConv.J(c.worldPos);
+                c.ownStatic.Orientation = JConv.J(c.worldRot);
+                c.simDirty = false;
+                continue;
+            }
+            BuildSim(c);
+            if (c.body != null) { c.body.massDirty = true; massChanged = true; }
+        }
+        foreach (var b in bodies)
+        {
+            bool wasDirty = b.massDirty || massChanged;
+            b.UpdateMass();
+            if (wasDirty && b.sim != null && !b.isKinematic)
+            {
+                // Keep the transform where it is when the centre of mass moved.
+                var t = b.transform;
+                b.sim.Position = JConv.J(t.position + t.rotation * b.comOffsetBody);
+            }
+            b.ApplyPending(dt);
+            b.sim!.EnableCcd = b.collisionDetectionMode != CollisionDetectionMode.Discrete;
+        }
+        w.Step(dt, false);
+        foreach (var b in bodies)
+        {
+            b.AfterStep();
+            b.watch.Snapshot(b.transform);
+            foreach (var c in b.colliders)
+            {
+                c.RefreshPose();
+                if (c.proxy != null) Tree.Update(c.proxy);
+                c.simDirty = b.isKinematic && c.isTriangleMesh;
+            }
+        }
+        Contacts.Update();
+    }
+}
+
+internal static class ColliderSimExtensions
+{
+    /// <summary>Whether the built simulation shapes still match the collider's current shape (only the pose moved).</summary>
+    public static bool simShapesMatch(this Collider c) => !c.shapeDirty && c.simVersion == c.supportVersion;
+}

@@ -1,0 +1,362 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>A simulated physics body; colliders on its object and below move with it.</summary>
+public class Rigidbody : Component
+{
+    internal RigidBody? sim;
+    internal readonly List<Collider> colliders = new();
+    internal readonly PoseWatch watch = new();
+    internal bool registered;
+    internal bool massDirty = true;
+
+    private float massValue = 1f;
+    private bool kinematic;
+    private bool gravityOn = true;
+    private RigidbodyConstraints constraintsValue;
+    private Vector3 comBody;
+    private bool comSet;
+    private Vector3 inertia = Vector3.one;
+    private bool inertiaSet;
+    private Vector3 velocityValue, angularValue;
+    private Vector3 pendingAccel, pendingDv, pendingAngAccel, pendingDw;
+    private bool hasMoveTarget;
+    private Vector3 movePos;
+    private Quaternion moveRot;
+    private bool hasMoveRot;
+
+    // Poses of the last two fixed steps.
+    internal Vector3 prevStepPosition, lastStepPosition;
+    internal Quaternion prevStepRotation = Quaternion.identity, lastStepRotation = Quaternion.identity;
+
+    public float drag { get; set; }
+    public float angularDrag { get; set; } = 0.05f;
+    public float maxAngularVelocity { get; set; } = 7f;
+    public float maxDepenetrationVelocity { get; set; } = 1e32f;
+    public bool detectCollisions { get; set; } = true;
+    public RigidbodyInterpolation interpolation { get; set; }
+    public CollisionDetectionMode collisionDetectionMode { get; set; }
+    public Quaternion inertiaTensorRotation { get; set; } = Quaternion.identity;
+
+    public float mass
+    {
+        get => massValue;
+        set { massValue = MathF.Max(value, 1e-7f); massDirty = true; }
+    }
+
+    public bool isKinematic
+    {
+        get => kinematic;
+        set
+        {
+            if (kinematic == value) return;
+            kinematic = value;
+            if (sim != null)
+            {
+                sim.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                if (value) { sim.Velocity = JVector.Zero; sim.AngularVelocity = JVector.Zero; }
+                else { sim.Velocity = JConv.J(velocityValue); sim.AngularVelocity = JConv.J(angularValue); }
+                massDirty = true;
+            }
+            PhysicsWorld.MarkAttachmentsDirty();
+        }
+    }
+
+    public bool useGravity
+    {
+        get => gravityOn;
+        set => gravityOn = value;
+    }
+
+    public RigidbodyConstraints constraints
+    {
+        get => constraintsValue;
+        set { constraintsValue = value; ApplyConstraints(); }
+    }
+
+    public bool freezeRotation
+    {
+        get => (constraintsValue & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
+        set => constraints = value ? constraintsValue | RigidbodyConstraints.FreezeRotation : constraintsValue & ~RigidbodyConstraints.FreezeRotation;
+    }
+
+    public Vector3 velocity
+    {
+        get => sim != null && !kinematic ? JConv.V(sim.Velocity) : velocityValue;
+        set
+        {
+            velocityValue = value;
+            if (sim != null && !kinematic) sim.Velocity = JConv.J(value);
+        }
+    }
+
+    public Vector3 angularVelocity
+    {
+        get => sim != null && !kinematic ? JConv.V(sim.AngularVelocity) : angularValue;
+        set
+        {
+            angularValue = value;
+            if (sim != null && !kinematic) sim.AngularVelocity = JConv.J(value);
+        }
+    }
+
+    /// <summary>Centre of mass in the body's local frame (computed from the colliders unless set).</summary>
+    public Vector3 centerOfMass
+    {
+        get { PhysicsWorld.EnsureAttachments(); UpdateMass(); return comBody; }
+        set { comBody = value; comSet = true; massDirty = true; }
+    }
+
+    public Vector3 worldCenterOfMass => position + rotation * centerOfMass;
+
+    /// <summary>Diagonal inertia tensor in the body's frame (computed from the colliders and the mass unless set).</summary>
+    public Vector3 inertiaTensor
+    {
+        get { PhysicsWorld.EnsureAttachments(); UpdateMass(); return inertia; }
+        set { inertia = value; inertiaSet = true; massDirty = true; }
+    }
+
+    public void ResetCenterOfMass() { comSet = false; massDirty = true; }
+    public void ResetInertiaTensor() { inertiaSet = false; massDirty = true; }
+
+    public Vector3 position
+    {
+        get => transform.position;
+        set
+        {
+            transform.position = value;
+            if (registered) PhysicsWorld.TeleportBody(this);
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get => transform.rotation;
+        set
+        {
+            transform.rotation = value;
+            if (registered) PhysicsWorld.TeleportBody(this);
+        }
+    }
+
+    public void MovePosition(Vector3 target)
+    {
+        if (kinematic && registered) { hasMoveTarget = true; movePos = target; if (!hasMoveRot) moveRot = rotation; }
+        else position = target;
+    }
+
+    public void MoveRotation(Quaternion target)
+    {
+        if (kinematic && registered) { hasMoveRot = true; moveRot = target; if (!hasMoveTarget) movePos = position; hasMoveTarget = true; }
+        else rotation = target;
+    }
+
+    public bool IsSleeping() => sim != null && !sim.IsActive;
+    public void Sleep() => sim?.SetActivationState(false);
+    public void WakeUp() => sim?.SetActivationState(true);
+
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (kinematic || !IsFinite(force)) return;
+        switch (mode)
+        {
+            case ForceMode.Force: pendingAccel += force / massValue; break;
+            case ForceMode.Acceleration: pendingAccel += force; break;
+            case ForceMode.Impulse: pendingDv += force / massValue; break;
+            case ForceMode.VelocityChange: pendingDv += force; break;
+        }
+        sim?.SetActivationState(true);
+    }
+
+    public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(rotation * force, mode);
+
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (kinematic || !IsFinite(torque)) return;
+        switch (mode)
+        {
+            case ForceMode.Force: pendingAngAccel += ApplyInverseInertia(torque); break;
+            case ForceMode.Acceleration: pendingAngAccel += torque; break;
+            case ForceMode.Impulse: pendingDw += ApplyInverseInertia(torque); break;
+            case ForceMode.VelocityChange: pendingDw += torque; break;
+        }
+        sim?.SetActivationState(true);
+    }
+
+    public void AddTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddTorque(new Vector3(x, y, z), mode);
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(rotation * torque, mode);
+
+    public void AddForceAtPosition(Vector3 force, Vector3 worldPosition, ForceMode mode = ForceMode.Force)
+    {
+        AddForce(force, mode);
+        AddTorque(Vector3.Cross(worldPosition - worldCenterOfMass, force), mode);
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);
+
+    /// <summary>Divides a world torque by the inertia tensor in the body's frame.</summary>
+    private Vector3 ApplyInverseInertia(Vector3 torque)
+    {
+        PhysicsWorld.EnsureAttachments();
+        UpdateMass();
+        Quaternion r = rotation * inertiaTensorRotation;
+        Vector3 local = Quaternion.Inverse(r) * torque;
+        local = new Vector3(Div(local.x, inertia.x), Div(local.y, inertia.y), Div(local.z, inertia.z));
+        if ((constraintsValue & RigidbodyConstraints.FreezeRotationX) != 0) local.x = 0f;
+        if ((constraintsValue & RigidbodyConstraints.FreezeRotationY) != 0) local.y = 0f;
+        if ((constraintsValue & RigidbodyConstraints.FreezeRotationZ) != 0) local.z = 0f;
+        return r * local;
+    }
+
+    private static float Div(float a, float b) => b > 1e-12f ? a / b : 0f;
+
+    /// <summary>Recomputes mass properties from the attached colliders.</summary>
+    internal void UpdateMass()
+    {
+        if (!massDirty) return;
+        massDirty = false;
+        float total = 0f;
+        Vector3 com = Vector3.zero;
+        var bodyRot = transform.rotation;
+        var bodyPos = transform.position;
+        foreach (var c in colliders)
+        {
+            if (c.isTrigger) continue;
+            if (c.shapeDirty) c.RefreshPose();
+            float v = MathF.Max(c.Volume(), 1e-9f);
+            total += v;
+            com += Quaternion.Inverse(bodyRot) * (c.worldPos - bodyPos) * v;
+        }
+        if (!comSet) comBody = total > 0f ? com / total : Vector3.zero;
+        if (!inertiaSet)
+        {
+            Vector3 sum = Vector3.zero;
+            foreach (var c in colliders)
+            {
+                if (c.isTrigger) continue;
+                float share = total > 0f ? massValue * MathF.Max(c.Volume(), 1e-9f) / total : 0f;
+                Vector3 d = Quaternion.Inverse(bodyRot) * (c.worldPos - bodyPos) - comBody;
+                Vector3 u = c.UnitInertia() * share;
+                sum += u + share * new Vector3(d.y * d.y + d.z * d.z, d.x * d.x + d.z * d.z, d.x * d.x + d.y * d.y);
+            }
+            inertia = total > 0f ? sum : new Vector3(massValue / 6f, massValue / 6f, massValue / 6f);
+        }
+        if (sim != null && !kinematic)
+        {
+            var m = new JSymmetricMatrix(MathF.Max(inertia.x, 1e-9f), 0f, 0f, MathF.Max(inertia.y, 1e-9f), 0f, MathF.Max(inertia.z, 1e-9f));
+            sim.SetMassInertia(m, massValue, false);
+        }
+        ApplyConstraints();
+    }
+
+    internal void ApplyConstraints()
+    {
+        if (sim == null) return;
+        var axes = MotionAxes.All;
+        if ((constraintsValue & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((constraintsValue & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((constraintsValue & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((constraintsValue & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((constraintsValue & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((constraintsValue & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        if (sim.AllowedMotion != axes) sim.AllowedMotion = axes;
+    }
+
+    internal Vector3 comOffsetBody => comBody;
+
+    /// <summary>Turns the forces gathered since the last step into velocity, then drag and the angular limit.</summary>
+    internal void ApplyPending(float dt)
+    {
+        if (sim == null) return;
+        if (kinematic)
+        {
+            pendingAccel = pendingDv = pendingAngAccel = pendingDw = Vector3.zero;
+            if (hasMoveTarget && dt > 0f)
+            {
+                Vector3 target = movePos + moveRot * comBody;
+                sim.Velocity = JConv.J((target - JConv.V(sim.Position)) / dt);
+                Quaternion dq = moveRot * Quaternion.Inverse(JConv.Q(sim.Orientation));
+                dq.ToAngleAxis(out float angle, out Vector3 axis);
+                if (angle > 180f) angle -= 360f;
+                sim.AngularVelocity = float.IsFinite(axis.x) && angle != 0f ? JConv.J(axis * (angle * Mathf.Deg2Rad / dt)) : JVector.Zero;
+            }
+            else
+            {
+                sim.Velocity = JVector.Zero;
+                sim.AngularVelocity = JVector.Zero;
+            }
+            return;
+        }
+        if (gravityOn) pendingAccel += Physics.gravity;
+        Vector3 v = JConv.V(sim.Velocity) + pendingAccel * dt + pendingDv;
+        Vector3 w = JConv.V(sim.AngularVelocity) + pendingAngAccel * dt + pendingDw;
+        pendingAccel = pendingDv = pendingAngAccel = pendingDw = Vector3.zero;
+        if (drag > 0f) v *= 1f / (1f + dt * drag);
+        if (angularDrag > 0f) w *= 1f / (1f + dt * angularDrag);
+        ClampAngular(ref w);
+        sim.Velocity = JConv.J(v);
+        sim.AngularVelocity = JConv.J(w);
+    }
+
+    private void ClampAngular(ref Vector3 w)
+    {
+        float max = maxAngularVelocity;
+        if (max >= 0f && w.sqrMagnitude > max * max) w = w.normalized * max;
+    }
+
+    internal void AfterStep()
+    {
+        if (sim == null) return;
+        if (!kinematic)
+        {
+            Vector3 w = JConv.V(sim.AngularVelocity);
+            if (maxAngularVelocity >= 0f && w.sqrMagnitude > maxAngularVelocity * maxAngularVelocity)
+            {
+                ClampAngular(ref w);
+                sim.AngularVelocity = JConv.J(w);
+            }
+        }
+        bool moved = false;
+        if (kinematic && hasMoveTarget)
+        {
+            moved = true;
+            hasMoveTarget = false;
+            hasMoveRot = false;
+            sim.Velocity = JVector.Zero;
+            sim.AngularVelocity = JVector.Zero;
+            sim.Position = JConv.J(movePos + moveRot * comBody);
+            sim.Orientation = JConv.J(moveRot);
+        }
+        Quaternion rot = JConv.Q(sim.Orientation);
+        Vector3 pos = JConv.V(sim.Position) - rot * comBody;
+        prevStepPosition = lastStepPosition;
+        prevStepRotation = lastStepRotation;
+        lastStepPosition = pos;
+        lastStepRotation = rot;
+        if (!kinematic || moved) transform.SetPositionAndRotation(pos, rot);
+    }
+
+    internal override void OnWorldEnable() => PhysicsWorld.AddBody(this);
+    internal override void OnWorldDisable() => PhysicsWorld.RemoveBody(this);
+    internal override void OnComponentDestroyed() => PhysicsWorld.RemoveBody(this);
+
+    internal override void OnClonedFrom(Component source, CloneMap map)
+    {
+        var s = (Rigidbody)source;
+        massValue = s.massValue;
+        kinematic = s.kinematic;
+        gravityOn = s.gravityOn;
+        constraintsValue = s.constraintsValue;
+        comBody = s.comBody; comSet = s.comSet;
+        inertia = s.inertia; inertiaSet = s.inertiaSet;
+        drag = s.drag; angularDrag = s.angularDrag; maxAngularVelocity = s.maxAngularVelocity;
+        detectCollisions = s.detectCollisions; interpolation = s.interpolation; collisionDetectionMode = s.collisionDetectionMode;
+        velocityValue = s.velocity; angularValue = s.angularVelocity;
+        massDirty = true;
+    }
+}
