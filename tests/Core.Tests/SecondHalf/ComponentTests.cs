@@ -118,3 +118,34 @@ public sealed class CopyTransformTests : IDisposable
         Assert.Equal(new Vector3(2, 2, 2), target.localScale);
     }
 }
+
+public sealed class PositionConstraintTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.CreateHeadless();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Follow_max_never_moves_to_a_smaller_value_and_a_lost_reference_stops_the_follow()
+    {
+        var target = new SceneObject("target").transform;
+        var follower = new SceneObject("follower").AddComponent<PositionConstraintEx>();
+        follower.followed.Reference = target;
+        follower.xAxis = AxisConstraint.FollowMax;
+        follower.yAxis = AxisConstraint.None;
+        follower.attachDecal = new Vector3(0, 0, 1);
+        follower.transform.position = new Vector3(5, 9, 0);
+        target.position = new Vector3(3, 0, 4);
+        host.Step();
+        Assert.Equal(new Vector3(5, 9, 5), follower.transform.position);
+        target.position = new Vector3(7, 0, 4);
+        host.Step();
+        Assert.Equal(new Vector3(7, 9, 5), follower.transform.position);
+
+        EngineObject.DestroyImmediate(target.sceneObject);
+        follower.transform.position = Vector3.zero;
+        host.Step();
+        Assert.Equal(Vector3.zero, follower.transform.position);
+        Assert.True(follower.attachedTransform == null);
+    }
+}
