@@ -12,6 +12,26 @@ public abstract class HostedTest : IDisposable
 
     public virtual void Dispose() => host.Dispose();
 
+    protected static BoxCollider Box(string name, Vector3 pos, Vector3 size, bool trigger = false)
+    {
+        var o = new SceneObject(name);
+        o.transform.position = pos;
+        var b = o.AddComponent<BoxCollider>();
+        b.size = size;
+        b.isTrigger = trigger;
+        return b;
+    }
+
+    protected static SphereCollider Sphere(string name, Vector3 pos, float radius, bool trigger = false)
+    {
+        var o = new SceneObject(name);
+        o.transform.position = pos;
+        var s = o.AddComponent<SphereCollider>();
+        s.radius = radius;
+        s.isTrigger = trigger;
+        return s;
+    }
+
     protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True((expected - actual).magnitude <= tolerance, $"expected {expected}, got {actual}");
 
