@@ -1,0 +1,240 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// Stored settings: integers, floats and strings by key, held in memory and kept in one JSON file
+/// ("prefs.json") in the persistent data folder. The file is read on first use and written through a
+/// temporary file and a rename on <see cref="Save"/>, on pause and when the application quits.
+/// A key stored as one kind and read as another gives the default. Safe to use from any thread.
+/// </summary>
+public static class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+    /// <summary>Where an unreadable settings file is kept when it is replaced.</summary>
+    public const string UnreadableFileName = "prefs.json.unreadable";
+
+    private enum Kind { Int, Float, String }
+
+    private readonly struct Entry
+    {
+        public readonly Kind kind;
+        public readonly int i;
+        public readonly float f;
+        public readonly string? s;
+        public Entry(int v) { kind = Kind.Int; i = v; f = 0f; s = null; }
+        public Entry(float v) { kind = Kind.Float; i = 0; f = v; s = null; }
+        public Entry(string v) { kind = Kind.String; i = 0; f = 0f; s = v; }
+    }
+
+    private static readonly object gate = new();
+    private static Dictionary<string, Entry>? store;
+    private static string? loadedFrom;
+    private static bool dirty;
+
+    public static void SetInt(string key, int value) => Set(key, new Entry(value));
+    public static void SetFloat(string key, float value) => Set(key, new Entry(value));
+    public static void SetString(string key, string value) => Set(key, new Entry(value ?? ""));
+
+    public static int GetInt(string key) => GetInt(key, 0);
+    public static int GetInt(string key, int defaultValue)
+    {
+        lock (gate) return TryGet(key, Kind.Int, out var e) ? e.i : defaultValue;
+    }
+
+    public static float GetFloat(string key) => GetFloat(key, 0f);
+    public static float GetFloat(string key, float defaultValue)
+    {
+        lock (gate) return TryGet(key, Kind.Float, out var e) ? e.f : defaultValue;
+    }
+
+    public static string GetString(string key) => GetString(key, "");
+    public static string GetString(string key, string defaultValue)
+    {
+        lock (gate) return TryGet(key, Kind.String, out var e) ? e.s! : defaultValue;
+    }
+
+    public static bool HasKey(string key)
+    {
+        if (key == null) return false;
+        lock (gate) return Store().ContainsKey(key);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        if (key == null) return;
+        lock (gate)
+        {
+            if (Store().Remove(key)) dirty = true;
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        lock (gate)
+        {
+            var s = Store();
+            if (s.Count > 0) dirty = true;
+            s.Clear();
+        }
+    }
+
+    /// <summary>Writes the settings to disk when they changed since the last write. A failed write is logged and retried on the next save.</summary>
+    public static void Save()
+    {
+        lock (gate)
+        {
+            if (store == null || !dirty || loadedFrom == null) return;
+            string text = Encode(store);
+            try
+            {
+                AtomicFile.WriteAllText(loadedFrom, text);
+                dirty = false;
+            }
+            catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("PlayerPrefs: cannot write " + loadedFrom + ": " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Called when the application quits.</summary>
+    internal static void OnQuit() => Save();
+
+    /// <summary>Drops the settings held in memory without saving (tests: a restart); the next access reads the file again.</summary>
+    public static void ResetForTests()
+    {
+        lock (gate)
+        {
+            store = null;
+            loadedFrom = null;
+            dirty = false;
+        }
+    }
+
+    private static void Set(string key, Entry entry)
+    {
+        if (key == null) { Log.Error("PlayerPrefs: a setting needs a key"); return; }
+        lock (gate)
+        {
+            var s = Store();
+            if (s.TryGetValue(key, out var old) && Same(old, entry)) return;
+            s[key] = entry;
+            dirty = true;
+        }
+    }
+
+    private static bool Same(Entry a, Entry b) =>
+        a.kind == b.kind && a.i == b.i && a.f.Equals(b.f) && string.Equals(a.s, b.s, StringComparison.Ordinal);
+
+    private static bool TryGet(string key, Kind kind, out Entry entry)
+    {
+        entry = default;
+        if (key == null) return false;
+        return Store().TryGetValue(key, out entry) && entry.kind == kind;
+    }
+
+    private static Dictionary<string, Entry> Store()
+    {
+        if (store != null) return store;
+        store = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        string path = System.IO.Path.Combine(Application.persistentDataPath, FileName);
+        loadedFrom = path;
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return store;
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("PlayerPrefs: cannot read " + path + ": " + e.Message + "; starting with empty settings");
+            return store;
+        }
+        if (!TryDecode(text, store, out string error))
+        {
+            store.Clear();
+            KeepUnreadable(path);
+            Log.Error("PlayerPrefs: " + path + " is unreadable (" + error + "); it was replaced by empty settings");
+            dirty = true;
+        }
+        return store;
+    }
+
+    private static void KeepUnreadable(string path)
+    {
+        try { File.Copy(path, System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!, UnreadableFileName), overwrite: true); }
+        catch (System.Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    // File form: {"ints":{"key":1},"floats":{"key":0.5},"strings":{"key":"text"}}, keys sorted ordinally.
+    private static string Encode(Dictionary<string, Entry> s)
+    {
+        var keys = s.Keys.ToArray();
+        Array.Sort(keys, StringComparer.Ordinal);
+        var sb = new StringBuilder();
+        sb.Append('{');
+        WriteSection(sb, s, keys, Kind.Int, "ints");
+        sb.Append(',');
+        WriteSection(sb, s, keys, Kind.Float, "floats");
+        sb.Append(',');
+        WriteSection(sb, s, keys, Kind.String, "strings");
+        sb.Append('}');
+        return sb.ToString();
+    }
+
+    private static void WriteSection(StringBuilder sb, Dictionary<string, Entry> s, string[] keys, Kind kind, string name)
+    {
+        JsonText.AppendString(sb, name);
+        sb.Append(":{");
+        bool first = true;
+        foreach (var k in keys)
+        {
+            var e = s[k];
+            if (e.kind != kind) continue;
+            if (!first) sb.Append(',');
+            first = false;
+            JsonText.AppendString(sb, k);
+            sb.Append(':');
+            switch (kind)
+            {
+                case Kind.Int: sb.Append(e.i.ToString(CultureInfo.InvariantCulture)); break;
+                case Kind.Float: JsonText.AppendFloat(sb, e.f); break;
+                default: JsonText.AppendString(sb, e.s!); break;
+            }
+        }
+        sb.Append('}');
+    }
+
+    private static bool TryDecode(string text, Dictionary<string, Entry> into, out string error)
+    {
+        error = "";
+        JsonNode root;
+        try { root = JsonReader.Parse(text); }
+        catch (JsonParseException e) { error = e.Message; return false; }
+        if (root.kind != JsonKind.Object) { error = "not a JSON object"; return false; }
+        foreach (var (section, node) in root.members!)
+        {
+            if (node.kind != JsonKind.Object) continue;
+            foreach (var (key, v) in node.members!)
+            {
+                switch (section)
+                {
+                    case "ints":
+                        if (v.kind == JsonKind.Number && int.TryParse(v.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i))
+                            into[key] = new Entry(i);
+                        break;
+                    case "floats":
+                        if (v.kind == JsonKind.Number && JsonText.TryParseFloat(v.text, out float f))
+                            into[key] = new Entry(f);
+                        break;
+                    case "strings":
+                        if (v.kind == JsonKind.String) into[key] = new Entry(v.text);
+                        break;
+                }
+            }
+        }
+        return true;
+    }
+}
