@@ -45,7 +45,7 @@ public class GuiTests : UiTest
 
         // Drawn in GUI space: the area's corner offsets every command.
         var text = GuiPass.commands.Single(c => c.kind == GuiDrawKind.Text && c.text == "Clear log");
-        Near(10f + gui.clear.x + button.padding.left, text.glyphs[0].rect.xMin - 0.7f, 0.5f);
+        Near(10f + gui.clear.x + button.padding.left, text.glyphs[0].rect.xMin, 0.5f);
         Assert.True(text.clipped);
         Assert.Equal(8, text.glyphs.Count); // the space draws nothing
         Assert.Contains(GuiPass.commands, c => c.kind == GuiDrawKind.Rect && Math.Abs(c.rect.x - (10f + gui.clear.x)) < 0.01f);

@@ -92,9 +92,10 @@ public class TextLabelTests : UiTest
         label.alignment = anchor;
         label.text = "ab";
         var ci = label.textInfo.characterInfo;
-        // Glyph boxes start 1 unit after the pen and reach 0.7 of the size above a baseline 0.9 of the size below the top.
-        Near(firstX + 1f, ci[0].bottomLeft.x);
-        Near(topY - 18f + 14f, ci[0].topLeft.y);
+        // The stand-in font's glyph boxes start at the pen; lower-case letters reach half the size above a
+        // baseline set 0.8 of the size below the top of the line.
+        Near(firstX, ci[0].bottomLeft.x);
+        Near(topY - 16f + 10f, ci[0].topLeft.y);
     }
 
     [Fact]

@@ -179,7 +179,10 @@ public class TextLabel : MaskableGraphic
         layoutRect = r;
         layoutDirty = false;
         var f = font!;
-        f.RequestCharactersInTexture(textValue, fontSizeValue, fontStyleValue);
+        // The atlas may be rebuilt for this very request; the layout below already reads the new one.
+        requestingCharacters = true;
+        try { f.RequestCharactersInTexture(textValue, fontSizeValue, fontStyleValue); }
+        finally { requestingCharacters = false; }
         layoutSize = TextLayout.Layout(textValue, Settings(r), laid, out int lines);
 
         int n = laid.Count, visible = 0;
@@ -267,8 +270,10 @@ public class TextLabel : MaskableGraphic
         base.OnWorldDisable();
     }
 
+    private bool requestingCharacters;
+
     private void OnFontRebuilt(Font f)
     {
-        if (ReferenceEquals(f, font)) SetVerticesDirty();
+        if (!requestingCharacters && ReferenceEquals(f, font)) SetVerticesDirty();
     }
 }
