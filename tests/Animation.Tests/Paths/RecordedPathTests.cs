@@ -1,0 +1,208 @@
+public class GhostPathTests : HostedTest
+{
+    private (GhostPathBasedOnDistance recorder, Transform leader) Recorder()
+    {
+        var leader = Node("leader", Vector3.zero);
+        var r = Make<GhostPathBasedOnDistance>("trail", x => { x.followedTransform = leader; x.updateMode = UpdateMode.Manual; });
+        host.Step();
+        return (r, leader);
+    }
+
+    [Fact]
+    public void Ring_starts_laid_out_along_the_initial_direction_oldest_first()
+    {
+        var (r, _) = Recorder();
+        Assert.Equal(4, r.PositionCount);
+        var g = r.Ghost;
+        Near.Equal(new Vector3(0, 0, 0.75f), g.GetRecordedPosition(0));
+        Near.Equal(new Vector3(0, 0, 0.5f), g.GetRecordedPosition(1));
+        Near.Equal(new Vector3(0, 0, 0.25f), g.GetRecordedPosition(2));
+        Near.Equal(Vector3.zero, g.LastRecordedPosition);
+    }
+
+    [Fact]
+    public void A_jump_records_whole_samples_and_raises_once_per_point()
+    {
+        var (r, leader) = Recorder();
+        int raised = 0;
+        r.Updated += _ => raised++;
+        leader.position = new Vector3(0.6f, 0, 0);
+        r.DoUpdate();
+        Assert.Equal(2, raised);
+        var g = r.Ghost;
+        Near.Equal(new Vector3(0.5f, 0, 0), g.LastRecordedPosition);
+        Near.Equal(new Vector3(0.25f, 0, 0), g.GetRecordedPosition(2));
+        // The oldest two were overwritten: the ring now starts at (0, 0, 0.25).
+        Near.Equal(new Vector3(0, 0, 0.25f), g.OldestRecordedPosition);
+
+        leader.position = new Vector3(0.7f, 0, 0);
+        r.DoUpdate();
+        Assert.Equal(2, raised);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.375f)]   // between logical 1 and 2
+    [InlineData(1f / 3f, 0.5f)]  // exactly logical 1
+    [InlineData(0f, 0.75f)]
+    [InlineData(-1f / 3f, 0f)]   // logical -1 wraps to the newest
+    public void Reads_interpolate_and_wrap(float relative, float z)
+    {
+        var (r, _) = Recorder();
+        Near.Equal(new Vector3(0, 0, z), r.GetPosition(relative));
+    }
+
+    [Fact]
+    public void Followers_ride_the_trail_with_glide_and_wrap_past_the_newest()
+    {
+        var (r, leader) = Recorder();
+        leader.position = new Vector3(0, 0, -0.1f);
+        var head = Make<FollowGhostPath>("head", f => { f.followedGhost = r; f.updateMode = UpdateMode.Manual; });
+        var tail = Make<FollowGhostPath>("tail", f => { f.followedGhost = r; f.relativePositionOnPath = 0f; f.updateMode = UpdateMode.Manual; });
+        var near = Make<FollowGhostPath>("near", f => { f.followedGhost = r; f.relativePositionOnPath = 0.99f; f.updateMode = UpdateMode.Manual; });
+        head.DoUpdate();
+        tail.DoUpdate();
+        near.DoUpdate();
+        Near.Equal(new Vector3(0, 0, -0.1f), head.transform.position);
+        // Glide a = 0.1 / 0.25 / 3: the tail sits that far towards logical 1.
+        float a = 0.1f / 0.25f / 3f;
+        Near.Equal(new Vector3(0, 0, 0.75f - 0.25f * 3f * a), tail.transform.position);
+        // 0.99 + a carries the read past the newest point into the oldest one.
+        float x = 3f * (0.99f + a);
+        Vector3 expected = Vector3.LerpUnclamped(Vector3.zero, new Vector3(0, 0, 0.75f), x - 3f);
+        Near.Equal(expected, near.transform.position);
+    }
+
+    [Fact]
+    public void Short_trail_keeps_two_points_and_a_changed_length_resets_at_the_object()
+    {
+        var (r, _) = Recorder();
+        r.transform.position = new Vector3(5, 0, 0);
+        r.recordedDistance = 0.1f;
+        Assert.Equal(2, r.PositionCount);
+        Near.Equal(new Vector3(5, 0, 0), r.Ghost.OldestRecordedPosition);
+        r.recordedDistance = 2f;
+        Assert.Equal(8, r.PositionCount);
+    }
+}
+
+public class PointPathTests : HostedTest
+{
+    private PointPath Path(int points, Action<PointPath>? setup = null) => Make<PointPath>("path", p =>
+    {
+        for (int i = 0; i < points; i++) p.Points.Add(new Vector3(i * 10f, 0, 0));
+        p.ClosePath = false;
+        setup?.Invoke(p);
+    });
+
+    [Theory]
+    [InlineData(2, false, false, false, 2, true)]
+    [InlineData(4, false, false, false, 6, false)]
+    [InlineData(4, false, true, false, 4, false)]   // ends are control points
+    [InlineData(4, false, true, true, 6, false)]    // closed: ends doubled anyway
+    [InlineData(4, true, false, false, 4, true)]
+    public void Spline_nodes(int points, bool straight, bool controlPoints, bool closed, int nodes, bool isStraight)
+    {
+        var p = Path(points, x => { x.UseStraightLines = straight; x.UseControlPoints = controlPoints; x.ClosePath = closed; });
+        Assert.Equal(nodes, p.Spline.nodes.Count);
+        Assert.Equal(isStraight, p.Spline.isStraight);
+        Assert.Equal(closed, p.Spline.isClosed);
+        Assert.Same(p.Spline, p.Spline);
+    }
+
+    private PointPathFollower Follower(PointPath path, Action<PointPathFollower>? setup = null) =>
+        Make<PointPathFollower>("rider", f => { f.path = path; f.isUsingConstantSpeed = false; setup?.Invoke(f); });
+
+    [Fact]
+    public void Passing_the_end_moves_on_to_the_next_path()
+    {
+        var first = Path(2);
+        var second = Path(2, p => { p.Points[0] = new Vector3(0, 0, 100); p.Points[1] = new Vector3(0, 0, 110); });
+        first.nextPath = second;
+        int changes = 0;
+        var f = Follower(first, x => { x.duration = 2f; x.OnPathChanged += (a, b) => { Assert.Same(first, a); Assert.Same(second, b); changes++; }; });
+        host.Step(0f);
+        f.SetElapsedTime(1.9f);
+        f.SetElapsedTime(2.1f);
+        Assert.Equal(1, changes);
+        Assert.Same(second, f.path);
+        Near.Equal(0.1f, f.elapsedTime);
+        Near.Equal(new Vector3(0, 0, 100.5f), f.transform.position, 1e-3f);
+    }
+
+    [Fact]
+    public void Loop_count_zero_stops_at_the_end_of_the_first_pass()
+    {
+        var f = Follower(Path(2), x => x.loopCount = 0);
+        host.Steps(12, 0.1f);
+        Assert.False(f.isPlaying);
+        Assert.Equal(1f, f.elapsedTime);
+        Near.Equal(new Vector3(10, 0, 0), f.transform.position);
+    }
+
+    [Theory]
+    [InlineData(LoopType.Loop, 1, 1.1f)]
+    [InlineData(LoopType.Loop, 3, 3.1f)]
+    [InlineData(LoopType.PingPong, 1, 2.1f)]
+    [InlineData(LoopType.PingPong, 2, 4.1f)]
+    public void Positive_loop_count_stops_after_that_many_passes(LoopType loop, int count, float stopsBy)
+    {
+        var f = Follower(Path(2), x => { x.loopCount = count; x.loopType = loop; });
+        host.Step(0f);
+        float t = 0f;
+        while (f.isPlaying && t < 20f) { host.Step(0.1f); t += 0.1f; }
+        Assert.False(f.isPlaying);
+        Assert.InRange(t, stopsBy - 0.25f, stopsBy + 0.05f);
+        // It rests where its last pass ended: the far end after a forward pass, the start after a return.
+        Near.Equal(new Vector3(loop == LoopType.Loop ? 10 : 0, 0, 0), f.transform.position);
+    }
+
+    [Fact]
+    public void Ping_pong_for_ever_mirrors_the_eased_time()
+    {
+        var f = Follower(Path(2), x => { x.loopType = LoopType.PingPong; x.ease = EaseType.QuadIn; });
+        host.Step(0f);
+        f.SetElapsedTime(0.5f);
+        Near.Equal(new Vector3(2.5f, 0, 0), f.transform.position);
+        f.SetElapsedTime(1.5f); // into the return pass at 0.5
+        Assert.True(f.isPlayingBackward);
+        Near.Equal(new Vector3(2.5f, 0, 0), f.transform.position);
+        f.SetElapsedTime(0.75f);
+        Near.Equal(new Vector3(10f * 0.0625f, 0, 0), f.transform.position);
+        for (int i = 0; i < 50; i++) host.Step(0.1f);
+        Assert.True(f.isPlaying);
+    }
+
+    [Fact]
+    public void Delay_holds_the_object_in_place()
+    {
+        var f = Follower(Path(2), x => x.delay = 0.5f);
+        host.Step(0f);
+        Near.Equal(Vector3.zero, f.transform.position);
+        host.Steps(5, 0.1f);
+        Near.Equal(Vector3.zero, f.transform.position);
+        host.Steps(2, 0.1f);
+        Assert.True(f.transform.position.x > 0f);
+    }
+
+    [Fact]
+    public void Local_points_follow_the_path_object()
+    {
+        var p = Path(2);
+        p.transform.position = new Vector3(0, 5, 0);
+        var f = Follower(p, x => { x.positionDecal = new Vector3(0, 0, 1); x.orientateOnPath = true; });
+        host.Step(0f);
+        f.SetElapsedTime(0.5f);
+        Near.Equal(new Vector3(5, 5, 1), f.transform.position);
+        Near.Equal(Vector3.right, f.transform.forward);
+    }
+
+    [Fact]
+    public void Position_on_path_wraps_past_the_length()
+    {
+        var pc = new SceneObject("bezier").AddComponent<PathCreator>();
+        pc.bezierPath = new BezierPath(new[] { Vector3.zero, new Vector3(0, 0, 10) });
+        var p = Make<PositionOnPath>("pos", x => { x.path = pc; x.distance = 15f; });
+        host.Step();
+        Near.Equal(new Vector3(0, 0, 5), p.transform.position, 1e-3f);
+    }
+}
