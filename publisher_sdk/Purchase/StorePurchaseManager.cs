@@ -18,8 +18,8 @@ namespace NubrinInternal
             initializing = false;
         });
 
-        /// <summary>Checks receipts; replaceable for tests.</summary>
-        internal ReceiptValidator validator = new();
+        /// <summary>Checks receipts; null checks them with the store's current key.</summary>
+        internal ReceiptValidator? validator;
 
         public override bool Initialized => storeController != null && storeExtensionProvider != null;
 
@@ -101,7 +101,7 @@ namespace NubrinInternal
         private void Deliver(Product product)
         {
             var summary = Summarize(product);
-            var check = validator.Validate(product.receipt);
+            var check = (validator ?? new ReceiptValidator()).Validate(product.receipt);
             if (!check.IsValid || check.ProductId != product.definition.id)
             {
                 NubrinSDKLog.LogWarning("PurchaseManager : ProcessPurchase : receipt refused for " + product.definition.id
