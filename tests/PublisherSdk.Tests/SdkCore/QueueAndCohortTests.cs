@@ -113,7 +113,9 @@ public class CohortTests : SdkTest
         EnableTest();
         NubrinPlayerPrefs.SetInt("CohortIndex", 1);
         NubrinSnapshot.FirstInstallAppVersion = Application.version;
-        Assert.Equal(1, Make<NubrinABTestManager>().CohortIndex == -1 ? 1 : 0); // second instance destroys itself
+        var second = Make<NubrinABTestManager>();
+        host.Step();
+        Assert.True(second == null); // a second manager destroys itself
         EngineObject.Destroy(m.sceneObject);
         host.Step();
         Assert.Equal(1, Make<NubrinABTestManager>().CohortIndex);
