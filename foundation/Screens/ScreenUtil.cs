@@ -20,9 +20,9 @@ public static class ScreenUtil
             if (_screenSize != ScreenSizeSetting.Unknown) return _screenSize;
             float ratio = (float)Screen.width / Screen.height;
             float closest = ClosestRatio(_ratios, ratio);
-            if (closest == _ratios[0]) _screenSize = ScreenSizeSetting.Tall;
-            else if (closest == _ratios[1]) _screenSize = ScreenSizeSetting.Medium;
-            else if (closest == _ratios[2]) _screenSize = ScreenSizeSetting.Short;
+            if (closest == 0.462f) _screenSize = ScreenSizeSetting.Tall;
+            else if (closest == 0.562f) _screenSize = ScreenSizeSetting.Medium;
+            else if (closest == 0.666f) _screenSize = ScreenSizeSetting.Short;
             else
             {
                 Log.Info("Unknown Error setting Screen Size Value");
