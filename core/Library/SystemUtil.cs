@@ -3,14 +3,8 @@ using System.Reflection;
 /// <summary>Main-thread test, relative paths and type search.</summary>
 public static class SystemUtil
 {
-    private static readonly Thread mainThread;
-
-    static SystemUtil()
-    {
-        mainThread = Thread.CurrentThread;
-    }
-
-    public static bool IsMainThread => Thread.CurrentThread == mainThread;
+    /// <summary>Whether the caller runs on the thread that runs the frames.</summary>
+    public static bool IsMainThread => EngineRuntime.IsMainThread;
 
     /// <summary>The relative path from one path to another; the last segment of fromPath is a file unless it ends with a separator.</summary>
     public static string MakeRelativePath(string fromPath, string toPath)

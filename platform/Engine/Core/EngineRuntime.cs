@@ -168,6 +168,11 @@ public static class EngineRuntime
     /// <summary>Runs at the very end of each frame, after deferred destruction.</summary>
     public static event Action? FrameEnded;
 
+    private static int mainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>Whether the caller runs on the engine's main thread (the one that runs the frames).</summary>
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
     /// <summary>Whether the current phase is the immediate-mode GUI pass (drawing code sets it).</summary>
     public static bool InGuiPass { get; internal set; }
 
@@ -539,6 +544,7 @@ public static class EngineRuntime
     public static void Step(float unscaledDelta)
     {
         if (unscaledDelta < 0f) unscaledDelta = 0f;
+        mainThreadId = Environment.CurrentManagedThreadId;
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;
         Time.unscaledTime += unscaledDelta;
@@ -642,6 +648,7 @@ public static class EngineRuntime
     /// <summary>Destroys everything and clears the engine's static state.</summary>
     public static void Reset()
     {
+        mainThreadId = Environment.CurrentManagedThreadId;
         foreach (var r in SceneManager.loaded.ToArray())
             foreach (var o in r.roots.ToArray()) Silence(o.transform);
         if (SceneManager.persistent is { } p)

@@ -56,13 +56,23 @@ public static class Screen
     public static Resolution currentResolution => new() { width = screenWidth, height = screenHeight, refreshRate = refreshRate };
 
     /// <summary>The part of the screen clear of notches and rounded corners; the whole screen unless set otherwise.</summary>
-    public static Rect safeArea => safeAreaOverride ?? new Rect(0f, 0f, screenWidth, screenHeight);
+    public static Rect safeArea
+    {
+        get
+        {
+            if (safeAreaOverride is not { } s) return new Rect(0f, 0f, screenWidth, screenHeight);
+            // Always inside the screen, even after a resize that the insets did not follow.
+            float xMin = Mathf.Clamp(s.xMin, 0f, screenWidth), yMin = Mathf.Clamp(s.yMin, 0f, screenHeight);
+            float xMax = Mathf.Clamp(s.xMax, xMin, screenWidth), yMax = Mathf.Clamp(s.yMax, yMin, screenHeight);
+            return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+        }
+    }
 
     /// <summary>Raised when the game asks for another size; the backend resizes its window.</summary>
     internal static event Action<int, int, bool>? resolutionRequested;
 
     /// <summary>Asks for a screen size. The reported size changes at once; the backend follows.</summary>
-    public static void SetResolution(int width, int height, bool fullscreen)
+    public static void SetResolution(int width, int height, bool fullscreen = false)
     {
         if (width <= 0 || height <= 0)
         {
@@ -102,6 +112,13 @@ public static class Screen
 
     /// <summary>Fixes the safe area (tests, simulated notches). Null restores the whole screen.</summary>
     public static void SetSafeAreaOverride(Rect? area) => safeAreaOverride = area;
+
+    /// <summary>Sets the safe area (pixels, origin bottom left); null for the whole screen.</summary>
+    public static void SetSafeArea(Rect? area) => safeAreaOverride = area;
+
+    /// <summary>Sets the safe area from insets in pixels from each edge.</summary>
+    public static void SetSafeAreaInsets(float left, float bottom, float right, float top) =>
+        safeAreaOverride = Rect.MinMaxRect(left, bottom, screenWidth - right, screenHeight - top);
 
     public static void ResetForTests()
     {

@@ -12,7 +12,7 @@ public enum CameraClearFlags
 /// A view into the world. Screen points are in pixels with the origin at the bottom left; viewport
 /// points are 0..1 over the camera's rectangle; z of both is the distance along the camera's forward axis.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed partial class Camera : Behaviour
 {
     private float fov = 60f;
     private float near = 0.3f;

@@ -101,7 +101,7 @@ internal sealed class TextureSlot
 }
 
 /// <summary>A bag of shader properties (colours, floats, vectors, textures) and keywords, drawn by its shader.</summary>
-public sealed class Material : EngineObject
+public sealed partial class Material : EngineObject
 {
     private Shader? shaderRef;
     private Dictionary<int, object> props = new();

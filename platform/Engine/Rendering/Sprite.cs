@@ -7,7 +7,7 @@ public enum SpriteSortPoint { Center = 0, Pivot = 1 }
 public enum SpriteMaskInteraction { None = 0, VisibleInsideMask = 1, VisibleOutsideMask = 2 }
 
 /// <summary>A rectangle of a texture with a pivot and a pixels-per-unit scale.</summary>
-public sealed class Sprite : EngineObject
+public sealed partial class Sprite : EngineObject
 {
     private Sprite() { }
 

@@ -26,7 +26,7 @@ public enum FilterMode { Point = 0, Bilinear = 1, Trilinear = 2 }
 public enum TextureWrapMode { Repeat = 0, Clamp = 1, Mirror = 2, MirrorOnce = 3 }
 
 /// <summary>Base of textures: size, sampling and the backend's change counter.</summary>
-public abstract class Texture : EngineObject
+public abstract partial class Texture : EngineObject
 {
     internal int version;
     public virtual int width { get; set; }

@@ -1,0 +1,211 @@
+using System.Collections;
+
+/// <summary>One sound with its playback settings, edited as a field of other components.</summary>
+[Serializable]
+public class AudioClipEx
+{
+    public AudioClip? Sound;
+    public float Volume = 1f;
+    public float Pitch = 1f;
+    public bool IsLooping = false;
+    public float Delay = 0f;
+}
+
+/// <summary>
+/// Plays one-shot sounds through the fixed pool of sound sources on its own scene object. A source
+/// that plays, waits for a delayed start or is paused is taken; a full pool makes a request fail.
+/// </summary>
+public class AudioManager : SceneSingleton<AudioManager>
+{
+    public AudioSource[] sources = Array.Empty<AudioSource>();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        sources = GetComponents<AudioSource>();
+        if (sources.Length == 0)
+            Log.Warning("There is no audio source on " + sceneObject.name + ". No sound will be played", sceneObject);
+    }
+
+    /// <summary>Runs the wake-up steps again: adopts this manager and collects its sources.</summary>
+    public void Reawake() => Awake();
+
+    public AudioSource? PlaySound(AudioClip? clip, float volume = 1f, float delay = 0f, float pitch = 1f)
+    {
+        if (clip == null) return null;
+        if (pitch == 0f) Log.Warning("Playing a sound with a pitch at zero will make it play for ever !", this);
+        AudioSource? source = null;
+        for (int i = 0; i < sources.Length; i++)
+        {
+            AudioSource s = sources[i];
+            if (s != null && !s.isBusy)
+            {
+                source = s;
+                break;
+            }
+        }
+        if (source == null) return null;
+        source.clip = clip;
+        source.volume = volume;
+        source.loop = false;
+        source.pitch = pitch;
+        if (delay > 0f) source.PlayDelayed(delay);
+        else source.Play();
+        return source;
+    }
+
+    public static AudioSource? Play(AudioClip? clip, float volume = 1f, float delay = 0f, float pitch = 1f)
+    {
+        AudioManager? manager = Instance;
+        return manager == null ? null : manager.PlaySound(clip, volume, delay, pitch);
+    }
+
+    public static AudioSource? Play(AudioClip?[]? clips, float volume = 1f, float delay = 0f, float pitch = 1f)
+    {
+        AudioManager? manager = Instance;
+        if (manager == null) return null;
+        AudioClip? clip = clips == null || clips.Length == 0 ? null : clips[RandomInt.Range(0, clips.Length - 1)];
+        return manager.PlaySound(clip, volume, delay, pitch);
+    }
+
+    public static AudioSource? Play(AudioClipEx? clip)
+    {
+        if (clip == null || clip.Sound == null) return null;
+        AudioSource? source = Play(clip.Sound, clip.Volume, clip.Delay, clip.Pitch);
+        if (source != null) source.loop = clip.IsLooping;
+        return source;
+    }
+
+    /// <summary>Plays the record on the given source, outside the pool.</summary>
+    public static void Play(AudioClipEx? clip, AudioSource? source)
+    {
+        if (clip == null || clip.Sound == null || source == null) return;
+        source.clip = clip.Sound;
+        source.volume = clip.Volume;
+        source.loop = clip.IsLooping;
+        source.pitch = clip.Pitch;
+        if (clip.Delay > 0f) source.PlayDelayed(clip.Delay);
+        else source.Play();
+    }
+
+    /// <summary>
+    /// Replaces the caller's sound: the source held in the variable is stopped when it still holds
+    /// the record's clip (a pooled source may have been handed to another sound since), then the
+    /// record plays through the pool and the result is stored in the variable.
+    /// </summary>
+    public static void Play(AudioClipEx? clip, ref AudioSource? audioSource)
+    {
+        if (audioSource != null && clip != null && clip.Sound != null && audioSource.clip == clip.Sound)
+            audioSource.Stop();
+        audioSource = Play(clip);
+    }
+
+    /// <summary>Pauses every pooled source that is taken, delayed starts included.</summary>
+    public void PauseAllSounds()
+    {
+        foreach (AudioSource s in sources)
+            if (s != null && s.isBusy) s.Pause();
+    }
+
+    public void UnpauseSounds()
+    {
+        foreach (AudioSource s in sources)
+            if (s != null) s.UnPause();
+    }
+}
+
+/// <summary>
+/// Drives one music source at half the channel volume, with volume fades in real time run on a
+/// host component, so that music keeps fading while the game time scale is 0.
+/// </summary>
+public class MusicChannel
+{
+    public const float MusicNominalVolume = 0.5f;
+
+    private readonly AudioSource? audioSource;
+    private Coroutine? fadingRoutine;
+    private readonly Behaviour host;
+    private float _volume;
+    private readonly string name;
+    private int fadeId;
+    private int activeFade;
+
+    public MusicChannel(string name, Behaviour host, AudioSource? audioSource)
+    {
+        this.name = name;
+        this.host = host;
+        this.audioSource = audioSource;
+        if (audioSource != null) audioSource.ignoreListenerVolume = true;
+    }
+
+    public string Name => name;
+
+    public bool IsFading => activeFade != 0;
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            if (!IsFading && audioSource != null) audioSource.volume = value * MusicNominalVolume;
+        }
+    }
+
+    public bool IsPlaying => audioSource != null && audioSource.isPlaying;
+
+    public void Play(AudioClip? music)
+    {
+        if (audioSource == null) return;
+        audioSource.clip = music;
+        audioSource.volume = Volume * MusicNominalVolume;
+        if (music != null) audioSource.Play();
+    }
+
+    public void Fade(float from, float to, float duration)
+    {
+        StopFade();
+        int id = ++fadeId;
+        activeFade = id;
+        Coroutine routine = host.StartCoroutine(FadeAudioSource(id, from, to, duration));
+        // A fade that ended in its first step has already cleared itself.
+        if (activeFade == id) fadingRoutine = routine;
+    }
+
+    public void Stop()
+    {
+        StopFade();
+        if (audioSource != null) audioSource.Stop();
+    }
+
+    private void StopFade()
+    {
+        if (fadingRoutine != null && host != null) host.StopCoroutine(fadingRoutine);
+        fadingRoutine = null;
+        activeFade = 0;
+    }
+
+    private IEnumerator FadeAudioSource(int id, float startVolume, float endVolume, float duration)
+    {
+        double start = Time.realtimeSinceStartupAsDouble;
+        while (true)
+        {
+            double elapsed = Time.realtimeSinceStartupAsDouble - start;
+            float t = duration > 0f ? Mathf.Clamp01((float)(elapsed / duration)) : 1f;
+            float v = _volume;
+            if (audioSource != null)
+                audioSource.volume = Mathf.Clamp01(Mathf.Lerp(startVolume * v, v * endVolume, t)) * MusicNominalVolume;
+            if (elapsed >= duration)
+            {
+                if (endVolume == 0f && audioSource != null) audioSource.Stop();
+                if (activeFade == id)
+                {
+                    activeFade = 0;
+                    fadingRoutine = null;
+                }
+                yield break;
+            }
+            yield return null;
+        }
+    }
+}

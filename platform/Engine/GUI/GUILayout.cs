@@ -1,0 +1,428 @@
+namespace Engine;
+
+/// <summary>A size rule for a layout control (width, height, min, max, expand).</summary>
+public sealed class GUILayoutOption
+{
+    internal enum Kind { FixedWidth, FixedHeight, MinWidth, MaxWidth, MinHeight, MaxHeight, StretchWidth, StretchHeight }
+    internal readonly Kind kind;
+    internal float value;
+    internal GUILayoutOption(Kind kind, float value) { this.kind = kind; this.value = value; }
+}
+
+/// <summary>The layout of GUILayout controls: recorded in the layout event, replayed in the others.</summary>
+public static class GUILayoutUtility
+{
+    internal class Entry
+    {
+        public float minWidth, maxWidth, minHeight, maxHeight;
+        public float stretchWidth, stretchHeight;
+        public RectOffset margin = new();
+        public Rect rect;
+        public GUIStyle? style;
+        public GUIContent? content;
+        public bool fixedWidth, fixedHeight;
+    }
+
+    internal sealed class Group : Entry
+    {
+        public bool horizontal;
+        public readonly List<Entry> entries = new();
+        public int cursor;
+        public bool isArea;
+        public Rect areaRect;
+        public float spacing;
+    }
+
+    private static readonly List<Group> roots = new();
+    private static int rootCursor;
+    private static readonly Stack<Group> stack = new();
+    private static bool layouting;
+    private static Rect lastRect;
+
+    internal static void ResetState() { roots.Clear(); stack.Clear(); rootCursor = 0; layouting = false; lastRect = default; }
+
+    internal static void Begin(bool layout)
+    {
+        layouting = layout;
+        stack.Clear();
+        rootCursor = 0;
+        if (layout) roots.Clear();
+        else foreach (var r in roots) Rewind(r);
+        // The screen is the outermost area.
+        BeginRoot(new Rect(0f, 0f, Screen.width, Screen.height), false);
+    }
+
+    private static void Rewind(Group g)
+    {
+        g.cursor = 0;
+        foreach (var e in g.entries) if (e is Group c) Rewind(c);
+    }
+
+    internal static void End(bool layout)
+    {
+        while (stack.Count > 0) stack.Pop();
+        if (!layout) return;
+        foreach (var r in roots)
+        {
+            CalcWidth(r);
+            SetHorizontal(r, r.areaRect.x, r.areaRect.width);
+            CalcHeight(r);
+            SetVertical(r, r.areaRect.y, r.areaRect.height);
+        }
+    }
+
+    private static Group? Top => stack.Count > 0 ? stack.Peek() : null;
+
+    private static void BeginRoot(Rect area, bool isArea)
+    {
+        Group g;
+        if (layouting)
+        {
+            g = new Group { isArea = true, areaRect = area, horizontal = false, stretchWidth = 1f };
+            roots.Add(g);
+        }
+        else
+        {
+            g = rootCursor < roots.Count ? roots[rootCursor] : new Group { isArea = true, areaRect = area };
+            g.areaRect = area;
+        }
+        rootCursor++;
+        stack.Push(g);
+    }
+
+    internal static void BeginArea(Rect area) => BeginRoot(area, true);
+
+    internal static void EndArea()
+    {
+        if (stack.Count <= 1) { Log.Error("You are ending more GUILayout areas than you began."); return; }
+        stack.Pop();
+    }
+
+    internal static Rect BeginGroup(bool horizontal, GUIStyle? style, GUILayoutOption[]? options)
+    {
+        var parent = Top!;
+        Group g;
+        if (layouting)
+        {
+            g = new Group { horizontal = horizontal, style = style };
+            if (horizontal) g.stretchWidth = 1f; else g.stretchHeight = 0f;
+            g.stretchWidth = 1f;
+            if (style != null) g.margin = style.margin;
+            ApplyOptions(g, options);
+            parent.entries.Add(g);
+        }
+        else
+        {
+            g = parent.cursor < parent.entries.Count && parent.entries[parent.cursor] is Group pg ? pg : new Group { horizontal = horizontal };
+            parent.cursor++;
+        }
+        stack.Push(g);
+        return g.rect;
+    }
+
+    internal static void EndGroup()
+    {
+        if (stack.Count <= 1) { Log.Error("You are ending more GUILayout groups than you began."); return; }
+        var g = stack.Pop();
+        lastRect = g.rect;
+    }
+
+    private static void ApplyOptions(Entry e, GUILayoutOption[]? options)
+    {
+        if (options == null) return;
+        foreach (var o in options)
+        {
+            switch (o.kind)
+            {
+                case GUILayoutOption.Kind.FixedWidth: e.minWidth = e.maxWidth = o.value; e.stretchWidth = 0f; e.fixedWidth = true; break;
+                case GUILayoutOption.Kind.FixedHeight: e.minHeight = e.maxHeight = o.value; e.stretchHeight = 0f; e.fixedHeight = true; break;
+                case GUILayoutOption.Kind.MinWidth: e.minWidth = o.value; if (e.maxWidth < e.minWidth) e.maxWidth = e.minWidth; break;
+                case GUILayoutOption.Kind.MaxWidth: e.maxWidth = o.value; if (e.minWidth > e.maxWidth) e.minWidth = e.maxWidth; break;
+                case GUILayoutOption.Kind.MinHeight: e.minHeight = o.value; if (e.maxHeight < e.minHeight) e.maxHeight = e.minHeight; break;
+                case GUILayoutOption.Kind.MaxHeight: e.maxHeight = o.value; if (e.minHeight > e.maxHeight) e.minHeight = e.maxHeight; break;
+                case GUILayoutOption.Kind.StretchWidth: e.stretchWidth = o.value; break;
+                case GUILayoutOption.Kind.StretchHeight: e.stretchHeight = o.value; break;
+            }
+        }
+    }
+
+    /// <summary>Reserves a rectangle for a control of that content and style in the current group.</summary>
+    public static Rect GetRect(GUIContent content, GUIStyle style, params GUILayoutOption[] options)
+    {
+        var parent = Top;
+        if (parent == null) return default;
+        if (layouting)
+        {
+            Vector2 size = style.CalcSize(content);
+            var e = new Entry
+            {
+                minWidth = size.x, maxWidth = size.x, minHeight = size.y, maxHeight = size.y,
+                stretchWidth = style.stretchWidth && style.fixedWidth == 0f ? 1f : 0f,
+                stretchHeight = style.stretchHeight && style.fixedHeight == 0f ? 1f : 0f,
+                margin = style.margin, style = style, content = new GUIContent(content),
+            };
+            ApplyOptions(e, options);
+            parent.entries.Add(e);
+            return new Rect(0f, 0f, 1f, 1f);
+        }
+        if (parent.cursor >= parent.entries.Count) return new Rect(0f, 0f, 1f, 1f);
+        lastRect = parent.entries[parent.cursor++].rect;
+        return lastRect;
+    }
+
+    public static Rect GetRect(float width, float height, params GUILayoutOption[] options) => GetRect(width, height, GUIStyle.none, options);
+
+    public static Rect GetRect(float width, float height, GUIStyle style, params GUILayoutOption[] options)
+    {
+        var parent = Top;
+        if (parent == null) return default;
+        if (layouting)
+        {
+            var e = new Entry { minWidth = width, maxWidth = width, minHeight = height, maxHeight = height, margin = style.margin };
+            ApplyOptions(e, options);
+            parent.entries.Add(e);
+            return new Rect(0f, 0f, 1f, 1f);
+        }
+        if (parent.cursor >= parent.entries.Count) return new Rect(0f, 0f, 1f, 1f);
+        lastRect = parent.entries[parent.cursor++].rect;
+        return lastRect;
+    }
+
+    public static Rect GetLastRect() => lastRect;
+
+    internal static bool CurrentIsVertical => Top is { horizontal: false };
+
+    // Layout computation: widths first (heights may depend on them through word wrap), then heights.
+
+    private static void CalcWidth(Group g)
+    {
+        float min = 0f, max = 0f;
+        int prevMargin = 0;
+        bool first = true;
+        foreach (var e in g.entries)
+        {
+            if (e is Group c) CalcWidth(c);
+            if (g.horizontal)
+            {
+                int gap = first ? e.margin.left : Math.Max(prevMargin, e.margin.left);
+                min += e.minWidth + gap;
+                max += e.maxWidth + gap;
+                prevMargin = e.margin.right;
+                first = false;
+            }
+            else
+            {
+                min = Math.Max(min, e.minWidth + e.margin.horizontal);
+                max = Math.Max(max, e.maxWidth + e.margin.horizontal);
+            }
+        }
+        if (g.horizontal && !first) { min += prevMargin; max += prevMargin; }
+        if (!g.fixedWidth)
+        {
+            g.minWidth = Math.Max(g.minWidth, min);
+            g.maxWidth = Math.Max(g.maxWidth, max);
+        }
+    }
+
+    private static void SetHorizontal(Group g, float x, float width)
+    {
+        g.rect.x = x;
+        g.rect.width = width;
+        if (g.horizontal)
+        {
+            float total = 0f, stretch = 0f;
+            int prevMargin = 0;
+            for (int i = 0; i < g.entries.Count; i++)
+            {
+                var e = g.entries[i];
+                total += e.minWidth + (i == 0 ? e.margin.left : Math.Max(prevMargin, e.margin.left));
+                prevMargin = e.margin.right;
+                stretch += e.stretchWidth;
+            }
+            if (g.entries.Count > 0) total += prevMargin;
+            float extra = Math.Max(0f, width - total);
+            float cx = x;
+            prevMargin = 0;
+            for (int i = 0; i < g.entries.Count; i++)
+            {
+                var e = g.entries[i];
+                cx += i == 0 ? e.margin.left : Math.Max(prevMargin, e.margin.left);
+                float w = e.minWidth + (stretch > 0f ? extra * e.stretchWidth / stretch : 0f);
+                if (e is Group c) SetHorizontal(c, cx, w);
+                else { e.rect.x = cx; e.rect.width = w; }
+                cx += w;
+                prevMargin = e.margin.right;
+            }
+        }
+        else
+        {
+            foreach (var e in g.entries)
+            {
+                float avail = width - e.margin.horizontal;
+                float w = e.stretchWidth > 0f ? Math.Max(avail, e.minWidth) : Math.Min(Math.Max(e.maxWidth, e.minWidth), Math.Max(avail, e.minWidth));
+                if (e is Group c) SetHorizontal(c, x + e.margin.left, w);
+                else { e.rect.x = x + e.margin.left; e.rect.width = w; }
+            }
+        }
+    }
+
+    private static void CalcHeight(Group g)
+    {
+        float h = 0f;
+        int prevMargin = 0;
+        bool first = true;
+        foreach (var e in g.entries)
+        {
+            if (e is Group c) CalcHeight(c);
+            else if (!e.fixedHeight && e.style != null && e.content != null && e.style.wordWrap)
+            {
+                e.minHeight = e.maxHeight = e.style.CalcHeight(e.content, e.rect.width);
+            }
+            if (g.horizontal) h = Math.Max(h, e.minHeight + e.margin.vertical);
+            else
+            {
+                h += e.minHeight + (first ? e.margin.top : Math.Max(prevMargin, e.margin.top));
+                prevMargin = e.margin.bottom;
+                first = false;
+            }
+        }
+        if (!g.horizontal && !first) h += prevMargin;
+        if (!g.fixedHeight) g.minHeight = g.maxHeight = Math.Max(g.minHeight, h);
+    }
+
+    private static void SetVertical(Group g, float y, float height)
+    {
+        g.rect.y = y;
+        g.rect.height = height;
+        if (!g.horizontal)
+        {
+            float total = 0f, stretch = 0f;
+            int prevMargin = 0;
+            for (int i = 0; i < g.entries.Count; i++)
+            {
+                var e = g.entries[i];
+                total += e.minHeight + (i == 0 ? e.margin.top : Math.Max(prevMargin, e.margin.top));
+                prevMargin = e.margin.bottom;
+                stretch += e.stretchHeight;
+            }
+            if (g.entries.Count > 0) total += prevMargin;
+            float extra = Math.Max(0f, height - total);
+            float cy = y;
+            prevMargin = 0;
+            for (int i = 0; i < g.entries.Count; i++)
+            {
+                var e = g.entries[i];
+                cy += i == 0 ? e.margin.top : Math.Max(prevMargin, e.margin.top);
+                float h = e.minHeight + (stretch > 0f ? extra * e.stretchHeight / stretch : 0f);
+                if (e is Group c) SetVertical(c, cy, h);
+                else { e.rect.y = cy; e.rect.height = h; }
+                cy += h;
+                prevMargin = e.margin.bottom;
+            }
+        }
+        else
+        {
+            foreach (var e in g.entries)
+            {
+                float avail = height - e.margin.vertical;
+                float h = e.stretchHeight > 0f ? Math.Max(avail, e.minHeight) : e.minHeight;
+                if (e is Group c) SetVertical(c, y + e.margin.top, h);
+                else { e.rect.y = y + e.margin.top; e.rect.height = h; }
+            }
+        }
+    }
+}
+
+/// <summary>Automatically laid-out GUI controls in rows, columns and areas.</summary>
+public static class GUILayout
+{
+    public static GUILayoutOption Width(float width) => new(GUILayoutOption.Kind.FixedWidth, width);
+    public static GUILayoutOption Height(float height) => new(GUILayoutOption.Kind.FixedHeight, height);
+    public static GUILayoutOption MinWidth(float w) => new(GUILayoutOption.Kind.MinWidth, w);
+    public static GUILayoutOption MaxWidth(float w) => new(GUILayoutOption.Kind.MaxWidth, w);
+    public static GUILayoutOption MinHeight(float h) => new(GUILayoutOption.Kind.MinHeight, h);
+    public static GUILayoutOption MaxHeight(float h) => new(GUILayoutOption.Kind.MaxHeight, h);
+    public static GUILayoutOption ExpandWidth(bool expand) => new(GUILayoutOption.Kind.StretchWidth, expand ? 1f : 0f);
+    public static GUILayoutOption ExpandHeight(bool expand) => new(GUILayoutOption.Kind.StretchHeight, expand ? 1f : 0f);
+
+    public static void Label(string text, params GUILayoutOption[] options) => Label(GUIContent.Temp(text), GUI.skin.label, options);
+    public static void Label(string text, GUIStyle style, params GUILayoutOption[] options) => Label(GUIContent.Temp(text), style, options);
+    public static void Label(IUITexture image, params GUILayoutOption[] options) => Label(GUIContent.Temp(image), GUI.skin.label, options);
+    public static void Label(GUIContent content, params GUILayoutOption[] options) => Label(content, GUI.skin.label, options);
+    public static void Label(GUIContent content, GUIStyle style, params GUILayoutOption[] options) =>
+        GUI.Label(GUILayoutUtility.GetRect(content, style, options), content, style);
+
+    public static void Box(string text, params GUILayoutOption[] options) => Box(GUIContent.Temp(text), GUI.skin.box, options);
+    public static void Box(string text, GUIStyle style, params GUILayoutOption[] options) => Box(GUIContent.Temp(text), style, options);
+    public static void Box(GUIContent content, GUIStyle style, params GUILayoutOption[] options) =>
+        GUI.Box(GUILayoutUtility.GetRect(content, style, options), content, style);
+
+    public static bool Button(string text, params GUILayoutOption[] options) => Button(new GUIContent(text), GUI.skin.button, options);
+    public static bool Button(string text, GUIStyle style, params GUILayoutOption[] options) => Button(new GUIContent(text), style, options);
+    public static bool Button(IUITexture image, params GUILayoutOption[] options) => Button(new GUIContent(image), GUI.skin.button, options);
+    public static bool Button(GUIContent content, params GUILayoutOption[] options) => Button(content, GUI.skin.button, options);
+    public static bool Button(GUIContent content, GUIStyle style, params GUILayoutOption[] options) =>
+        GUI.Button(GUILayoutUtility.GetRect(content, style, options), content, style);
+
+    public static bool Toggle(bool value, string text, params GUILayoutOption[] options) => Toggle(value, new GUIContent(text), GUI.skin.toggle, options);
+    public static bool Toggle(bool value, string text, GUIStyle style, params GUILayoutOption[] options) => Toggle(value, new GUIContent(text), style, options);
+    public static bool Toggle(bool value, GUIContent content, GUIStyle style, params GUILayoutOption[] options) =>
+        GUI.Toggle(GUILayoutUtility.GetRect(content, style, options), value, content, style);
+
+    public static string TextField(string text, params GUILayoutOption[] options) => TextField(text, -1, GUI.skin.textField, options);
+    public static string TextField(string text, int maxLength, params GUILayoutOption[] options) => TextField(text, maxLength, GUI.skin.textField, options);
+    public static string TextField(string text, GUIStyle style, params GUILayoutOption[] options) => TextField(text, -1, style, options);
+    public static string TextField(string text, int maxLength, GUIStyle style, params GUILayoutOption[] options) =>
+        GUI.TextField(GUILayoutUtility.GetRect(GUIContent.Temp(string.IsNullOrEmpty(text) ? " " : text), style, options), text, maxLength, style);
+
+    public static float HorizontalSlider(float value, float leftValue, float rightValue, params GUILayoutOption[] options) =>
+        GUI.HorizontalSlider(GUILayoutUtility.GetRect(GUIContent.Temp(""), GUI.skin.horizontalSlider, options), value, leftValue, rightValue);
+
+    /// <summary>A fixed gap along the current group's direction.</summary>
+    public static void Space(float pixels)
+    {
+        if (GUILayoutUtility.CurrentIsVertical) GUILayoutUtility.GetRect(0f, pixels, GUIStyle.none, Height(pixels));
+        else GUILayoutUtility.GetRect(pixels, 0f, GUIStyle.none, Width(pixels));
+    }
+
+    /// <summary>A gap that takes the group's free space (far ahead of controls that stretch).</summary>
+    public static void FlexibleSpace()
+    {
+        var op = GUILayoutUtility.CurrentIsVertical
+            ? new GUILayoutOption(GUILayoutOption.Kind.StretchHeight, 10000f)
+            : new GUILayoutOption(GUILayoutOption.Kind.StretchWidth, 10000f);
+        GUILayoutUtility.GetRect(0f, 0f, GUIStyle.none, op);
+    }
+
+    public static void BeginHorizontal(params GUILayoutOption[] options) => BeginHorizontal(GUIStyle.none, options);
+    public static void BeginHorizontal(GUIStyle style, params GUILayoutOption[] options)
+    {
+        var r = GUILayoutUtility.BeginGroup(true, style, options);
+        if (style.normal.backgroundFill != null || style.normal.background != null) GUI.Box(r, GUIContent.none, style);
+    }
+    public static void EndHorizontal() => GUILayoutUtility.EndGroup();
+
+    public static void BeginVertical(params GUILayoutOption[] options) => BeginVertical(GUIStyle.none, options);
+    public static void BeginVertical(GUIStyle style, params GUILayoutOption[] options)
+    {
+        var r = GUILayoutUtility.BeginGroup(false, style, options);
+        if (style.normal.backgroundFill != null || style.normal.background != null) GUI.Box(r, GUIContent.none, style);
+    }
+    public static void EndVertical() => GUILayoutUtility.EndGroup();
+
+    /// <summary>Lays controls out inside a fixed rectangle (positions relative to its corner).</summary>
+    public static void BeginArea(Rect screenRect) => BeginArea(screenRect, GUIContent.none, GUIStyle.none);
+    public static void BeginArea(Rect screenRect, string text) => BeginArea(screenRect, new GUIContent(text), GUI.skin.box);
+    public static void BeginArea(Rect screenRect, GUIStyle style) => BeginArea(screenRect, GUIContent.none, style);
+    public static void BeginArea(Rect screenRect, GUIContent content, GUIStyle style)
+    {
+        GUI.BeginGroup(screenRect, content, style);
+        GUILayoutUtility.BeginArea(new Rect(0f, 0f, screenRect.width, screenRect.height));
+    }
+
+    public static void EndArea()
+    {
+        GUILayoutUtility.EndArea();
+        GUI.EndGroup();
+    }
+}

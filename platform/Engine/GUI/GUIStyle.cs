@@ -1,0 +1,196 @@
+namespace Engine;
+
+/// <summary>Look and text layout of GUI controls: backgrounds per state, font, size, padding, alignment, wrap.</summary>
+[Serializable]
+public class GUIStyle
+{
+    /// <summary>Font size used when a style says 0 and its font has no size of its own.</summary>
+    public const int DefaultFontSize = 14;
+
+    public string name = "";
+    public GUIStyleState normal = new(), hover = new(), active = new(), focused = new();
+    public GUIStyleState onNormal = new(), onHover = new(), onActive = new(), onFocused = new();
+    public RectOffset border = new(), margin = new(), padding = new(), overflow = new();
+    public Font? font;
+    public int fontSize;
+    public FontStyle fontStyle;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public bool wordWrap;
+    public bool richText = true;
+    public TextClipping clipping = TextClipping.Clip;
+    public ImagePosition imagePosition = ImagePosition.ImageLeft;
+    public Vector2 contentOffset;
+    public float fixedWidth, fixedHeight;
+    public bool stretchWidth = true, stretchHeight;
+
+    public static GUIStyle none => new() { name = "none" };
+
+    public GUIStyle() { }
+
+    public GUIStyle(GUIStyle other)
+    {
+        name = other.name;
+        normal = other.normal.Copy(); hover = other.hover.Copy(); active = other.active.Copy(); focused = other.focused.Copy();
+        onNormal = other.onNormal.Copy(); onHover = other.onHover.Copy(); onActive = other.onActive.Copy(); onFocused = other.onFocused.Copy();
+        border = other.border.Copy(); margin = other.margin.Copy(); padding = other.padding.Copy(); overflow = other.overflow.Copy();
+        font = other.font; fontSize = other.fontSize; fontStyle = other.fontStyle; alignment = other.alignment;
+        wordWrap = other.wordWrap; richText = other.richText; clipping = other.clipping; imagePosition = other.imagePosition;
+        contentOffset = other.contentOffset; fixedWidth = other.fixedWidth; fixedHeight = other.fixedHeight;
+        stretchWidth = other.stretchWidth; stretchHeight = other.stretchHeight;
+    }
+
+    public static implicit operator GUIStyle(string str) => GUI.skin.GetStyle(str);
+
+    internal Font EffectiveFont => font ?? GUI.skin.font ?? Font.builtinFont;
+    internal int EffectiveSize => fontSize > 0 ? fontSize : DefaultFontSize;
+
+    public float lineHeight => EffectiveFont.metrics.LineHeight(EffectiveSize);
+
+    internal TextSettings Settings(Rect box, Color color) => new()
+    {
+        font = EffectiveFont,
+        fontSize = EffectiveSize,
+        fontStyle = fontStyle,
+        color = color,
+        richText = richText,
+        alignment = alignment,
+        wrap = wordWrap,
+        lineSpacing = 1f,
+        rect = box,
+    };
+
+    private static readonly List<LaidCharacter> measure = new();
+
+    private Vector2 TextSize(string text, float wrapWidth)
+    {
+        if (string.IsNullOrEmpty(text)) return Vector2.zero;
+        var s = Settings(new Rect(0f, 0f, wrapWidth, 0f), Color.white);
+        if (float.IsInfinity(wrapWidth)) s.wrap = false;
+        return TextLayout.Layout(text, s, measure, out _);
+    }
+
+    /// <summary>The size the content takes in this style, padding included, without wrapping.</summary>
+    public Vector2 CalcSize(GUIContent content)
+    {
+        Vector2 t = TextSize(content.text, float.PositiveInfinity);
+        if (string.IsNullOrEmpty(content.text)) t.y = lineHeight;
+        if (content.image != null && imagePosition != ImagePosition.TextOnly)
+        {
+            t.x += content.image.width;
+            t.y = Math.Max(t.y, content.image.height);
+        }
+        var size = new Vector2(MathF.Ceiling(t.x) + padding.horizontal, MathF.Ceiling(t.y) + padding.vertical);
+        if (fixedWidth > 0f) size.x = fixedWidth;
+        if (fixedHeight > 0f) size.y = fixedHeight;
+        return size;
+    }
+
+    /// <summary>The height the content takes at that width (wrapping when the style wraps).</summary>
+    public float CalcHeight(GUIContent content, float width)
+    {
+        if (fixedHeight > 0f) return fixedHeight;
+        float inner = Math.Max(0f, width - padding.horizontal);
+        Vector2 t = TextSize(content.text, wordWrap ? inner : float.PositiveInfinity);
+        float h = string.IsNullOrEmpty(content.text) ? lineHeight : t.y;
+        if (content.image != null) h = Math.Max(h, content.image.height);
+        return MathF.Ceiling(h) + padding.vertical;
+    }
+
+    public void CalcMinMaxWidth(GUIContent content, out float minWidth, out float maxWidth)
+    {
+        float w = CalcSize(content).x;
+        maxWidth = w;
+        minWidth = wordWrap ? Math.Min(w, padding.horizontal + EffectiveSize * 2f) : w;
+    }
+
+    public void Draw(Rect position, bool isHover, bool isActive, bool on, bool hasKeyboardFocus) =>
+        Draw(position, GUIContent.none, isHover, isActive, on, hasKeyboardFocus);
+
+    public void Draw(Rect position, GUIContent content, bool isHover, bool isActive, bool on, bool hasKeyboardFocus)
+    {
+        if (Event.current == null || Event.current.type != EventType.Repaint) return;
+        var state = on
+            ? (isActive ? onActive : hasKeyboardFocus ? onFocused : isHover ? onHover : onNormal)
+            : (isActive ? active : hasKeyboardFocus ? focused : isHover ? hover : normal);
+        if (state.background == null && state.backgroundFill == null) state = on ? onNormal : normal;
+        if (state.background == null && state.backgroundFill == null && on) state = normal;
+        Rect bg = overflow.Add(position);
+        Color tint = GUI.color * GUI.backgroundColor;
+        if (state.background != null) GuiPass.AddTexture(bg, state.background, new Rect(0f, 0f, 1f, 1f), tint);
+        else if (state.backgroundFill is { } fill) GuiPass.AddRect(bg, fill * tint);
+        Rect inner = padding.Remove(position);
+        inner.position += contentOffset;
+        float x = inner.x;
+        if (content.image != null && imagePosition != ImagePosition.TextOnly)
+        {
+            float iw = Math.Min(content.image.width, inner.width), ih = Math.Min(content.image.height, inner.height);
+            var ir = new Rect(inner.x, inner.y + (inner.height - ih) * 0.5f, iw, ih);
+            GuiPass.AddTexture(ir, content.image, new Rect(0f, 0f, 1f, 1f), GUI.color);
+            x += iw;
+        }
+        if (!string.IsNullOrEmpty(content.text) && imagePosition != ImagePosition.ImageOnly)
+        {
+            var textRect = Rect.MinMaxRect(x, inner.yMin, inner.xMax, inner.yMax);
+            Color col = state.textColor * GUI.color * GUI.contentColor;
+            GuiPass.AddText(textRect, content.text, this, col);
+        }
+    }
+
+    public override string ToString() => "GUIStyle '" + name + "'";
+}
+
+/// <summary>A set of GUI styles; <see cref="GUI.skin"/> is the one in use.</summary>
+public class GUISkin
+{
+    public Font? font;
+    public GUIStyle box, button, toggle, label, textField, textArea, window, horizontalSlider, verticalSlider, scrollView;
+    public GUIStyle[] customStyles = Array.Empty<GUIStyle>();
+
+    public GUISkin()
+    {
+        var white = Color.white;
+        label = new GUIStyle { name = "label", wordWrap = true, padding = new RectOffset(2, 2, 1, 2), margin = new RectOffset(4, 4, 2, 2) };
+        label.normal.textColor = new Color(0.9f, 0.9f, 0.9f, 1f);
+        button = new GUIStyle { name = "button", alignment = TextAnchor.MiddleCenter, padding = new RectOffset(6, 6, 3, 3), margin = new RectOffset(4, 4, 2, 2), border = new RectOffset(6, 6, 4, 4) };
+        button.normal.backgroundFill = new Color(0.35f, 0.35f, 0.35f, 1f); button.normal.textColor = white;
+        button.hover.backgroundFill = new Color(0.42f, 0.42f, 0.42f, 1f); button.hover.textColor = white;
+        button.active.backgroundFill = new Color(0.25f, 0.25f, 0.25f, 1f); button.active.textColor = white;
+        button.onNormal.backgroundFill = new Color(0.3f, 0.45f, 0.65f, 1f); button.onNormal.textColor = white;
+        box = new GUIStyle { name = "box", alignment = TextAnchor.UpperCenter, padding = new RectOffset(4, 4, 4, 4), margin = new RectOffset(4, 4, 4, 4), wordWrap = true };
+        box.normal.backgroundFill = new Color(0.1f, 0.1f, 0.1f, 0.6f); box.normal.textColor = new Color(0.8f, 0.8f, 0.8f, 1f);
+        toggle = new GUIStyle { name = "toggle", padding = new RectOffset(18, 2, 2, 2), margin = new RectOffset(4, 4, 2, 2), alignment = TextAnchor.MiddleLeft };
+        toggle.normal.textColor = new Color(0.9f, 0.9f, 0.9f, 1f); toggle.onNormal.textColor = white;
+        textField = new GUIStyle { name = "textfield", padding = new RectOffset(3, 3, 2, 2), margin = new RectOffset(4, 4, 2, 2), clipping = TextClipping.Clip, alignment = TextAnchor.UpperLeft };
+        textField.normal.backgroundFill = new Color(0.15f, 0.15f, 0.15f, 1f); textField.normal.textColor = new Color(0.85f, 0.85f, 0.85f, 1f);
+        textField.focused.backgroundFill = new Color(0.2f, 0.2f, 0.2f, 1f); textField.focused.textColor = white;
+        textArea = new GUIStyle(textField) { name = "textarea", wordWrap = true };
+        window = new GUIStyle { name = "window", alignment = TextAnchor.UpperCenter, padding = new RectOffset(8, 8, 18, 8), margin = new RectOffset(0, 0, 0, 0), contentOffset = new Vector2(0f, -18f) };
+        window.normal.backgroundFill = new Color(0.2f, 0.2f, 0.2f, 0.9f); window.normal.textColor = white;
+        horizontalSlider = new GUIStyle { name = "horizontalslider", fixedHeight = 12f, margin = new RectOffset(4, 4, 4, 4) };
+        horizontalSlider.normal.backgroundFill = new Color(0.25f, 0.25f, 0.25f, 1f);
+        verticalSlider = new GUIStyle { name = "verticalslider", fixedWidth = 12f, stretchWidth = false, stretchHeight = true, margin = new RectOffset(4, 4, 4, 4) };
+        verticalSlider.normal.backgroundFill = new Color(0.25f, 0.25f, 0.25f, 1f);
+        scrollView = new GUIStyle { name = "scrollview" };
+    }
+
+    public GUIStyle GetStyle(string styleName) => FindStyle(styleName) ?? GUIStyle.none;
+
+    public GUIStyle? FindStyle(string styleName)
+    {
+        switch (styleName?.ToLowerInvariant())
+        {
+            case "box": return box;
+            case "button": return button;
+            case "toggle": return toggle;
+            case "label": return label;
+            case "textfield": return textField;
+            case "textarea": return textArea;
+            case "window": return window;
+            case "horizontalslider": return horizontalSlider;
+            case "verticalslider": return verticalSlider;
+            case "scrollview": return scrollView;
+        }
+        foreach (var s in customStyles) if (string.Equals(s.name, styleName, StringComparison.OrdinalIgnoreCase)) return s;
+        return null;
+    }
+}

@@ -1,0 +1,225 @@
+namespace Engine;
+
+/// <summary>
+/// Runs the UI's input each frame, early in the update: it lays out the canvases, then lets its input module
+/// turn the pointer into raycasts and handler calls. <see cref="current"/> is the system that processes.
+/// </summary>
+[ExecutionOrder(-1000)]
+public class EventSystem : Behaviour
+{
+    private static readonly List<EventSystem> systems = new();
+    private static readonly Comparison<RaycastResult> comparer = CompareResults;
+
+    public bool sendNavigationEvents = true;
+    public int pixelDragThreshold = 10;
+    public SceneObject? firstSelectedGameObject;
+
+    [NonSerialized] private BaseInputModule? module;
+    [NonSerialized] private SceneObject? selected;
+    [NonSerialized] private bool selecting;
+    [NonSerialized] private readonly List<BaseInputModule> moduleScratch = new();
+
+    static EventSystem() => EngineRuntime.RegisterReset(() => systems.Clear());
+
+    public static EventSystem? current
+    {
+        get => systems.Count > 0 ? systems[0] : null;
+        set
+        {
+            if (value == null) return;
+            systems.Remove(value);
+            systems.Insert(0, value);
+        }
+    }
+
+    public BaseInputModule? currentInputModule => module;
+    public SceneObject? currentSelectedGameObject => selected;
+    public bool alreadySelecting => selecting;
+    public bool isFocused => Application.isFocused;
+
+    internal override void OnWorldEnable() => systems.Add(this);
+    internal override void OnWorldDisable()
+    {
+        if (module != null) { module.DeactivateModule(); module = null; }
+        systems.Remove(this);
+    }
+
+    public void SetSelectedGameObject(SceneObject? selectedObject, BaseEventData? pointer = null)
+    {
+        if (selecting) { Log.Error("Attempting to select " + (selectedObject != null ? selectedObject.name : "none") + " while already selecting an object."); return; }
+        if (ReferenceEquals(selectedObject, selected)) return;
+        selecting = true;
+        try
+        {
+            var data = pointer ?? new BaseEventData(this);
+            ExecuteEvents.Execute(selected, data, ExecuteEvents.deselectHandler);
+            selected = selectedObject;
+            ExecuteEvents.Execute(selected, data, ExecuteEvents.selectHandler);
+        }
+        finally { selecting = false; }
+    }
+
+    /// <summary>Every raycaster's hits under the pointer, front to back.</summary>
+    public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)
+    {
+        raycastResults.Clear();
+        var raycasters = BaseRaycaster.all;
+        for (int i = 0; i < raycasters.Count; i++)
+        {
+            var r = raycasters[i];
+            if (r == null || !r.IsActive()) continue;
+            r.Raycast(eventData, raycastResults);
+        }
+        raycastResults.Sort(comparer);
+    }
+
+    /// <summary>Whether the pointer (the mouse, or a touch by id) is over a UI object.</summary>
+    public bool IsPointerOverGameObject() => IsPointerOverGameObject(-1);
+
+    public bool IsPointerOverGameObject(int pointerId) =>
+        module is PointerInputModule p && p.IsPointerOverGameObject(pointerId);
+
+    private static int CompareResults(RaycastResult lhs, RaycastResult rhs)
+    {
+        if (!ReferenceEquals(lhs.module, rhs.module) && lhs.module != null && rhs.module != null)
+        {
+            var lc = lhs.module.eventCamera;
+            var rc = rhs.module.eventCamera;
+            if (lc != null && rc != null && lc.depth != rc.depth) return rc.depth.CompareTo(lc.depth);
+            if (lhs.module.sortOrderPriority != rhs.module.sortOrderPriority) return rhs.module.sortOrderPriority.CompareTo(lhs.module.sortOrderPriority);
+            if (lhs.module.renderOrderPriority != rhs.module.renderOrderPriority) return rhs.module.renderOrderPriority.CompareTo(lhs.module.renderOrderPriority);
+        }
+        if (lhs.sortingLayer != rhs.sortingLayer) return rhs.sortingLayer.CompareTo(lhs.sortingLayer);
+        if (lhs.sortingOrder != rhs.sortingOrder) return rhs.sortingOrder.CompareTo(lhs.sortingOrder);
+        if (lhs.depth != rhs.depth && lhs.module != null && rhs.module != null && ReferenceEquals(lhs.module.rootRaycaster, rhs.module.rootRaycaster))
+            return rhs.depth.CompareTo(lhs.depth);
+        if (lhs.distance != rhs.distance) return lhs.distance.CompareTo(rhs.distance);
+        return lhs.index.CompareTo(rhs.index);
+    }
+
+    /// <summary>The first enabled input module on this object becomes the current one.</summary>
+    public void UpdateModules()
+    {
+        moduleScratch.Clear();
+        sceneObject.GetComponents(moduleScratch);
+        BaseInputModule? next = null;
+        foreach (var m in moduleScratch)
+            if (m.isActiveAndEnabled && m.IsModuleSupported()) { next = m; break; }
+        moduleScratch.Clear();
+        if (ReferenceEquals(next, module)) return;
+        if (module != null) module.DeactivateModule();
+        module = next;
+        if (module != null) module.ActivateModule();
+    }
+
+    protected override void Update()
+    {
+        if (current != this) return;
+        UIRenderer.Prepare();
+        UpdateModules();
+        if (module == null) return;
+        module.UpdateModule();
+        module.Process();
+    }
+}
+
+/// <summary>Where an input module reads the pointer. Override its members to feed recorded or synthetic input.</summary>
+public class BaseInput : Behaviour
+{
+    public virtual string compositionString => "";
+    public virtual Vector2 compositionCursorPos { get; set; }
+    public virtual bool mousePresent => Input.mousePresent;
+    public virtual bool GetMouseButtonDown(int button) => Input.GetMouseButtonDown(button);
+    public virtual bool GetMouseButtonUp(int button) => Input.GetMouseButtonUp(button);
+    public virtual bool GetMouseButton(int button) => Input.GetMouseButton(button);
+    public virtual Vector2 mousePosition => new(Input.mousePosition.x, Input.mousePosition.y);
+    public virtual Vector2 mouseScrollDelta => Input.mouseScrollDelta;
+    public virtual bool touchSupported => Input.touchSupported;
+    public virtual int touchCount => Input.touchCount;
+    public virtual Touch GetTouch(int index) => Input.GetTouch(index);
+    public virtual float GetAxisRaw(string axisName) => Input.GetAxisRaw(axisName);
+    public virtual bool GetButtonDown(string buttonName) => Input.GetButtonDown(buttonName);
+}
+
+/// <summary>Turns input into UI events. Its <see cref="input"/> is its own input object unless an override is set.</summary>
+public abstract class BaseInputModule : Behaviour
+{
+    [NonSerialized] protected readonly List<RaycastResult> m_RaycastResultCache = new();
+    [NonSerialized] private BaseInput? defaultInput;
+    [NonSerialized] private BaseInput? overrideInput;
+
+    public BaseInput input
+    {
+        get
+        {
+            if (overrideInput != null) return overrideInput;
+            if (defaultInput == null)
+            {
+                foreach (var b in sceneObject.GetComponents<BaseInput>())
+                    if (b != null && b.GetType() == typeof(BaseInput)) { defaultInput = b; break; }
+                if (defaultInput == null) defaultInput = sceneObject.AddComponent<BaseInput>();
+            }
+            return defaultInput;
+        }
+    }
+
+    /// <summary>An input object read instead of the module's own; null restores it.</summary>
+    public BaseInput? inputOverride
+    {
+        get => overrideInput;
+        set => overrideInput = value;
+    }
+
+    protected EventSystem? eventSystem => sceneObject.GetComponent<EventSystem>();
+
+    public abstract void Process();
+    public virtual bool IsModuleSupported() => true;
+    public virtual bool ShouldActivateModule() => isActiveAndEnabled;
+    public virtual void ActivateModule() { }
+    public virtual void DeactivateModule() { }
+    public virtual void UpdateModule() { }
+
+    protected static RaycastResult FindFirstRaycast(List<RaycastResult> candidates)
+    {
+        foreach (var r in candidates)
+            if (r.sceneObject != null) return r;
+        return default;
+    }
+
+    /// <summary>Sends exit to the objects the pointer left and enter to those it reached, below their common ancestor.</summary>
+    protected void HandlePointerExitAndEnter(PointerEventData currentPointerData, SceneObject? newEnterTarget)
+    {
+        if (newEnterTarget == null || currentPointerData.pointerEnter == null)
+        {
+            foreach (var h in currentPointerData.hovered.ToArray())
+                ExecuteEvents.Execute(h, currentPointerData, ExecuteEvents.pointerExitHandler);
+            currentPointerData.hovered.Clear();
+            if (newEnterTarget == null)
+            {
+                currentPointerData.pointerEnter = null;
+                return;
+            }
+        }
+        if (ReferenceEquals(currentPointerData.pointerEnter, newEnterTarget) && newEnterTarget != null) return;
+        SceneObject? common = null;
+        if (currentPointerData.pointerEnter != null)
+            for (var t = currentPointerData.pointerEnter.transform; t != null; t = t.parent)
+                if (newEnterTarget.transform.IsChildOf(t)) { common = t.sceneObject; break; }
+        if (currentPointerData.pointerEnter != null)
+        {
+            for (var t = currentPointerData.pointerEnter.transform; t != null; t = t.parent)
+            {
+                if (common != null && ReferenceEquals(t.sceneObject, common)) break;
+                ExecuteEvents.Execute(t.sceneObject, currentPointerData, ExecuteEvents.pointerExitHandler);
+                currentPointerData.hovered.Remove(t.sceneObject);
+            }
+        }
+        currentPointerData.pointerEnter = newEnterTarget;
+        for (var t = newEnterTarget.transform; t != null; t = t.parent)
+        {
+            if (common != null && ReferenceEquals(t.sceneObject, common)) break;
+            ExecuteEvents.Execute(t.sceneObject, currentPointerData, ExecuteEvents.pointerEnterHandler);
+            currentPointerData.hovered.Add(t.sceneObject);
+        }
+    }
+}

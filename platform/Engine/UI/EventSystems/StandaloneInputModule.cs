@@ -1,0 +1,211 @@
+namespace Engine;
+
+/// <summary>Tracks pointers (the mouse and touches) with their event data.</summary>
+public abstract class PointerInputModule : BaseInputModule
+{
+    public const int kMouseLeftId = -1;
+    public const int kMouseRightId = -2;
+    public const int kMouseMiddleId = -3;
+    public const int kFakeTouchesId = -4;
+
+    [NonSerialized] protected readonly Dictionary<int, PointerEventData> m_PointerData = new();
+
+    protected bool GetPointerData(int id, out PointerEventData data, bool create)
+    {
+        if (m_PointerData.TryGetValue(id, out data!) || !create) return data != null;
+        data = new PointerEventData(eventSystem) { pointerId = id };
+        m_PointerData[id] = data;
+        return true;
+    }
+
+    protected void RemovePointerData(PointerEventData data) => m_PointerData.Remove(data.pointerId);
+
+    public bool IsPointerOverGameObject(int pointerId) =>
+        m_PointerData.TryGetValue(pointerId, out var d) && d.pointerEnter != null;
+
+    protected void Raycast(PointerEventData data)
+    {
+        var es = eventSystem;
+        if (es == null) { data.pointerCurrentRaycast = default; return; }
+        es.RaycastAll(data, m_RaycastResultCache);
+        data.pointerCurrentRaycast = FindFirstRaycast(m_RaycastResultCache);
+        m_RaycastResultCache.Clear();
+    }
+
+    protected static bool ShouldStartDrag(Vector2 pressPos, Vector2 currentPos, float threshold, bool useDragThreshold) =>
+        !useDragThreshold || (pressPos - currentPos).sqrMagnitude >= threshold * threshold;
+
+    protected virtual void ProcessMove(PointerEventData pointerEvent) =>
+        HandlePointerExitAndEnter(pointerEvent, pointerEvent.pointerCurrentRaycast.sceneObject);
+
+    protected virtual void ProcessDrag(PointerEventData pointerEvent)
+    {
+        if (pointerEvent.pointerDrag == null) return;
+        var es = eventSystem;
+        float threshold = es != null ? es.pixelDragThreshold : 10f;
+        if (!pointerEvent.dragging && ShouldStartDrag(pointerEvent.pressPosition, pointerEvent.position, threshold, pointerEvent.useDragThreshold))
+        {
+            ExecuteEvents.Execute(pointerEvent.pointerDrag, pointerEvent, ExecuteEvents.beginDragHandler);
+            pointerEvent.dragging = true;
+        }
+        if (!pointerEvent.dragging) return;
+        if (!ReferenceEquals(pointerEvent.pointerPress, pointerEvent.pointerDrag))
+        {
+            ExecuteEvents.Execute(pointerEvent.pointerPress, pointerEvent, ExecuteEvents.pointerUpHandler);
+            pointerEvent.eligibleForClick = false;
+            pointerEvent.pointerPress = null;
+            pointerEvent.rawPointerPress = null;
+        }
+        ExecuteEvents.Execute(pointerEvent.pointerDrag, pointerEvent, ExecuteEvents.dragHandler);
+    }
+
+    public override void DeactivateModule()
+    {
+        foreach (var d in m_PointerData.Values.ToArray())
+        {
+            HandlePointerExitAndEnter(d, null);
+            if (d.pointerPress != null) ExecuteEvents.Execute(d.pointerPress, d, ExecuteEvents.pointerUpHandler);
+            if (d.pointerDrag != null && d.dragging) ExecuteEvents.Execute(d.pointerDrag, d, ExecuteEvents.endDragHandler);
+        }
+        m_PointerData.Clear();
+    }
+}
+
+/// <summary>The default input module: touches when there are any, otherwise the mouse's three buttons.</summary>
+public class StandaloneInputModule : PointerInputModule
+{
+    public string horizontalAxis = "Horizontal";
+    public string verticalAxis = "Vertical";
+    public string submitButton = "Submit";
+    public string cancelButton = "Cancel";
+    public float inputActionsPerSecond = 10f;
+    public float repeatDelay = 0.5f;
+    public bool forceModuleActive;
+
+    private const float DoubleClickTime = 0.3f;
+
+    public override void Process()
+    {
+        var inp = input;
+        bool touched = inp.touchSupported && ProcessTouchEvents(inp);
+        if (!touched && inp.mousePresent) ProcessMouseEvent(inp);
+    }
+
+    private bool ProcessTouchEvents(BaseInput inp)
+    {
+        int n = inp.touchCount;
+        for (int i = 0; i < n; i++)
+        {
+            Touch t = inp.GetTouch(i);
+            if (t.type == TouchType.Indirect) continue;
+            bool created = GetPointerData(t.fingerId, out var data, false) == false;
+            if (created) GetPointerData(t.fingerId, out data, true);
+            data.Reset();
+            bool pressed = t.phase == TouchPhase.Began;
+            bool released = t.phase is TouchPhase.Ended or TouchPhase.Canceled;
+            data.delta = created ? Vector2.zero : t.position - data.position;
+            data.position = t.position;
+            data.button = PointerEventData.InputButton.Left;
+            if (pressed) data.delta = Vector2.zero;
+            Raycast(data);
+            ProcessPress(data, pressed, released, true);
+            if (!released)
+            {
+                ProcessMove(data);
+                ProcessDrag(data);
+            }
+            else RemovePointerData(data);
+        }
+        return n > 0;
+    }
+
+    private void ProcessMouseEvent(BaseInput inp)
+    {
+        bool first = !GetPointerData(kMouseLeftId, out var left, false);
+        if (first) GetPointerData(kMouseLeftId, out left, true);
+        left.Reset();
+        Vector2 pos = inp.mousePosition;
+        left.delta = first ? Vector2.zero : pos - left.position;
+        left.position = pos;
+        left.scrollDelta = inp.mouseScrollDelta;
+        left.button = PointerEventData.InputButton.Left;
+        Raycast(left);
+        RaycastResult hit = left.pointerCurrentRaycast;
+
+        ProcessPress(left, inp.GetMouseButtonDown(0), inp.GetMouseButtonUp(0), false);
+        ProcessMove(left);
+        ProcessDrag(left);
+        if (left.scrollDelta.sqrMagnitude > 0f)
+        {
+            var scrollTarget = ExecuteEvents.GetEventHandler<IScrollHandler>(hit.sceneObject);
+            ExecuteEvents.ExecuteHierarchy(scrollTarget, left, ExecuteEvents.scrollHandler);
+        }
+
+        // The other buttons share the left button's raycast.
+        for (int b = 1; b <= 2; b++)
+        {
+            int id = b == 1 ? kMouseRightId : kMouseMiddleId;
+            bool f = !GetPointerData(id, out var d, false);
+            if (f) GetPointerData(id, out d, true);
+            d.Reset();
+            d.delta = left.delta;
+            d.position = pos;
+            d.button = (PointerEventData.InputButton)b;
+            d.pointerCurrentRaycast = hit;
+            d.pointerEnter = left.pointerEnter;
+            ProcessPress(d, inp.GetMouseButtonDown(b), inp.GetMouseButtonUp(b), false);
+            ProcessDrag(d);
+        }
+    }
+
+    /// <summary>Press, release and click of one pointer: a click needs the release over the object that took the press.</summary>
+    protected void ProcessPress(PointerEventData data, bool pressed, bool released, bool isTouch)
+    {
+        var current = data.pointerCurrentRaycast.sceneObject;
+        if (pressed)
+        {
+            data.eligibleForClick = true;
+            data.delta = Vector2.zero;
+            data.dragging = false;
+            data.useDragThreshold = true;
+            data.pressPosition = data.position;
+            data.pointerPressRaycast = data.pointerCurrentRaycast;
+            if (isTouch && data.pointerEnter != current)
+            {
+                HandlePointerExitAndEnter(data, current);
+                data.pointerEnter = current;
+            }
+            var newPressed = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.pointerDownHandler);
+            if (newPressed == null) newPressed = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+            float now = Time.unscaledTime;
+            if (newPressed != null && ReferenceEquals(newPressed, data.lastPress) && now - data.clickTime < DoubleClickTime) data.clickCount++;
+            else data.clickCount = 1;
+            data.clickTime = now;
+            data.pointerPress = newPressed;
+            data.rawPointerPress = current;
+            data.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
+            if (data.pointerDrag != null) ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.initializePotentialDrag);
+        }
+        if (released)
+        {
+            ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.pointerUpHandler);
+            var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+            if (data.pointerPress != null && ReferenceEquals(data.pointerPress, clickHandler) && data.eligibleForClick)
+                ExecuteEvents.Execute(data.pointerPress, data, ExecuteEvents.pointerClickHandler);
+            else if (data.pointerDrag != null && data.dragging)
+                ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.dropHandler);
+            data.eligibleForClick = false;
+            data.pointerPress = null;
+            data.rawPointerPress = null;
+            if (data.pointerDrag != null && data.dragging) ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.endDragHandler);
+            data.dragging = false;
+            data.pointerDrag = null;
+            if (isTouch) HandlePointerExitAndEnter(data, null);
+            else if (!ReferenceEquals(current, data.pointerEnter))
+            {
+                HandlePointerExitAndEnter(data, null);
+                HandlePointerExitAndEnter(data, current);
+            }
+        }
+    }
+}

@@ -1,0 +1,232 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>One laid-out character: its glyph quad (bottom left to top right) in the layout's space.</summary>
+public struct LaidCharacter
+{
+    public char character;
+    /// <summary>Index in the source text (tags included).</summary>
+    public int sourceIndex;
+    public bool isVisible;
+    public int line;
+    public int size;
+    public FontStyle style;
+    public Color color;
+    public Vector2 min, max;
+    public float baseline;
+    public CharacterInfo glyph;
+}
+
+/// <summary>Settings of one text layout.</summary>
+public struct TextSettings
+{
+    public Font font;
+    public int fontSize;
+    public FontStyle fontStyle;
+    public Color color;
+    public bool richText;
+    public TextAnchor alignment;
+    public bool wrap;
+    public float lineSpacing;
+    /// <summary>The box to lay out in (y up); wrapping uses its width, alignment its edges.</summary>
+    public Rect rect;
+}
+
+/// <summary>Lays out text with a small rich-text tag set: &lt;color=#hex|name&gt;, &lt;size=n&gt;, &lt;b&gt;, &lt;i&gt;.</summary>
+public static class TextLayout
+{
+    private struct Styled { public char c; public int src; public int size; public FontStyle style; public Color color; }
+
+    private static readonly Dictionary<string, Color> named = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["black"] = new Color(0f, 0f, 0f), ["white"] = new Color(1f, 1f, 1f), ["red"] = new Color(1f, 0f, 0f),
+        ["green"] = new Color(0f, 0.5f, 0f), ["lime"] = new Color(0f, 1f, 0f), ["blue"] = new Color(0f, 0f, 1f),
+        ["yellow"] = new Color(1f, 1f, 0f), ["cyan"] = new Color(0f, 1f, 1f), ["aqua"] = new Color(0f, 1f, 1f),
+        ["magenta"] = new Color(1f, 0f, 1f), ["fuchsia"] = new Color(1f, 0f, 1f), ["grey"] = new Color(0.5f, 0.5f, 0.5f),
+        ["gray"] = new Color(0.5f, 0.5f, 0.5f), ["orange"] = new Color(1f, 0.647f, 0f), ["purple"] = new Color(0.5f, 0f, 0.5f),
+        ["brown"] = new Color(0.647f, 0.165f, 0.165f), ["navy"] = new Color(0f, 0f, 0.5f), ["maroon"] = new Color(0.5f, 0f, 0f),
+        ["olive"] = new Color(0.5f, 0.5f, 0f), ["teal"] = new Color(0f, 0.5f, 0.5f), ["silver"] = new Color(0.75f, 0.75f, 0.75f),
+        ["darkblue"] = new Color(0f, 0f, 0.627f), ["lightblue"] = new Color(0.678f, 0.847f, 0.902f),
+    };
+
+    /// <summary>Parses "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" or a colour name.</summary>
+    public static bool TryParseColor(string s, out Color color)
+    {
+        color = Color.white;
+        if (string.IsNullOrEmpty(s)) return false;
+        s = s.Trim().Trim('"', '\'');
+        if (named.TryGetValue(s, out color)) return true;
+        if (s[0] != '#') return false;
+        string h = s.Substring(1);
+        if (h.Length is 3 or 4) h = string.Concat(h.Select(ch => new string(ch, 2)));
+        if (h.Length != 6 && h.Length != 8) return false;
+        if (!uint.TryParse(h, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
+        if (h.Length == 6) v = (v << 8) | 0xFF;
+        color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        return true;
+    }
+
+    private static void Parse(string text, in TextSettings s, List<Styled> output)
+    {
+        output.Clear();
+        var colors = new Stack<Color>();
+        var sizes = new Stack<int>();
+        int bold = 0, italic = 0;
+        Color color = s.color;
+        int size = s.fontSize;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (s.richText && c == '<')
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i)
+                {
+                    string tag = text.Substring(i + 1, close - i - 1);
+                    bool handled = true;
+                    if (tag == "b") bold++;
+                    else if (tag == "/b" && bold > 0) bold--;
+                    else if (tag == "i") italic++;
+                    else if (tag == "/i" && italic > 0) italic--;
+                    else if (tag.StartsWith("color=", StringComparison.Ordinal) && TryParseColor(tag.Substring(6), out var col))
+                    { colors.Push(color); color = col; }
+                    else if (tag == "/color" && colors.Count > 0) color = colors.Pop();
+                    else if (tag.StartsWith("size=", StringComparison.Ordinal) && TryParseSize(tag.Substring(5), size, out int sz))
+                    { sizes.Push(size); size = sz; }
+                    else if (tag == "/size" && sizes.Count > 0) size = sizes.Pop();
+                    else handled = false;
+                    if (handled) { i = close; continue; }
+                }
+            }
+            var style = (bold > 0, italic > 0) switch
+            {
+                (true, true) => FontStyle.BoldAndItalic,
+                (true, false) => FontStyle.Bold,
+                (false, true) => FontStyle.Italic,
+                _ => s.fontStyle,
+            };
+            if (bold > 0 && s.fontStyle == FontStyle.Italic) style = FontStyle.BoldAndItalic;
+            output.Add(new Styled { c = c, src = i, size = size, style = style, color = color });
+        }
+    }
+
+    private static bool TryParseSize(string v, int current, out int size)
+    {
+        size = current;
+        v = v.Trim().Trim('"');
+        bool percent = v.EndsWith('%');
+        if (percent) v = v.TrimEnd('%');
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || f <= 0f || f > 10000f) return false;
+        size = Math.Max(1, (int)MathF.Round(percent ? current * f / 100f : f));
+        return true;
+    }
+
+    private static readonly List<Styled> styled = new();
+
+    /// <summary>Lays the text out; returns the characters (tags removed) and the size of the text block.</summary>
+    public static Vector2 Layout(string text, in TextSettings s, List<LaidCharacter> output, out int lineCount)
+    {
+        output.Clear();
+        lineCount = 0;
+        var font = s.font ?? Font.builtinFont;
+        if (string.IsNullOrEmpty(text)) return Vector2.zero;
+        Parse(text, s, styled);
+        float spacing = s.lineSpacing == 0f ? 1f : s.lineSpacing;
+        float maxWidth = s.wrap ? Math.Max(0f, s.rect.width) : float.PositiveInfinity;
+
+        // Glyphs and advances.
+        var chars = new LaidCharacter[styled.Count];
+        for (int i = 0; i < styled.Count; i++)
+        {
+            var st = styled[i];
+            var ch = new LaidCharacter { character = st.c, sourceIndex = st.src, size = st.size, style = st.style, color = st.color };
+            if (st.c != '\n' && font.metrics.GetCharacterInfo(st.c == '\t' ? ' ' : st.c, st.size, st.style, out var g))
+            {
+                if (st.c == '\t') g.advance *= 4;
+                ch.glyph = g;
+                ch.isVisible = g.glyphWidth > 0 && g.glyphHeight > 0 && !char.IsWhiteSpace(st.c);
+            }
+            chars[i] = ch;
+        }
+
+        // Line breaks: at newlines, and at the last space before the width runs out (a long word breaks anywhere).
+        var lineStarts = new List<int> { 0 };
+        float x = 0f;
+        int lastSpace = -1;
+        int lineStart = 0;
+        for (int i = 0; i < chars.Length; i++)
+        {
+            char c = chars[i].character;
+            if (c == '\n')
+            {
+                chars[i].line = lineStarts.Count - 1;
+                lineStarts.Add(i + 1);
+                lineStart = i + 1;
+                x = 0f;
+                lastSpace = -1;
+                continue;
+            }
+            float adv = chars[i].glyph.advance;
+            if (c == ' ') { lastSpace = i; x += adv; continue; }
+            if (x + adv > maxWidth + 1e-3f && i > lineStart)
+            {
+                int breakAt = lastSpace >= lineStart ? lastSpace + 1 : i;
+                lineStarts.Add(breakAt);
+                lineStart = breakAt;
+                lastSpace = -1;
+                x = 0f;
+                for (int k = breakAt; k < i; k++) x += chars[k].glyph.advance;
+            }
+            x += adv;
+        }
+
+        int lines = lineStarts.Count;
+        lineCount = lines;
+        var lineHeights = new float[lines];
+        var lineAscents = new float[lines];
+        var lineWidths = new float[lines];
+        for (int l = 0; l < lines; l++)
+        {
+            int a = lineStarts[l], b = l + 1 < lines ? lineStarts[l + 1] : chars.Length;
+            int maxSize = 0;
+            float w = 0f, wTrim = 0f;
+            for (int k = a; k < b; k++)
+            {
+                chars[k].line = l;
+                if (chars[k].character == '\n') continue;
+                maxSize = Math.Max(maxSize, chars[k].size);
+                w += chars[k].glyph.advance;
+                if (chars[k].character != ' ') wTrim = w;
+            }
+            if (maxSize == 0) maxSize = s.fontSize;
+            lineHeights[l] = font.metrics.LineHeight(maxSize) * spacing;
+            lineAscents[l] = font.metrics.Ascent(maxSize);
+            lineWidths[l] = wTrim;
+        }
+        float totalH = 0f, widest = 0f;
+        for (int l = 0; l < lines; l++) { totalH += lineHeights[l]; widest = Math.Max(widest, lineWidths[l]); }
+
+        int col = (int)s.alignment % 3, row = (int)s.alignment / 3;
+        Rect r = s.rect;
+        float top = row switch { 0 => r.yMax, 1 => r.center.y + totalH * 0.5f, _ => r.yMin + totalH };
+        float y = top;
+        for (int l = 0; l < lines; l++)
+        {
+            float baseline = y - lineAscents[l];
+            float penX = col switch { 0 => r.xMin, 1 => r.center.x - lineWidths[l] * 0.5f, _ => r.xMax - lineWidths[l] };
+            int a = lineStarts[l], b = l + 1 < lines ? lineStarts[l + 1] : chars.Length;
+            for (int k = a; k < b; k++)
+            {
+                ref var ch = ref chars[k];
+                ch.baseline = baseline;
+                ch.min = new Vector2(penX + ch.glyph.minX, baseline + ch.glyph.minY);
+                ch.max = new Vector2(penX + ch.glyph.maxX, baseline + ch.glyph.maxY);
+                if (ch.character != '\n') penX += ch.glyph.advance;
+            }
+            y -= lineHeights[l];
+        }
+        output.AddRange(chars);
+        return new Vector2(widest, totalH);
+    }
+}
