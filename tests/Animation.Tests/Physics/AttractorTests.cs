@@ -98,6 +98,17 @@ public class AttractorTests : HostedTest
         Assert.Equal("Target doesn't have Mesh Filter or Skinned Mesh Renderer", e.Message);
         Assert.Equal(Attractor.MeshTarget.MeshTargetType.Missing, a.target.TargetType);
 
+        // Enabled on such an object it fails with that error, and its fixed steps then pull nothing.
+        using (var log = Log.Capture())
+        {
+            var failing = new SceneObject("failing").AddComponent<Attractor>();
+            var pulled = Body(new Vector3(1, 0, 0));
+            failing.attractedList.Add(pulled);
+            host.Step(0.02f);
+            Assert.True(log.Contains(LogType.Exception, "Target doesn't have Mesh Filter or Skinned Mesh Renderer"));
+            Assert.Equal(Vector3.zero, pulled.velocity);
+        }
+
         var empty = MakeAttractor(0);
         var b = Body(new Vector3(1, 0, 0));
         empty.Add(b);
@@ -130,5 +141,19 @@ public class AttractorTests : HostedTest
         var found = sameObject.AddComponent<AttractorActivationRadius>();
         sameObject.SetActive(true);
         Assert.Same(att, found.attractor);
+    }
+
+    [Fact]
+    public void A_skinned_target_is_baked_again_on_every_step()
+    {
+        var shape = new Mesh { vertices = new[] { new Vector3(0, 5, 0) } };
+        var a = Make<Attractor>("skinned", x => x.sceneObject.AddComponent<SkinnedMeshRenderer>().sharedMesh = shape);
+        Assert.Equal(Attractor.MeshTarget.MeshTargetType.SkinnedMeshRenderer, a.target.TargetType);
+        Assert.Equal(1, a.target.GetVertexCount());
+        var body = Body(Vector3.zero);
+        a.Add(body);
+        shape.vertices = new[] { new Vector3(5, 0, 0) };
+        host.Step(0.02f);
+        Near.Equal(new Vector3(0.04f, 0, 0), body.velocity, 1e-4f);
     }
 }
