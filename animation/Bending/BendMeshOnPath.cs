@@ -18,6 +18,13 @@ public class BendMeshOnPath : Behaviour
 
     protected override void OnDisable() => PathCreator.PathUpdated -= OnPathUpdated;
 
+    protected override void OnDestroy()
+    {
+        // The bent copy belongs to this component.
+        if (workMesh != null && !ReferenceEquals(workMesh, mesh)) DestroyImmediate(workMesh);
+        workMesh = null;
+    }
+
     public void OnPathUpdated(PathCreator path)
     {
         if (pathMapping.path != null && ReferenceEquals(path, pathMapping.path)) GenerateMesh();

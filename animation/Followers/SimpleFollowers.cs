@@ -53,8 +53,8 @@ public class UIFollowWorldPosition : UpdateableBehaviour
     protected override void OnUpdate()
     {
         if (worldTransform == null) return;
-        // The engine's main camera stands for the framework's main camera marker.
-        var main = Camera.main;
+        if (uiCamera == null && UICamera.Instance != null) uiCamera = UICamera.Instance.Camera;
+        var main = MainCamera.Instance != null ? MainCamera.Instance.Camera : null;
         if (main == null || uiCamera == null) return;
         transform.position = uiCamera.WorldPositionFromOtherCameraWorldPosition(main, worldTransform.position);
         if (transform is RectTransform rect)

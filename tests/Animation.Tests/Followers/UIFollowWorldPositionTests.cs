@@ -4,6 +4,8 @@ public class UIFollowWorldPositionTests : HostedTest
     {
         var o = new SceneObject(name, typeof(Camera)) { tag = tag };
         o.transform.position = position;
+        // The follower finds the main camera through its marker.
+        if (tag == "MainCamera") o.AddComponent<MainCamera>();
         return o.GetComponent<Camera>()!;
     }
 
