@@ -168,7 +168,7 @@ public static class PlaceholderScene
         world.worldCamera = cam;
         var rt = (RectTransform)worldObject.transform;
         rt.sizeDelta = new Vector2(480f, 90f);
-        rt.position = new Vector3(-3.4f, 2.2f, 11f);
+        rt.position = new Vector3(-2.9f, 2.2f, 12f);
         rt.rotation = Quaternion.Euler(0f, -15f, 0f);
         rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         Child("Board", rt, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).sceneObject.AddComponent<Image>().color = new Color(0.1f, 0.35f, 0.2f, 0.95f);
