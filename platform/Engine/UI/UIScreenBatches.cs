@@ -14,16 +14,32 @@ public interface IScreenPainter
 /// </summary>
 public static class ScreenOverlay
 {
-    /// <summary>Called once per drawn frame with a painter and the screen's width and height in pixels.</summary>
-    public static event Action<IScreenPainter, float, float>? paint;
+    private static readonly object gate = new();
+    private static Action<IScreenPainter, float, float>[] painters = Array.Empty<Action<IScreenPainter, float, float>>();
 
+    /// <summary>Called once per drawn frame with a painter and the screen's width and height in pixels.</summary>
+    public static event Action<IScreenPainter, float, float>? paint
+    {
+        add { if (value != null) lock (gate) painters = painters.Append(value).ToArray(); }
+        remove
+        {
+            if (value == null) return;
+            lock (gate)
+            {
+                int i = Array.LastIndexOf(painters, value);
+                if (i >= 0) painters = painters.Where((_, k) => k != i).ToArray();
+            }
+        }
+    }
+
+    /// <summary>Runs every subscriber in order; one that throws is logged and the others still paint.</summary>
     public static void Paint(IScreenPainter painter, float width, float height)
     {
-        var handler = paint;
-        if (handler == null || painter == null) return;
-        foreach (var d in handler.GetInvocationList())
+        if (painter == null) return;
+        var list = painters;
+        for (int i = 0; i < list.Length; i++)
         {
-            try { ((Action<IScreenPainter, float, float>)d)(painter, width, height); }
+            try { list[i](painter, width, height); }
             catch (Exception e) { Log.Exception(e); }
         }
     }
