@@ -101,6 +101,7 @@ public static class PlaceholderScreens
         SdkRuntime.AddReset(() => { lock (gate) open.Clear(); });
         SdkRuntime.AddFrameHook(HandlePointer);
         ScreenOverlay.paint += PaintOverlay;
+        EventSystem.inputBlocked += () => BlocksInput;
     }
 
     /// <summary>Passes the engine's screen painter on to <see cref="Draw"/>.</summary>
