@@ -61,6 +61,7 @@ public class PrivacySettingsPopUp : Behaviour
             var link = Instantiate(template, holder, false);
             link.url = url;
         }
+        if (holder is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
 
     protected static void SetToggle(Toggle? toggle, bool on)
@@ -156,6 +157,7 @@ public class WelcomePrivacySettingsPopUpV2 : PrivacySettingsPopUp
             var header = Instantiate(linkHolder.GetChild(0).sceneObject, linkHolder, false);
             var text = header.GetComponentInChildren<TextLabel>(true);
             if (text != null) text.text = AdvertisementHeader;
+            if (linkHolder is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
         }
         AddLinks(linkHolder, partnerLinkTemplate, NubrinMediationPrivacyDatas.PrivacyPolicyLinks);
         if (Label != null) Label.text = AppLabel;
