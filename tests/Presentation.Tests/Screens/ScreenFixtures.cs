@@ -21,7 +21,17 @@ public class RoutineProbe : Behaviour
     public bool done;
     public int endFrame = -1;
 
+    public IEnumerator? startInUpdate;
+
     public void Run(IEnumerator routine) => StartCoroutine(Wrap(routine));
+
+    protected override void Update()
+    {
+        if (startInUpdate == null) return;
+        var r = startInUpdate;
+        startInUpdate = null;
+        Run(r);
+    }
 
     private IEnumerator Wrap(IEnumerator routine)
     {
@@ -100,6 +110,15 @@ public abstract class ScreenTest : IDisposable
     {
         var probe = new SceneObject("Probe").AddComponent<RoutineProbe>();
         probe.Run(routine);
+        return probe;
+    }
+
+    /// <summary>Steps one frame in whose update the routine starts, as a screen routine would.</summary>
+    protected RoutineProbe RunInFrame(IEnumerator routine)
+    {
+        var probe = new SceneObject("Probe").AddComponent<RoutineProbe>();
+        probe.startInUpdate = routine;
+        host.Step(0.05f);
         return probe;
     }
 
