@@ -188,6 +188,22 @@ public static partial class MathUtil
     public static void ApplyDrag(ref float velocity, float drag) => ApplyDrag(ref velocity, drag, Time.deltaTime);
     public static void ApplyDrag(ref float velocity, float drag, float deltaTime) => velocity *= Mathf.Clamp01(1f - drag * deltaTime);
 
+    /// <summary>Integrates a force into a velocity the way the physics force modes do; other modes change nothing.</summary>
+    public static void AddForce(ref Vector3 velocity, Vector3 force, ForceMode mode, float deltaTime, float mass)
+    {
+        switch (mode)
+        {
+            case ForceMode.Force: velocity += force * deltaTime / mass; break;
+            case ForceMode.Impulse: velocity += force / mass; break;
+            case ForceMode.VelocityChange: velocity += force; break;
+            case ForceMode.Acceleration: velocity += force * deltaTime; break;
+        }
+    }
+
+    public static void AddForce(ref Vector3 velocity, Vector3 force, ForceMode mode, float deltaTime) => AddForce(ref velocity, force, mode, deltaTime, 0.001f);
+
+    public static void AddForce(ref Vector3 velocity, Vector3 force, ForceMode mode) => AddForce(ref velocity, force, mode, Time.deltaTime, 0.001f);
+
     /// <summary>Turns the velocity toward forward (a unit vector), keeping roughly its speed.</summary>
     public static void TransferVelocity(ref Vector3 velocity, float velocityTransfer, Vector3 forward)
     {

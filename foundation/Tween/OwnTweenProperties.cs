@@ -122,7 +122,7 @@ public class EmptyTween : TweenProperty
 }
 
 /// <summary>Builders of the tween configuration for the properties above.</summary>
-public static class TweenConfigExtensions
+public static partial class TweenConfigExtensions
 {
     public static TweenConfig floatFunc(this TweenConfig config, Action<float> setter, Func<float> getter, float endValue, bool isRelative = false) =>
         config.addTweenProperty(new FloatFunctorTween(setter, getter, endValue, isRelative));

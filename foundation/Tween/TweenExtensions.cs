@@ -6,7 +6,7 @@ public enum RecurseOption
 }
 
 /// <summary>Fluent settings, one-call builders, kill helpers and procedural animations on the tween package.</summary>
-public static class TweenExtensions
+public static partial class TweenExtensions
 {
     private static readonly Color opaqueBlack = new(0f, 0f, 0f, 1f);
 
@@ -149,12 +149,18 @@ public static class TweenExtensions
 
     public static void killAllTweenings(this EngineObject self) => TweenRunner.killAllTweensWithTarget(self);
 
-    /// <summary>Kills the tweens of the object and of its transform; with RecurseOnChildren, then of every child, depth first.</summary>
+    /// <summary>Kills the tweens of the object, of its transform and of its renderer's material; with RecurseOnChildren, then of every child, depth first.</summary>
     public static void killAllTweening(this SceneObject self, RecurseOption recurseOption = RecurseOption.SelfOnly)
     {
         if (!self) return;
         TweenRunner.killAllTweensWithTarget(self);
         TweenRunner.killAllTweensWithTarget(self.transform);
+        var renderer = self.GetComponent<Renderer>();
+        if (renderer != null)
+        {
+            var material = renderer.material;
+            if (material != null) TweenRunner.killAllTweensWithTarget(material);
+        }
         if (recurseOption != RecurseOption.RecurseOnChildren) return;
         var node = self.transform;
         for (int i = 0; i < node.childCount; i++) node.GetChild(i).sceneObject.killAllTweening(recurseOption);

@@ -1,0 +1,15 @@
+/// <summary>What a fade-out does to its object when it ends.</summary>
+public enum FadeOutEndAction
+{
+    None = 0,
+    Inactive = 1,
+    Destroy = 2,
+}
+
+/// <summary>What a scale-out does to its object when it ends.</summary>
+public enum ScaleOutEndAction
+{
+    None = 0,
+    Inactive = 1,
+    Destroy = 2,
+}

@@ -1,0 +1,94 @@
+using System.Text;
+using System.Xml;
+
+/// <summary>The app's identities read from the XML app configuration.</summary>
+public class NubrinSDKConfig
+{
+    public string AppBundleID = "";
+    public string FacebookAppName = "";
+    public string FacebookAppID = "";
+    public string PrivacyPolicyLink = "";
+    public string AppStoreId = "";
+
+    public NubrinSDKConfig() { }
+
+    public NubrinSDKConfig(string configName)
+    {
+        if (!XmlUtility.LoadXmlFromResources(configName, out var document))
+        {
+            NubrinSDKLog.LogError("NubrinSDKConfig : No config file with name " + configName + " found in resources");
+            return;
+        }
+        var settings = XmlUtility.GetNode(document, "Settings");
+        if (settings == null) return;
+        var infos = XmlUtility.GetNode(settings, "Infos");
+        AppBundleID = XmlUtility.InnerText(infos, "BundleID");
+        AppStoreId = XmlUtility.InnerText(infos, "AppStoreID");
+        PrivacyPolicyLink = XmlUtility.InnerText(infos, "PrivacyPolicyLink");
+        var facebook = XmlUtility.GetNode(XmlUtility.GetNode(settings, "Analytics"), "Facebook");
+        FacebookAppID = XmlUtility.InnerText(facebook, "AppID");
+        FacebookAppName = XmlUtility.InnerText(facebook, "AppName");
+    }
+
+    public string GetLog()
+    {
+        var sb = new StringBuilder();
+        sb.Append("Infos\n");
+        sb.Append("Bundle ID: ").Append(AppBundleID).Append('\n');
+        sb.Append("Privacy Policy Link: ").Append(PrivacyPolicyLink).Append('\n');
+        sb.Append("AppStore ID: ").Append(AppStoreId).Append('\n');
+        sb.Append("Analytics\n");
+        sb.Append("Facebook App Name: ").Append(FacebookAppName).Append('\n');
+        sb.Append("Facebook App ID: ").Append(FacebookAppID).Append('\n');
+        return sb.ToString();
+    }
+}
+
+/// <summary>The ad-mediation identifiers read from the XML app configuration.</summary>
+public class NubrinSDKMediationConfig
+{
+    /// <summary>Version tag of the mediation back-end: the ad-mediation SDK's name and "_2.3".</summary>
+    public const string version = "AdMediation_2.3";
+
+    public string BannerID = "";
+    public string InterstitialID = "";
+    public string RewardedID = "";
+    public string AdmobAppID = "";
+
+    public NubrinSDKMediationConfig() { }
+
+    public NubrinSDKMediationConfig(string bannerId, string interstitialId, string rewardedId, string admobAppId)
+    {
+        BannerID = bannerId ?? "";
+        InterstitialID = interstitialId ?? "";
+        RewardedID = rewardedId ?? "";
+        AdmobAppID = admobAppId ?? "";
+    }
+
+    public NubrinSDKMediationConfig(string configName)
+    {
+        if (!XmlUtility.LoadXmlFromResources(configName, out var document))
+        {
+            NubrinSDKLog.LogError("NubrinSDKMediationConfig : No config file with name " + configName + " found in resources");
+            return;
+        }
+        var settings = XmlUtility.GetNode(document, "Settings");
+        if (settings == null) return;
+        var android = XmlUtility.GetNode(XmlUtility.GetNode(settings, "Mediation"), "Android");
+        BannerID = XmlUtility.InnerText(android, "ApplovinBannerID");
+        InterstitialID = XmlUtility.InnerText(android, "ApplovinInterstitialID");
+        RewardedID = XmlUtility.InnerText(android, "ApplovinRewardedID");
+        AdmobAppID = XmlUtility.InnerText(android, "AdMobAppID");
+    }
+
+    public string GetLog()
+    {
+        var sb = new StringBuilder();
+        sb.Append("Mediation\n");
+        sb.Append("Banner ID: ").Append(BannerID).Append('\n');
+        sb.Append("Interstiatial ID: ").Append(InterstitialID).Append('\n');
+        sb.Append("Rewarded ID: ").Append(RewardedID).Append('\n');
+        sb.Append("Admob App ID: ").Append(AdmobAppID).Append('\n');
+        return sb.ToString();
+    }
+}

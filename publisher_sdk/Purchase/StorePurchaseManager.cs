@@ -1,0 +1,132 @@
+using Engine.Sdk;
+using Engine.Sdk.Purchasing;
+using Nubrin;
+
+namespace NubrinInternal
+{
+    /// <summary>The store back-end: declares the products, buys, restores and validates every receipt before it reports a delivery.</summary>
+    public class StorePurchaseManager : PurchaseManagerBase, IStoreListener
+    {
+        private static IStoreController? storeController;
+        private static IStoreExtensions? storeExtensionProvider;
+        private static bool initializing;
+
+        static StorePurchaseManager() => EngineRuntime.RegisterReset(() =>
+        {
+            storeController = null;
+            storeExtensionProvider = null;
+            initializing = false;
+        });
+
+        /// <summary>Checks receipts; null checks them with the store's current key.</summary>
+        internal ReceiptValidator? validator;
+
+        public override bool Initialized => storeController != null && storeExtensionProvider != null;
+
+        /// <summary>Restoring is asked for on the Apple platforms and on the desktop; on Android the store restores by itself.</summary>
+        public override bool RestorePurchasesSupported => Application.platform is RuntimePlatform.IPhonePlayer or RuntimePlatform.OSXPlayer
+            or RuntimePlatform.LinuxPlayer or RuntimePlatform.WindowsPlayer;
+
+        public override void Initialize(List<ProductInfos> products)
+        {
+            if (storeController != null || initializing) return;
+            initializing = true;
+            var configuration = StoreConfiguration.Create();
+            foreach (var p in products)
+                configuration.AddProduct(p.productId, p.type == ProductType.NonConsumable ? ProductKind.NonConsumable : ProductKind.Consumable);
+            Store.Initialize(this, configuration);
+        }
+
+        public override void Terminate() { }
+
+        public override void BuyProduct(string productId)
+        {
+            var product = Initialized ? storeController!.products.WithID(productId) : null;
+            if (product == null || !product.availableToPurchase)
+            {
+                NubrinSDKLog.Verbose("PurchaseManager : BuyProduct : FAIL. Product not found or not available: " + productId);
+                NotifyProductDelivery(new ProductSummary { productId = productId ?? "" }, false);
+                return;
+            }
+            storeController!.InitiatePurchase(product);
+        }
+
+        public override void RestorePurchases()
+        {
+            if (!Initialized) return;
+            storeExtensionProvider!.GetRestoreExtension().RestoreTransactions(result => OnMain(() =>
+            {
+                NubrinSDKLog.Verbose("PurchaseManager : RestorePurchases continuing: " + result + ". If no further messages, no purchases available to restore.");
+                NotifyRestoreFinished();
+            }));
+        }
+
+        public void OnInitialized(IStoreController controller, IStoreExtensions extensions) => OnMain(() =>
+        {
+            initializing = false;
+            storeController = controller;
+            storeExtensionProvider = extensions;
+        });
+
+        public void OnInitializeFailed(InitializationFailureReason error) => OnMain(() =>
+        {
+            NubrinSDKLog.Verbose("PurchaseManager : OnInitializeFailed InitializationFailureReason:" + error);
+        });
+
+        public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs purchaseEvent)
+        {
+            var product = purchaseEvent.purchasedProduct;
+            if (SdkCallbacks.IsMainThread)
+            {
+                Deliver(product);
+                return PurchaseProcessingResult.Complete;
+            }
+            // Off the main thread the purchase stays pending until it was delivered on the main thread.
+            SdkMainThread.executeInUpdate(() =>
+            {
+                Deliver(product);
+                storeController?.ConfirmPendingPurchase(product);
+            });
+            return PurchaseProcessingResult.Pending;
+        }
+
+        public void OnPurchaseFailed(Product product, PurchaseFailureReason failureReason) => OnMain(() =>
+        {
+            NubrinSDKLog.Verbose(string.Format("PurchaseManager : OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}",
+                product.definition.storeSpecificId, failureReason));
+            NotifyProductDelivery(Summarize(product), false);
+        });
+
+        /// <summary>Reports the purchase as delivered only when its receipt is valid and is for that product.</summary>
+        private void Deliver(Product product)
+        {
+            var summary = Summarize(product);
+            var check = (validator ?? new ReceiptValidator()).Validate(product.receipt);
+            if (!check.IsValid || check.ProductId != product.definition.id)
+            {
+                NubrinSDKLog.LogWarning("PurchaseManager : ProcessPurchase : receipt refused for " + product.definition.id
+                    + (check.IsValid ? ": it is for another product" : ": " + check.Error));
+                NotifyProductDelivery(summary, false);
+                return;
+            }
+            NotifyProductDelivery(summary, true);
+        }
+
+        internal static ProductSummary Summarize(Product product) => new()
+        {
+            productId = product.definition.id,
+            productType = product.definition.type == ProductKind.NonConsumable ? ProductType.NonConsumable : ProductType.Consumable,
+            transactionId = product.transactionID ?? "",
+            localizedPriceString = product.metadata.localizedPriceString,
+            localizedPrice = product.metadata.localizedPrice,
+            receipt = product.receipt ?? "",
+            isoCurrencyCode = product.metadata.isoCurrencyCode,
+        };
+
+        private static void OnMain(Action action)
+        {
+            if (SdkCallbacks.IsMainThread) action();
+            else SdkMainThread.executeInUpdate(action);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using Nubrin;
+
+public class ConfigTests : SdkTest
+{
+    [Fact]
+    public void The_shipped_configuration_is_read_and_summarised()
+    {
+        Settings.LoadAppConfig();
+        var c = Settings.BaseConfig!;
+        var m = Settings.MediationConfig!;
+        Assert.Equal("com.drovan.policechase", c.AppBundleID);
+        Assert.Equal("0000000000", c.AppStoreId);
+        Assert.Equal("https://example.com/privacy", c.PrivacyPolicyLink);
+        Assert.Equal("000000000000000", c.FacebookAppID);
+        Assert.Equal("Police Chase", c.FacebookAppName);
+        Assert.Equal("1111111111111111", m.InterstitialID);
+        Assert.Equal("ca-app-pub-0000000000000000~0000000000", m.AdmobAppID);
+        Assert.Equal("Infos\nBundle ID: com.drovan.policechase\nPrivacy Policy Link: https://example.com/privacy\nAppStore ID: 0000000000\n"
+            + "Analytics\nFacebook App Name: Police Chase\nFacebook App ID: 000000000000000\n", c.GetLog());
+        Assert.Equal("Mediation\nBanner ID: 0000000000000000\nInterstiatial ID: 1111111111111111\nRewarded ID: 2222222222222222\n"
+            + "Admob App ID: ca-app-pub-0000000000000000~0000000000\n", m.GetLog());
+        Assert.Empty(log.OfType(LogType.Error));
+    }
+
+    [Fact]
+    public void Settings_nested_deep_are_found_and_missing_elements_stay_empty()
+    {
+        Resources.Register("Nested", new TextAsset(
+            "<Root><Wrap><Settings><Infos><BundleID> a b </BundleID></Infos><Mediation><iOS><ApplovinBannerID>x</ApplovinBannerID></iOS></Mediation></Settings></Wrap></Root>"));
+        var c = new NubrinSDKConfig("Nested");
+        var m = new NubrinSDKMediationConfig("Nested");
+        Assert.Equal(" a b ", c.AppBundleID);
+        Assert.Equal("", c.AppStoreId);
+        Assert.Equal("", m.BannerID);
+    }
+
+    [Theory]
+    [InlineData(null, "No config file with name Missing found in resources")]
+    [InlineData("<Settings><Infos>", "is not valid XML")]
+    [InlineData("<!DOCTYPE x [<!ENTITY e SYSTEM \"file:///etc/passwd\">]><Settings><Infos><BundleID>&e;</BundleID></Infos></Settings>", "is not valid XML")]
+    public void A_missing_or_unreadable_configuration_is_logged_and_left_empty(string? text, string error)
+    {
+        if (text != null) Resources.Register("Missing", new TextAsset(text));
+        var c = new NubrinSDKConfig("Missing");
+        Assert.Equal("", c.AppBundleID);
+        Assert.True(log.Contains(LogType.Error, error));
+        if (text == null) Assert.True(log.Contains(LogType.Error, "NubrinSDKConfig : No config file with name Missing found in resources"));
+    }
+
+    [Fact]
+    public void Settings_defaults_and_derived_values()
+    {
+        var s = SettingsAsset.CreateInstance<NubrinSDKSettings>();
+        Assert.True(s.NoInterstitialAfterRewarded);
+        s.noInterstitialAfterRewarded = false;
+        Assert.True(s.NoInterstitialAfterRewarded);
+        s.overrideDefaultMediationParameters = true;
+        Assert.False(s.NoInterstitialAfterRewarded);
+        Assert.Equal(5, s.AbTestVariantPopulation);
+        Assert.Equal("None", s.AbTestName);
+        s.enableAbTest = true;
+        Assert.Equal("Custom: " + Application.version, s.AbTestName);
+        Assert.False(s.UseVerboseLogs);
+        s.verboseLogs = true;
+        s.debugRating = true;
+#if !DEBUG
+        Assert.False(s.UseVerboseLogs);
+        Assert.False(s.DebugRating);
+#endif
+    }
+
+    [Fact]
+    public void Products_start_with_the_remove_ads_right_as_a_non_consumable()
+    {
+        var s = SettingsAsset.CreateInstance<NubrinSDKSettings>();
+        s.otherProducts.Add(new ProductInfos("removeads", ProductType.Consumable));
+        var p = s.Products;
+        Assert.Equal(new[] { "removeads", "consumable01", "nonconsumable01", "removeads" }, p.Select(x => x.productId));
+        Assert.Equal(ProductType.NonConsumable, p[0].type);
+    }
+
+    [Fact]
+    public void Stored_values_carry_the_prefix_and_read_their_defaults()
+    {
+        Assert.Equal(-1, NubrinPlayerPrefs.GetInt("CohortIndex", -1));
+        Assert.Equal("undefined", NubrinSnapshot.FirstInstallAppVersion);
+        Assert.Equal(0f, NubrinSnapshot.TotalGameTime);
+        Assert.Equal(DateTime.MinValue, NubrinAnalyticsManager.InstallDate);
+        NubrinPlayerPrefs.SetInt("BestScore", 7);
+        Assert.Equal(7, PlayerPrefs.GetInt("NubrinSDK_BestScore"));
+        Assert.False(PlayerPrefs.HasKey("BestScore"));
+        PlayerPrefs.SetInt("NubrinSDK_AdsEnabled", 2);
+        Assert.False(NubrinPlayerPrefs.GetBool("AdsEnabled"));
+        NubrinPlayerPrefs.SetBool("AdsEnabled", true);
+        Assert.Equal(1, PlayerPrefs.GetInt("NubrinSDK_AdsEnabled"));
+        PlayerPrefs.SetInt("Other", 3);
+        NubrinPlayerPrefs.DeleteAll();
+        Assert.False(NubrinPlayerPrefs.HasKey("BestScore"));
+        Assert.False(NubrinPlayerPrefs.HasKey("AdsEnabled"));
+        Assert.Equal(3, PlayerPrefs.GetInt("Other"));
+    }
+
+    [Fact]
+    public void Event_property_text_forms_use_the_invariant_culture()
+    {
+        var old = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("fr-FR");
+            var list = new List<EventProperty> { new("f", 1.5f), new("b", true), new("i", -3), new("s", "x") };
+            Assert.Equal("p [EventProperty] {f,1.5} [EventProperty] {b,True} [EventProperty] {i,-3} [EventProperty] {s,x}",
+                EventProperty.AddToString("p", list));
+            Assert.Equal("p", EventProperty.AddToString("p", null));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = old; }
+    }
+
+    [Fact]
+    public void Remap_is_unclamped() => Assert.Equal(15f, NubrinUtility.Remap(2f, 0f, 1f, 5f, 10f));
+}
