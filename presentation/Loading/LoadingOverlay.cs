@@ -82,7 +82,7 @@ public class LoadingOverlay : SceneSingleton<LoadingOverlay>
         if (screenAnimator != null && screenAnimator.isActiveAndEnabled) screenAnimator.Play(showId);
 
         yield return null;
-        while (ScreensKit.IsPlayingAndNotInTransition(screenAnimator, showId)) yield return null;
+        while (screenAnimator != null && screenAnimator.IsPlayingAndNotInTransition(showId)) yield return null;
         OnShown?.Invoke();
     }
 
@@ -90,7 +90,7 @@ public class LoadingOverlay : SceneSingleton<LoadingOverlay>
     {
         if (screenAnimator != null && screenAnimator.isActiveAndEnabled) screenAnimator.SetTrigger(hideId);
         yield return null;
-        while (ScreensKit.IsPlayingAndNotInTransition(screenAnimator, hideId)) yield return null;
+        while (screenAnimator != null && screenAnimator.IsPlayingAndNotInTransition(hideId)) yield return null;
 
         progressTween.Destroy(false);
         if (screen != null) screen.sceneObject.SetActive(false);

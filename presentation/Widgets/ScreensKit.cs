@@ -1,6 +1,6 @@
 /// <summary>
-/// Small helpers shared by the screen widgets: UI rectangle sizes, screen capture, animator state checks and
-/// hierarchy alpha. Kept internal so they never collide with the general helper library.
+/// Small helpers shared by the screen widgets: UI rectangle sizes, screen capture and hierarchy alpha.
+/// Kept internal so they never collide with the general helper library.
 /// </summary>
 internal static class ScreensKit
 {
@@ -61,19 +61,6 @@ internal static class ScreensKit
             EngineObject.DestroyImmediate(target);
         }
         return texture;
-    }
-
-    // ---- animator
-
-    /// <summary>Enabled and initialised, in the state (0 matches any) on the layer, and not in a transition.</summary>
-    public static bool IsPlayingAndNotInTransition(Animator? animator, int stateHash, int layer = 0)
-    {
-        if (animator == null || !animator.isActiveAndEnabled || !animator.isInitialized) return false;
-        if (layer < 0 || layer >= animator.layerCount) return false;
-        if (animator.IsInTransition(layer)) return false;
-        if (stateHash == 0) return true;
-        var info = animator.GetCurrentAnimatorStateInfo(layer);
-        return info.shortNameHash == stateHash || info.fullPathHash == stateHash;
     }
 
     // ---- hierarchy alpha

@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>An invisible touch zone that knows whether a finger is on it.</summary>
-public class Touchable : TouchZoneGraphic, IPointerDownHandler, IPointerUpHandler
+public class Touchable : Raycastable, IPointerDownHandler, IPointerUpHandler
 {
     public Action? OnTouchDown;
     public Action? OnTouchUp;
