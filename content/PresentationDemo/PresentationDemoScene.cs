@@ -180,7 +180,10 @@ public static class PresentationDemoScene
     }
 }
 
-/// <summary>Shows the loading overlay over the captured scene, steps its bar and fades the pause overlay in and out.</summary>
+/// <summary>
+/// Shows the loading overlay over the captured scene (then darkens the live sky, which only the capture hides),
+/// steps its bar and fades the pause overlay in and out.
+/// </summary>
 public class PresentationDemoDriver : Behaviour
 {
     public LoadingOverlay? loading;
@@ -196,6 +199,9 @@ public class PresentationDemoDriver : Behaviour
         {
             yield return loading.WaitForShow();
             loading.Progress = 0.4f;
+            // The live scene changes under the overlay; only the frozen capture stays in view.
+            var cam = Camera.main;
+            if (cam != null) cam.backgroundColor = new Color(0.35f, 0.05f, 0.05f, 1f);
         }
         yield return new WaitForSeconds(1f);
         if (loading != null) loading.Progress = 0.65f;
