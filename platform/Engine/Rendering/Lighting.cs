@@ -54,7 +54,11 @@ public static class RenderSettings
 {
     private static Color skyColor;
 
-    static RenderSettings() => ResetForTests();
+    static RenderSettings()
+    {
+        ResetForTests();
+        EngineRuntime.RegisterReset(ResetForTests);
+    }
 
     public static Material? skybox { get; set; }
     public static AmbientMode ambientMode { get; set; }

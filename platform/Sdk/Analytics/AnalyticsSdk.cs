@@ -58,6 +58,9 @@ public static class AnalyticsSdk
     }
 
     /// <summary>Checks the SDK's dependencies. The task always completes on a pool thread.</summary>
+    /// <summary>Test control: whether the last dependency check completed on a pool thread.</summary>
+    public static bool LastDependencyCheckOnPoolThread { get; private set; }
+
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         SdkCallLog.Add(Name, nameof(CheckAndFixDependenciesAsync));
@@ -66,6 +69,7 @@ public static class AnalyticsSdk
         var tcs = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
         ThreadPool.QueueUserWorkItem(_ =>
         {
+            LastDependencyCheckOnPoolThread = Thread.CurrentThread.IsThreadPoolThread;
             try { tcs.SetResult(status); }
             finally { SdkRuntime.EndWork(); }
         });

@@ -218,9 +218,16 @@ public class FileHelperTests : IDisposable
     }
 
     [Fact]
-    public async Task Other_threads_are_not_the_main_thread()
+    public void Other_threads_are_not_the_main_thread()
     {
-        bool onPool = await Task.Run(() => SystemUtil.IsMainThread);
+        using var host = EngineHost.CreateHeadless();
+        Assert.True(SystemUtil.IsMainThread);
+        bool onPool = true;
+        using (var done = new ManualResetEventSlim())
+        {
+            ThreadPool.QueueUserWorkItem(_ => { onPool = SystemUtil.IsMainThread; done.Set(); });
+            done.Wait();
+        }
         Assert.False(onPool);
         bool onNewThread = true;
         var thread = new Thread(() => onNewThread = SystemUtil.IsMainThread);

@@ -16,14 +16,9 @@ public class AnalyticsTests : SdkTest
     public async Task Dependency_check_completes_on_a_pool_thread_with_the_scripted_status(DependencyStatus status)
     {
         AnalyticsSdk.ScriptedDependencyStatus = status;
-        bool? poolThread = null;
-        var done = AnalyticsSdk.CheckAndFixDependenciesAsync().ContinueWith(t =>
-        {
-            poolThread = Thread.CurrentThread.IsThreadPoolThread;
-            return t.Result;
-        }, TaskContinuationOptions.ExecuteSynchronously);
+        var done = AnalyticsSdk.CheckAndFixDependenciesAsync();
         Assert.Equal(status, await done);
-        Assert.True(poolThread);
+        Assert.True(AnalyticsSdk.LastDependencyCheckOnPoolThread);
     }
 
     [Fact]
