@@ -98,6 +98,90 @@ public class DebugDrawTests : HostTest
 
 public class DebugAidTests : HostTest
 {
+    private sealed class PointerInput : IInput
+    {
+        public Vector2 pointer;
+        public KeyCode down = KeyCode.None;
+        public bool GetKey(KeyCode key) => key == down;
+        public bool GetKeyDown(KeyCode key) => key == down;
+        public bool GetKeyUp(KeyCode key) => false;
+        public bool GetMouseButton(int button) => false;
+        public bool GetMouseButtonDown(int button) => false;
+        public bool GetMouseButtonUp(int button) => false;
+        public Vector2 mousePosition => pointer;
+        public BaseInput? GetAsBaseInput() => null;
+    }
+
+    private static RectTransform Line(string name, Transform parent, bool active)
+    {
+        var o = new SceneObject(name, typeof(RectTransform));
+        o.transform.SetParent(parent, false);
+        var rt = (RectTransform)o.transform;
+        rt.anchoredPosition = new Vector2(7f, 9f);
+        o.SetActive(active);
+        return rt;
+    }
+
+    [Theory]
+    [InlineData(400f, 300f, 0f, 0f)]
+    [InlineData(600f, 450f, 270f, 480f)]
+    [InlineData(0f, 600f, -540f, 960f)]
+    public void Pointer_lines_follow_the_pointer_from_the_screen_centre(float px, float py, float lineX, float lineY)
+    {
+        Screen.SetSizeForTests(800, 600);
+        var cam = new SceneObject("cam", typeof(Camera)) { tag = "MainCamera" };
+        var input = new PointerInput { pointer = new Vector2(px, py) };
+        using (Log.Capture()) InputSync.SetInputOverride(input);
+        var consoleObject = new SceneObject("console");
+        consoleObject.SetActive(false);
+        consoleObject.AddComponent<DebugConsole>().isEditorOnly = false;
+        consoleObject.SetActive(true);
+
+        var root = new SceneObject("Pointer", typeof(RectTransform));
+        root.SetActive(false);
+        var v = Line("VLine", root.transform, false);
+        var h = Line("HLine", root.transform, true);
+        var debugger = root.AddComponent<InputPositionDebugger>();
+        root.SetActive(true);
+        host.Step();
+
+        Assert.Same(v, debugger.vLine);
+        Assert.Equal(new Vector2(lineX, 9f), v.anchoredPosition);
+        Assert.Equal(new Vector2(7f, lineY), h.anchoredPosition);
+        var watched = DebugConsole.Instance!.main!.values["Pointer"]["mp"].text;
+        Assert.Equal(new Vector3(px / 800f - 0.5f, py / 600f - 0.5f, 0f).ToStringEx(), watched);
+    }
+
+    [Fact]
+    public void Spawner_copies_its_sources_when_its_key_goes_down_on_the_input_source()
+    {
+        var input = new PointerInput();
+        using (Log.Capture()) InputSync.SetInputOverride(input);
+        var root = new SceneObject("spawner");
+        root.SetActive(false);
+        new SceneObject("enemy").transform.SetParent(root.transform, false);
+        root.AddComponent<DebugSpawnOnKey>();
+        root.SetActive(true);
+        host.Step();
+        Assert.Equal(1, root.transform.childCount);
+        input.down = KeyCode.F1;
+        host.Step();
+        input.down = KeyCode.None;
+        host.Step();
+        Assert.Equal(2, root.transform.childCount);
+        Assert.True(root.transform.GetChild(1).sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Pointer_debugger_without_lines_only_watches()
+    {
+        new SceneObject("cam", typeof(Camera)) { tag = "MainCamera" };
+        var debugger = new SceneObject("Bare").AddComponent<InputPositionDebugger>();
+        host.Step();
+        Assert.Null(debugger.vLine);
+        Assert.Null(debugger.hLine);
+    }
+
     [Theory]
     [InlineData(TransformAxis.Positives, true, true, true)]
     [InlineData(TransformAxis.ForwardRight, true, false, true)]
