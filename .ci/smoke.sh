@@ -1,12 +1,20 @@
 #!/usr/bin/env bash
-# Smoke run of the desktop window: starts the app under Xvfb, lets it draw a few seconds, saves a
-# screenshot to artifacts/smoke.png and fails when the screenshot is blank or the app logged an error.
+# Smoke runs of the desktop window: starts the app under Xvfb several times, lets it draw a few seconds and saves
+# a screenshot of each under artifacts/ (git-ignored):
+#   smoke.png             the placeholder road (lit, fogged 3D with text)
+#   ui-540x960.png        the UI demo canvas at the default window size
+#   ui-1080x1920.png      the UI demo canvas at the reference resolution
+#   ui-clicks.png         the UI demo after scripted clicks on a button, the toggle, the slider and a GUI button
+#   ad-interstitial.png   a placeholder interstitial over the road
+#   ad-rewarded.png       a rewarded ad's countdown over the road
+#   ad-closed.png         the road after the interstitial's close button was clicked
+# Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 frames="${1:-180}"
 mkdir -p artifacts
-rm -f artifacts/smoke.png artifacts/smoke.log
+rm -f artifacts/smoke.png artifacts/ui-*.png artifacts/ad-*.png artifacts/smoke*.log
 
 if ! command -v Xvfb >/dev/null 2>&1; then
     echo "smoke: installing Xvfb"
@@ -20,17 +28,49 @@ if [ ! -f "$app" ]; then
 fi
 
 display=":$(( 90 + RANDOM % 400 ))"
-Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+# Tall enough for a 1080x1920 window.
+Xvfb "$display" -screen 0 1280x2048x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null' EXIT
 for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 
-DISPLAY="$display" DROVAN_SMOKE_FRAMES="$frames" DROVAN_SMOKE_SHOT=artifacts/smoke.png \
-    timeout 120 dotnet "$app" >artifacts/smoke.log 2>&1
-status=$?
-cat artifacts/smoke.log
+failed=0
+# run NAME FRAMES [VAR=value...]: one app run saving artifacts/NAME.png, its output in artifacts/NAME.log.
+run() {
+    local name=$1 n=$2; shift 2
+    local shot="artifacts/$name.png" log="artifacts/$name.log"
+    [ "$name" = smoke ] || log="artifacts/smoke-$name.log"
+    env DISPLAY="$display" DROVAN_SMOKE_FRAMES="$n" DROVAN_SMOKE_SHOT="$shot" "$@" \
+        timeout 120 dotnet "$app" >"$log" 2>&1
+    local status=$?
+    echo "--- $name ($*)"
+    cat "$log"
+    if [ "$status" -eq 2 ]; then echo "smoke: FAILED ($name: blank screenshot)"; failed=1; return 1; fi
+    if [ "$status" -ne 0 ]; then echo "smoke: FAILED ($name: app exit code $status)"; failed=1; return 1; fi
+    if [ ! -s "$shot" ]; then echo "smoke: FAILED ($name: no screenshot)"; failed=1; return 1; fi
+    if grep -qE '\[(Error|Exception|Assert)\]|Unhandled exception' "$log"; then echo "smoke: FAILED ($name: error in log)"; failed=1; return 1; fi
+    return 0
+}
+# expect NAME TEXT: the run's log must contain the text.
+expect() {
+    local log="artifacts/smoke-$1.log"
+    if ! grep -qF "$2" "$log"; then echo "smoke: FAILED ($1: \"$2\" not in the log)"; failed=1; fi
+}
 
-if [ "$status" -ne 0 ]; then echo "smoke: FAILED (app exit code $status)"; exit 1; fi
-if [ ! -s artifacts/smoke.png ]; then echo "smoke: FAILED (no screenshot)"; exit 1; fi
-if grep -qE '\[(Error|Exception|Assert)\]|Unhandled exception' artifacts/smoke.log; then echo "smoke: FAILED (error in log)"; exit 1; fi
-echo "smoke: passed (artifacts/smoke.png)"
+run smoke "$frames"
+run ui-540x960 "$frames" DROVAN_SCENE=UiDemo
+run ui-1080x1920 "$frames" DROVAN_SCENE=UiDemo DROVAN_SMOKE_SIZE=1080x1920
+# Window pixels, origin top left, at 540x960: Play, the toggle, the slider near its right end, the GUI's Hide.
+if run ui-clicks "$frames" DROVAN_SCENE=UiDemo "DROVAN_SMOKE_CLICKS=155,220@40;98,430@60;400,520@80;36,16@100"; then
+    expect ui-clicks "ui demo: Play pressed"
+fi
+run ad-interstitial "$frames" DROVAN_DEMO_AD=interstitial
+run ad-rewarded 120 DROVAN_DEMO_AD=rewarded
+# The interstitial's Learn more, then its close button.
+if run ad-closed "$frames" DROVAN_DEMO_AD=interstitial "DROVAN_SMOKE_CLICKS=270,780@70;494,52@90"; then
+    expect ad-closed "demo ad: demo-interstitial clicked"
+    expect ad-closed "demo ad: demo-interstitial closed"
+fi
+
+if [ "$failed" -ne 0 ]; then exit 1; fi
+echo "smoke: passed (artifacts/smoke.png, artifacts/ui-*.png, artifacts/ad-*.png)"

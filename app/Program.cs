@@ -2,6 +2,10 @@
 // DROVAN_SMOKE_FRAMES=N: draw N frames, save a screenshot (DROVAN_SMOKE_SHOT, default artifacts/smoke.png) and exit;
 //   exit code 2 when the screenshot is blank, 1 when an error was logged.
 // DROVAN_BENCH_FRAMES=N: draw the scaled placeholder scene unthrottled for N frames and print frames per second and draw calls.
+// DROVAN_SCENE=name: start that registered scene instead of the first (e.g. "UiDemo").
+// DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
+// DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene.
+// DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
@@ -10,6 +14,47 @@ var host = EngineHost.CreateRealTime();
 ContentScenes.Register(host);
 var options = new DesktopOptions { title = "Drovan" };
 string scene = ContentScenes.First;
+if (Env("DROVAN_SCENE") is { } wanted)
+{
+    if (!ContentScenes.Names.Contains(wanted))
+    {
+        System.Console.Error.WriteLine($"DROVAN_SCENE: no scene \"{wanted}\"; scenes: {string.Join(", ", ContentScenes.Names)}");
+        return 3;
+    }
+    scene = wanted;
+}
+if (Env("DROVAN_SMOKE_SIZE") is { } size)
+{
+    var parts = size.ToLowerInvariant().Split('x');
+    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+    {
+        System.Console.Error.WriteLine($"DROVAN_SMOKE_SIZE: \"{size}\" is not WIDTHxHEIGHT");
+        return 3;
+    }
+    options.width = w;
+    options.height = h;
+}
+if (Env("DROVAN_SMOKE_CLICKS") is { } clicks)
+{
+    foreach (var c in clicks.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+    {
+        var at = c.Split('@');
+        var xy = at[0].Split(',');
+        if (at.Length != 2 || xy.Length != 2 || !float.TryParse(xy[0], System.Globalization.CultureInfo.InvariantCulture, out float x)
+            || !float.TryParse(xy[1], System.Globalization.CultureInfo.InvariantCulture, out float y) || !int.TryParse(at[1], out int frame))
+        {
+            System.Console.Error.WriteLine($"DROVAN_SMOKE_CLICKS: \"{c}\" is not x,y@frame");
+            return 3;
+        }
+        options.clicks.Add((frame, new Vector2(x, y)));
+    }
+}
+if (Env("DROVAN_DEMO_AD") is { } ad && !DemoAds.Start(ad))
+{
+    System.Console.Error.WriteLine($"DROVAN_DEMO_AD: \"{ad}\" is not interstitial or rewarded");
+    return 3;
+}
+
 long drawCallSum = 0;
 int drawCallFrames = 0;
 if (benchFrames > 0)
@@ -27,7 +72,7 @@ if (benchFrames > 0)
 else if (smokeFrames > 0)
 {
     options.frameLimit = smokeFrames;
-    options.screenshotPath = System.Environment.GetEnvironmentVariable("DROVAN_SMOKE_SHOT") is { Length: > 0 } p ? p : "artifacts/smoke.png";
+    options.screenshotPath = Env("DROVAN_SMOKE_SHOT") ?? "artifacts/smoke.png";
 }
 
 var result = DesktopApp.Run(host, scene, options);
@@ -52,3 +97,5 @@ return 0;
 
 static int ReadInt(string name) =>
     int.TryParse(System.Environment.GetEnvironmentVariable(name), out int v) && v > 0 ? v : 0;
+
+static string? Env(string name) => System.Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? v.Trim() : null;

@@ -76,7 +76,7 @@ public class PathMapping
     }
 }
 
-/// <summary>Bends point arrays along a vertex path.</summary>
+/// <summary>Bends point arrays and meshes along a vertex path.</summary>
 public static class BendOnPathUtil
 {
     /// <summary>
@@ -109,5 +109,32 @@ public static class BendOnPathUtil
             if (orientations != null) orientations[i] = dir;
             vertices[i] = startToEnd * k + point + Quaternion.FromToRotation(axis, dir) * rest + offset - sourceMapping.offset;
         }
+    }
+
+    /// <summary>
+    /// A bent copy of the mesh, with its first UV channel, vertex colours and triangles (reversed when
+    /// invertFaces, which flips every face). The copy is uploaded and no longer readable.
+    /// </summary>
+    public static Mesh GenerateMesh(Mesh mesh, VertexPath vertexPath, SourceMapping sourceMapping, SegmentMapping segmentMapping,
+        Vector3 offset, bool invertFaces)
+    {
+        var result = new Mesh
+        {
+            name = mesh.name + " (curved)",
+            hideFlags = HideFlags.DontSave | HideFlags.NotEditable,
+        };
+        var vertices = mesh.vertices;
+        DeformVertices(vertices, null, vertexPath, sourceMapping, segmentMapping, offset);
+        result.vertices = vertices;
+        var uv = mesh.uv;
+        if (uv.Length > 0) result.uv = uv;
+        var colors = mesh.colors32;
+        if (colors.Length > 0) result.colors32 = colors;
+        var triangles = mesh.triangles;
+        if (invertFaces) Array.Reverse(triangles);
+        result.triangles = triangles;
+        result.RecalculateNormals();
+        result.UploadMeshData(true);
+        return result;
     }
 }

@@ -81,6 +81,8 @@ public class FollowSceneObject : UpdateableBehaviour
     public AxisFollowMode xAxis = AxisFollowMode.Follow;
     public AxisFollowMode yAxis = AxisFollowMode.Follow;
     public AxisFollowMode zAxis = AxisFollowMode.Follow;
+    /// <summary>The physics body on the same object, found when the component is created.</summary>
+    public Rigidbody? rigidbody;
     public Transform? primary;
     public FollowedSettings primarySettings;
     public Transform? secondary;
@@ -113,11 +115,8 @@ public class FollowSceneObject : UpdateableBehaviour
         Reawake();
     }
 
-    /// <summary>
-    /// Repeats the creation-time set-up. The engine has no physics bodies yet, so there is nothing to look up:
-    /// the Velocity space writes the position, as it does for an object without a body.
-    /// </summary>
-    public void Reawake() { }
+    /// <summary>Repeats the creation-time set-up: the physics body lookup.</summary>
+    public void Reawake() => rigidbody = GetComponent<Rigidbody>();
 
     public Vector3 PrimaryPosition => GetPosition(primary!, primarySettings);
     public Vector3 SecondaryPosition => GetPosition(secondary!, secondarySettings);
@@ -200,7 +199,17 @@ public class FollowSceneObject : UpdateableBehaviour
 
         Vector3 translation = current - world;
         if (OnFollow != null && translation != Vector3.zero) OnFollow(translation, dt);
-        if (current != world) transform.position = current;
+        if (current == world) return;
+        if (modifier == FollowSpace.Velocity && rigidbody != null)
+        {
+            Vector3 v = translation / dt;
+            Vector3 body = rigidbody.velocity;
+            if (xAxis == AxisFollowMode.Disabled) v.x = body.x;
+            if (yAxis == AxisFollowMode.Disabled) v.y = body.y;
+            if (zAxis == AxisFollowMode.Disabled) v.z = body.z;
+            rigidbody.velocity = v;
+        }
+        else transform.position = current;
     }
 
     private static float Apply(AxisFollowMode mode, float current, float target, float step) => mode switch

@@ -21,11 +21,16 @@ public class LookAt : UpdateableBehaviour
     public Vector3 eulerFactors = Vector3.one;
     public bool isDrawingGizmo = false;
 
-    /// <summary>
-    /// The main camera's transform when looking at the camera, else the target. The engine has no cameras
-    /// yet, so looking at the camera finds none.
-    /// </summary>
-    public Transform? TargetTransform => lookAtCamera ? null : targetTransform;
+    /// <summary>The engine's main camera's transform when looking at the camera (none without one), else the target.</summary>
+    public Transform? TargetTransform
+    {
+        get
+        {
+            if (!lookAtCamera) return targetTransform;
+            var camera = Camera.main;
+            return camera != null ? camera.transform : null;
+        }
+    }
 
     public Vector3 UpVector
     {

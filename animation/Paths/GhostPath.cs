@@ -164,7 +164,16 @@ public class FollowGhostPath : UpdateableBehaviour
             if (relativePositionOnPath == 1f) return v;
             // The part of one sample the object has moved past the newest point, in trail units.
             float a = (followedGhost.LastRecordedPosition - v).magnitude / followedGhost.samplingDistance / (followedGhost.PositionCount - 1);
-            return followedGhost.GetPosition(a + relativePositionOnPath);
+            Vector3 result = followedGhost.GetPosition(a + relativePositionOnPath);
+            if (isDisplayingDebug)
+            {
+                string group = name;
+                DebugConsole.LogVar(group, "f.p", v);
+                DebugConsole.LogVar(group, "r", relativePositionOnPath);
+                DebugConsole.LogVar(group, "a", a);
+                DebugConsole.LogVar(group, "dst to target", v - result);
+            }
+            return result;
         }
     }
 

@@ -7,7 +7,7 @@ public class ColorTween : GenericTween<Color>
     public Tween Start(Func<Color> getter, Action<Color> setter) => Start(getter, setter, PresetBlends.Color);
 }
 
-/// <summary>Fades the alpha of an object hierarchy from one value to another and keeps the fade.</summary>
+/// <summary>Fades a UI image, text or canvas group, or else a whole object hierarchy, from one alpha to another, and keeps the fade.</summary>
 [Serializable]
 public class FadeTween
 {
@@ -23,15 +23,41 @@ public class FadeTween
 
     public void Initialize(SceneObject target) => this.target = target;
 
-    /// <summary>Without a target and without an earlier Initialize there is nothing to fade: returns null.</summary>
+    /// <summary>
+    /// The first of image, text and canvas group on the target is faded; without any of them the whole hierarchy.
+    /// Without a target and without an earlier Initialize there is nothing to fade: returns null.
+    /// </summary>
     public AbstractTween? Start(SceneObject? target = null)
     {
         Destroy();
         var o = target != null ? target : this.target;
         if (o == null) return null;
-        if (!autoAlphaFrom) HierarchyFade.SetAlpha(o, alphaFrom);
-        tween = HierarchyFade.AlphaTo(o, duration, alphaTo, ease, delay);
-        if (tween != null) TweenRunner.addTween(tween);
+        Tween? single;
+        var image = o.GetComponent<Image>();
+        var text = image == null ? o.GetComponent<TextLabel>() : null;
+        var group = image == null && text == null ? o.GetComponent<CanvasGroup>() : null;
+        if (image != null)
+        {
+            if (!autoAlphaFrom) image.SetAlpha(alphaFrom);
+            single = image.alphaTo(duration, alphaTo);
+        }
+        else if (text != null)
+        {
+            if (!autoAlphaFrom) text.SetAlpha(alphaFrom);
+            single = text.alphaTo(duration, alphaTo);
+        }
+        else if (group != null)
+        {
+            if (!autoAlphaFrom) group.alpha = alphaFrom;
+            single = group.alphaTo(duration, alphaTo);
+        }
+        else
+        {
+            if (!autoAlphaFrom) SceneObjectExtensions.SetAlpha(o, alphaFrom, true);
+            tween = SceneObjectExtensions.alphaTo(o, duration, alphaTo, ease, delay);
+            return tween;
+        }
+        tween = single.eases(ease).delays(delay);
         return tween;
     }
 
@@ -58,14 +84,6 @@ public enum TriggerAction
 /// <summary>Shows and hides its object with a combined fade of alpha, scale and position when triggered.</summary>
 public class Fade : Behaviour
 {
-    /// <summary>End action of the alpha fade-out.</summary>
-    public enum FadeOutEndAction
-    {
-        None = 0,
-        Inactive = 1,
-        Destroy = 2,
-    }
-
     public FadeState FadeTo = FadeState.FadedIn;
     public bool InitializeAtStart = false;
     public float InitialAlpha = 0f;
@@ -110,7 +128,7 @@ public class Fade : Behaviour
         if (InactiveAtStart) sceneObject.SetActive(false);
         if (InitializeAtStart)
         {
-            HierarchyFade.SetAlpha(sceneObject, InitialAlpha);
+            SceneObjectExtensions.SetAlpha(sceneObject, InitialAlpha, true);
             if (InitialScale != 1f) transform.localScale = initialLocalScale * InitialScale;
         }
         isInitialized = true;
@@ -156,7 +174,7 @@ public class Fade : Behaviour
         transform.localPosition = initialLocalPosition;
         if (InitializeAtStart)
         {
-            HierarchyFade.SetAlpha(sceneObject, InitialAlpha);
+            SceneObjectExtensions.SetAlpha(sceneObject, InitialAlpha, true);
             if (InitialScale != 1f) transform.localScale = initialLocalScale * InitialScale;
         }
         else transform.localScale = initialLocalScale;
@@ -166,7 +184,7 @@ public class Fade : Behaviour
         Kept.Destroy(ref tween);
         var chain = new TweenChain();
         // A hierarchy with nothing to fade gives no fade: the chain holds the rest.
-        var fade = HierarchyFade.FadeIn(sceneObject, duration, AlphaIn);
+        var fade = SceneObjectExtensions.FadeIn(sceneObject, duration, AlphaIn);
         if (fade != null) chain.insert(0f, fade);
         chain.insert(0f, Kept.Scale(transform, duration, initialLocalScale * ScaleIn, ScaleEase));
         if (TranslationIn != Vector3.zero)
@@ -189,7 +207,7 @@ public class Fade : Behaviour
         float delay = Delay.Value;
         Kept.Destroy(ref tween);
         var chain = new TweenChain();
-        var fade = HierarchyFade.FadeOut(sceneObject, duration, (HierarchyFade.EndAction)FadeOutAction, AlphaOut);
+        var fade = SceneObjectExtensions.FadeOut(sceneObject, duration, FadeOutAction, AlphaOut);
         if (fade != null) chain.insert(0f, fade);
         chain.insert(0f, Kept.Scale(transform, duration, initialLocalScale * ScaleOut, EaseType.Linear));
         if (TranslationOut != Vector3.zero)

@@ -1,6 +1,7 @@
 /// <summary>
 /// The scenes the app can start until the game's own start-up scene exists: a lit, fogged road with
-/// boxes, a sprite, a line and particles. "Placeholder Bench" is the same road scaled up for the benchmark.
+/// boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same road scaled up for the benchmark;
+/// "UiDemo" is the UI test canvas.
 /// </summary>
 public static class ContentScenes
 {
@@ -10,10 +11,14 @@ public static class ContentScenes
     /// <summary>The scene the app loads first.</summary>
     public static string First => Placeholder;
 
+    /// <summary>Every scene <see cref="Register"/> adds, in build order.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { Placeholder, PlaceholderBench, UiDemoScene.Name };
+
     public static void Register(EngineHost host)
     {
         host.AddScene(Placeholder, () => PlaceholderScene.Build(12, 1));
         host.AddScene(PlaceholderBench, () => PlaceholderScene.Build(500, 4));
+        host.AddScene(UiDemoScene.Name, UiDemoScene.Build);
     }
 }
 
@@ -135,6 +140,55 @@ public static class PlaceholderScene
             ps.Simulate(2f);
             ps.Play();
         }
+
+        AddTexts(cam);
+    }
+
+    /// <summary>A title over the screen and a label standing in the world beside the road, both in the dynamic font.</summary>
+    private static void AddTexts(Camera cam)
+    {
+        var overlayObject = new SceneObject("Title Canvas", typeof(RectTransform));
+        var overlay = overlayObject.AddComponent<Canvas>();
+        overlay.renderMode = RenderMode.ScreenSpaceOverlay;
+        var scaler = overlayObject.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = new Vector2(1080f, 1920f);
+        scaler.matchWidthOrHeight = 0f;
+        var band = Child("Title Band", overlayObject.transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -80f), new Vector2(0f, 160f));
+        band.sceneObject.AddComponent<Image>().color = new Color(0.05f, 0.07f, 0.12f, 0.55f);
+        var title = Child("Title", band, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).sceneObject.AddComponent<TextLabel>();
+        title.text = "Drovan <color=#FFD23F>placeholder road</color>";
+        title.fontSize = 64;
+        title.alignment = TextAnchor.MiddleCenter;
+        title.color = Color.white;
+
+        var worldObject = new SceneObject("Road Sign Canvas", typeof(RectTransform));
+        var world = worldObject.AddComponent<Canvas>();
+        world.renderMode = RenderMode.WorldSpace;
+        world.worldCamera = cam;
+        var rt = (RectTransform)worldObject.transform;
+        rt.sizeDelta = new Vector2(480f, 90f);
+        rt.position = new Vector3(-2.9f, 2.2f, 12f);
+        rt.rotation = Quaternion.Euler(0f, -15f, 0f);
+        rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        Child("Board", rt, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).sceneObject.AddComponent<Image>().color = new Color(0.1f, 0.35f, 0.2f, 0.95f);
+        var label = Child("Label", rt, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).sceneObject.AddComponent<TextLabel>();
+        label.text = "<b>EXIT 12</b>  Harbour";
+        label.fontSize = 48;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = Color.white;
+    }
+
+    private static RectTransform Child(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, typeof(RectTransform));
+        var rt = (RectTransform)o.transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        return rt;
     }
 
     private static Material MakeMaterial(Shader? shader, string name, Color color) => new(shader) { name = name, color = color };

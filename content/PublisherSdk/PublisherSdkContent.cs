@@ -10,7 +10,16 @@ public static class PublisherSdkContent
     {
         Resources.Register<NubrinSDKSettings>(NubrinSDKSettings.ResourceName, BuildSettings);
         Resources.Register(AppConfigName, new TextAsset(NubrinSDKSampleAppConfig.Xml));
+        Resources.Register<TextAsset>(NubrinSDKLaunchLog.ResourceName, BuildLaunchLog);
+        PublisherSdkTemplates.Register();
     }
+
+    /// <summary>The launch log: the SDK version and the identities of the app configuration.</summary>
+    private static TextAsset BuildLaunchLog() => new(
+        "Nubrin SDK " + NubrinSDK.version + "\n"
+        + new NubrinSDKConfig(AppConfigName).GetLog()
+        + new NubrinSDKMediationConfig(AppConfigName).GetLog()
+        + NubrinSDKMediationLaunchLog.GetMediationLog());
 
     private static NubrinSDKSettings BuildSettings()
     {

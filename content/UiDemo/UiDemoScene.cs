@@ -86,8 +86,8 @@ public static class UiDemoScene
             "Wrapped <color=#FFD23F>rich text</color> with <b>bold words</b>, <size=64>bigger</size> and <color=lime>named colours</color> "
             + "that runs over several lines inside its rectangle.", 44, TextAnchor.UpperLeft);
 
-        play.onClick.AddListener(() => { status.text = "Play pressed"; fill.fillAmount = Mathf.Repeat(fill.fillAmount + 0.1f, 1.0001f); });
-        shop.onClick.AddListener(() => status.text = "Shop pressed");
+        play.onClick.AddListener(() => { status.text = "Play pressed"; fill.fillAmount = Mathf.Repeat(fill.fillAmount + 0.1f, 1.0001f); Log.Info("ui demo: Play pressed"); });
+        shop.onClick.AddListener(() => { status.text = "Shop pressed"; Log.Info("ui demo: Shop pressed"); });
         toggle.onValueChanged.AddListener(on => toggleLabel.text = on ? "Sound" : "<color=grey>Sound</color>");
         slider.onValueChanged.AddListener(v => gaugeImage.fillAmount = v);
         _ = body;

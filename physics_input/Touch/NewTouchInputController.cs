@@ -47,7 +47,7 @@ public class NewTouchInputController : UpdateableBehaviour
 
     protected override void Start()
     {
-        // The framework has no main-camera marker yet: the engine's main camera is taken, with the warning.
+        if (mainCamera == null && MainCamera.Instance != null) mainCamera = MainCamera.Instance.GetComponent<Camera>();
         if (mainCamera == null)
         {
             mainCamera = Camera.main;

@@ -17,6 +17,8 @@ public sealed class DesktopOptions
     public string? screenshotPath;
     /// <summary>Called once per frame after the frame was drawn (benchmarks read statistics here).</summary>
     public Action<int>? afterFrame;
+    /// <summary>Scripted left-button clicks: from the given frame (1 is the first), at window pixels with the origin top left.</summary>
+    public readonly List<(int frame, Vector2 position)> clicks = new();
 }
 
 /// <summary>Result of a run: frames drawn, seconds, whether the screenshot was blank, errors logged.</summary>
@@ -46,7 +48,7 @@ public static class DesktopApp
         DesktopAudio.Start();
         var backend = new RaylibBackend();
         RenderPipeline.backend = backend;
-        Input.source = new RaylibInput();
+        Input.source = new RaylibInput(options.clicks);
         Screen.resolutionRequested += (w, h, _) => backend.TryResizeWindow(w, h);
 
         int frames = 0;

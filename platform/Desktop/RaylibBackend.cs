@@ -9,7 +9,7 @@ namespace Engine;
 /// culling mask), opaque meshes first, then sprites, lines, trails, particles and transparent meshes
 /// sorted back to front, then the UI pass. Engine matrices are left-handed; the view flips z once.
 /// </summary>
-internal sealed unsafe class RaylibBackend : IRenderBackend, IUIPassDrawer, IDisposable
+internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 {
     private sealed class GpuMesh
     {
@@ -56,7 +56,6 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IUIPassDrawer, IDis
     private bool inFrame;
     private Camera? passCamera;
     private readonly MaterialPropertyBlock spriteBlock = new();
-    private readonly MaterialPropertyBlock uiBlock = new();
 
     public string? lastScreenshot { get; private set; }
     public bool lastScreenshotBlank { get; private set; }
@@ -68,6 +67,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IUIPassDrawer, IDis
         sprite = Load(Shaders.Sprite);
         material = Raylib.LoadMaterialDefault();
         quadBatch = MakeQuadBatch();
+        atlases = new FontAtlasUploads<RL.Texture2D>(UploadAtlas, ReleaseAtlas);
     }
 
     private static Program Load(string fragment)
@@ -133,10 +133,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IUIPassDrawer, IDis
             try { DrawCamera(c, null); }
             finally { Camera.current = prev; }
         }
-        BeginUIPass();
-        try { RenderPipeline.RunUIPass(this); }
-        catch (Exception e) { Log.Exception(e); }
-        EndUIPass();
+        DrawUI();
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
@@ -546,57 +543,134 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IUIPassDrawer, IDis
         DrawQuads(scratchPos, scratchUv, scratchCol, default, Matrix4x4.identity, pr.MaterialAt(0), pr.propertyBlock, Color.white);
     }
 
-    // UI pass
+    // UI: canvases, then the immediate-mode GUI, then the screen overlay (placeholder screens), over the cameras.
 
-    private Rect? clip;
+    private readonly UIScreenBatches ui = new();
+    private FontAtlasUploads<RL.Texture2D> atlases = null!;
+    private byte[] atlasScratch = Array.Empty<byte>();
 
-    public int width => Screen.width;
-    public int height => Screen.height;
-
-    private void BeginUIPass()
+    private RL.Texture2D UploadAtlas(FontAtlas a)
     {
+        int n = a.width * a.height * 4;
+        if (atlasScratch.Length < n) atlasScratch = new byte[n];
+        FontAtlasUploads<RL.Texture2D>.ToRgba(a, atlasScratch);
+        uint id;
+        fixed (byte* p = atlasScratch) id = Rlgl.LoadTexture(p, a.width, a.height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+        var t = new RL.Texture2D { Id = id, Width = a.width, Height = a.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(t, RL.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, RL.TextureWrap.Clamp);
+        return t;
+    }
+
+    private static void ReleaseAtlas(RL.Texture2D t)
+    {
+        if (t.Id != 0) Raylib.UnloadTexture(t);
+    }
+
+    private RL.Texture2D UITexture(IUITexture? t) => t switch
+    {
+        FontAtlas a => atlases.Get(a),
+        RenderTexture rt when rt => Target(rt).Texture,
+        Texture2D t2 when t2 => Upload(t2),
+        _ => Upload(Texture2D.whiteTexture),
+    };
+
+    private static void Emit(in UIScreenVertex v)
+    {
+        Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
+        Rlgl.TexCoord2f(v.uv.x, v.uv.y);
+        Rlgl.Vertex3f(v.position.x, v.position.y, v.position.z);
+    }
+
+    private void DrawUI()
+    {
+        int w = Screen.width, h = Screen.height;
+        ui.Begin(w, h);
+        try { ui.AddDrawLists(UIRenderer.BuildDrawLists()); }
+        catch (Exception e) { Log.Exception(e); }
+        if (EngineRuntime.HasGuiHooks || GuiPass.commands.Count > 0)
+        {
+            try { GuiPass.Run(); ui.AddGui(GuiPass.commands); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        try { ui.AddOverlay(); }
+        catch (Exception e) { Log.Exception(e); }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Screen.width, Screen.height);
-        Rlgl.SetMatrixProjection(Convert.ToNumerics(Matrix4x4.Ortho(0f, Screen.width, 0f, Screen.height, -1000f, 1000f)));
-        Rlgl.SetMatrixModelView(Convert.ToNumerics(Matrix4x4.identity));
-        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        int fog = 0;
-        Raylib.SetShaderValue(sprite.shader, sprite.fogMode, fog, RL.ShaderUniformDataType.Int);
-    }
-
-    private void EndUIPass()
-    {
-        SetClipRect(null);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    public void DrawMesh(Mesh mesh, Matrix4x4 matrix, Material? mat, Texture? texture, Color tint)
-    {
-        if (mesh is null) return;
-        var gpu = Upload(mesh);
-        MaterialPropertyBlock? block = null;
-        if (texture != null) { block = uiBlock; block.Clear(); block.SetTexture(MaterialIds.mainTex, texture); }
-        Bind(sprite, mat, block, tint);
-        var nm = Convert.ToNumerics(matrix);
-        foreach (var (part, _) in gpu.parts)
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        Rlgl.EnableScissorTest();
+        var screenProjection = Convert.ToNumerics(Matrix4x4.Ortho(0f, w, 0f, h, -1000f, 1000f));
+        var verts = ui.vertices;
+        Camera? boundCamera = null;
+        bool haveSpace = false, depth = false;
+        RectInt scissor = default;
+        bool haveScissor = false;
+        var batches = ui.batches;
+        for (int i = 0; i < batches.Count; i++)
         {
-            Raylib.DrawMesh(part, material, nm);
+            var b = batches[i];
+            if (b.count == 0) continue;
+            var cam = b.space == UIBatchSpace.Camera ? b.camera : null;
+            if (!haveSpace || !ReferenceEquals(cam, boundCamera))
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (cam != null)
+                {
+                    var px = UIScreenBatches.ToPixels(cam.pixelRect);
+                    Rlgl.Viewport(px.x, px.y, Math.Max(1, px.width), Math.Max(1, px.height));
+                    Rlgl.SetMatrixProjection(Convert.ToNumerics(cam.projectionMatrix));
+                    Rlgl.SetMatrixModelView(Convert.ToNumerics(cam.worldToCameraMatrix));
+                }
+                else
+                {
+                    Rlgl.Viewport(0, 0, w, h);
+                    Rlgl.SetMatrixProjection(screenProjection);
+                    Rlgl.SetMatrixModelView(Convert.ToNumerics(Matrix4x4.identity));
+                }
+                boundCamera = cam;
+                haveSpace = true;
+            }
+            if (b.depthTest != depth || i == 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (b.depthTest) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest();
+                depth = b.depthTest;
+            }
+            if (!haveScissor || !b.scissor.Equals(scissor))
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Scissor(b.scissor.x, b.scissor.y, b.scissor.width, b.scissor.height);
+                scissor = b.scissor;
+                haveScissor = true;
+            }
+            // Quads mode throughout (each triangle with its last corner twice): rlgl keeps the texture of a
+            // draw only while the mode does not change.
+            var tex = UITexture(b.texture);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(RL.DrawMode.Quads);
+            int end = b.start + b.count;
+            for (int k = b.start; k + 2 < end; k += 3)
+            {
+                Emit(verts[k]);
+                Emit(verts[k + 1]);
+                Emit(verts[k + 2]);
+                Emit(verts[k + 2]);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
             RenderPipeline.CountDrawCall();
         }
-    }
-
-    public void SetClipRect(Rect? screenRect)
-    {
-        clip = screenRect;
-        if (screenRect is { } r)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor((int)r.x, (int)r.y, Math.Max(0, (int)r.width), Math.Max(0, (int)r.height));
-        }
-        else Rlgl.DisableScissorTest();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        atlases.EndFrame();
     }
 
     // Read-back and screenshots
@@ -707,6 +781,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IUIPassDrawer, IDis
         textures.Clear();
         foreach (var t in targets.Values) if (t.rt.Id != 0) Raylib.UnloadRenderTexture(t.rt);
         targets.Clear();
+        atlases.Clear();
         Raylib.UnloadMesh(quadBatch);
         Raylib.UnloadShader(lit.shader);
         Raylib.UnloadShader(unlit.shader);

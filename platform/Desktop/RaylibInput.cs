@@ -12,6 +12,26 @@ internal sealed class RaylibInput : IInputSource
     private static readonly (KeyCode code, Key key)[] keyMap = BuildKeyMap();
     private bool fingerDown;
     private Vector2 lastFinger;
+    private readonly (int frame, Vector2 position)[] clicks;
+    private int polls;
+
+    /// <param name="clicks">Scripted presses of the left button (window pixels, origin top left): held for two
+    /// polls from that poll on, released on the third.</param>
+    public RaylibInput(IReadOnlyList<(int frame, Vector2 position)>? clicks = null) => this.clicks = clicks?.ToArray() ?? Array.Empty<(int, Vector2)>();
+
+    private bool Scripted(int h, ref Vector2 pos, out bool down)
+    {
+        down = false;
+        for (int i = 0; i < clicks.Length; i++)
+        {
+            var (f, p) = clicks[i];
+            if (polls < f || polls > f + 2) continue;
+            pos = new Vector2(p.x, h - p.y);
+            down = polls < f + 2;
+            return true;
+        }
+        return false;
+    }
 
     private static (KeyCode, Key)[] BuildKeyMap()
     {
@@ -45,11 +65,13 @@ internal sealed class RaylibInput : IInputSource
         int h = Screen.height;
         var mp = Raylib.GetMousePosition();
         var pos = new Vector2(mp.X, h - mp.Y);
+        polls++;
+        bool scripted = Scripted(h, ref pos, out bool scriptedDown);
         s.mousePosition = pos;
         s.mousePresent = true;
         var wheel = Raylib.GetMouseWheelMoveV();
         s.scrollDelta = new Vector2(wheel.X, wheel.Y);
-        s.mouseButtons[0] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        s.mouseButtons[0] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left) || (scripted && scriptedDown);
         s.mouseButtons[1] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         s.mouseButtons[2] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         foreach (var (code, key) in keyMap) s.SetKey(code, Raylib.IsKeyDown(key));

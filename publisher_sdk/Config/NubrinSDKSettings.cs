@@ -64,6 +64,8 @@ public class NubrinSDKSettings : SettingsAsset
     public bool forceAbTestVariantInBuild = false;
     /// <summary>The attribution service's API key for this app (32 upper-case letters and digits). Never logged.</summary>
     public string attributionApiKey = "";
+    /// <summary>The ad-mediation SDK's key (86 letters, digits, "_" and "-"). Never logged.</summary>
+    public string mediationSdkKey = "PLACEHOLDER-mediation-sdk-key_00000000000000000000000000000000000000000000000000000000";
 
     private static NubrinSDKSettings? instance;
     private static NubrinSDKSettings? fallback;

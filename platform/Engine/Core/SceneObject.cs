@@ -133,6 +133,9 @@ public sealed class SceneObject : EngineObject
             if (componentType.IsInstanceOfType(transformValue)) return transformValue;
             return ReplaceTransform(componentType);
         }
+        foreach (RequireComponentAttribute req in componentType.GetCustomAttributes(typeof(RequireComponentAttribute), true))
+            foreach (var t in req.Types)
+                if (GetComponent(t) is null) AddComponent(t);
         var c = EngineRuntime.CreateComponentInstance(componentType);
         c.sceneObject = this;
         c.sequence = EngineRuntime.NextSequence();

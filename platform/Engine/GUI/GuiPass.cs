@@ -59,9 +59,14 @@ public static class GuiPass
     /// <summary>Events to send before the ones read from the input (tests and tools).</summary>
     public static void QueueEvent(Event e) { if (e != null) queue.Add(e); }
 
+    private static readonly List<Event> events = new();
+    private static readonly Event layoutEvent = new() { type = EventType.Layout, rawType = EventType.Layout };
+    private static readonly Event repaintEvent = new() { type = EventType.Repaint, rawType = EventType.Repaint };
+
     public static void Run()
     {
-        var events = new List<Event>(queue);
+        events.Clear();
+        events.AddRange(queue);
         queue.Clear();
         ReadInput(events);
         foreach (var e in events)
@@ -69,20 +74,42 @@ public static class GuiPass
             RunEvent(new Event(e) { type = EventType.Layout, rawType = EventType.Layout });
             RunEvent(e);
         }
-        RunEvent(new Event { type = EventType.Layout, rawType = EventType.Layout, mousePosition = lastMouse });
+        ResetPassEvent(layoutEvent, EventType.Layout);
+        RunEvent(layoutEvent);
         foreach (var c in drawn) pool.Add(c);
         drawn.Clear();
         collecting = true;
-        try { RunEvent(new Event { type = EventType.Repaint, rawType = EventType.Repaint, mousePosition = lastMouse }); }
+        ResetPassEvent(repaintEvent, EventType.Repaint);
+        try { RunEvent(repaintEvent); }
         finally { collecting = false; }
         // Higher depth draws first, so lower depth ends on top; equal depths keep their order.
-        if (drawn.Count > 1)
+        // A stable insertion sort: no work when the depths are already in order (the usual case).
+        for (int i = 1; i < drawn.Count; i++)
         {
-            var sorted = drawn.Select((c, i) => (c, i)).OrderByDescending(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
-            drawn.Clear();
-            drawn.AddRange(sorted);
+            var c = drawn[i];
+            int j = i - 1;
+            while (j >= 0 && drawn[j].depth < c.depth)
+            {
+                drawn[j + 1] = drawn[j];
+                j--;
+            }
+            drawn[j + 1] = c;
         }
+        events.Clear();
         Event.current = null;
+    }
+
+    private static void ResetPassEvent(Event e, EventType type)
+    {
+        e.type = type;
+        e.rawType = type;
+        e.mousePosition = lastMouse;
+        e.delta = Vector2.zero;
+        e.button = 0;
+        e.clickCount = 0;
+        e.keyCode = KeyCode.None;
+        e.character = '\0';
+        e.modifiers = default;
     }
 
     private static void RunEvent(Event e)

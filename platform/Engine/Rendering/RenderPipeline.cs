@@ -6,7 +6,7 @@ public interface IRenderBackend
     /// <summary>Draws one camera into its target texture or the screen, now.</summary>
     void RenderCamera(Camera camera);
 
-    /// <summary>Draws the whole frame: every enabled camera in depth order, then the UI pass.</summary>
+    /// <summary>Draws the whole frame: every enabled camera in depth order, then the UI (canvases, GUI, screen overlay).</summary>
     void RenderFrame();
 
     /// <summary>Copies pixels of a render target (null: the screen) into a texture's pixels. Source is bottom-left based.</summary>
@@ -17,15 +17,6 @@ public interface IRenderBackend
 
     /// <summary>Resizes the window when there is one.</summary>
     bool TryResizeWindow(int width, int height);
-}
-
-/// <summary>Drawing the UI pass offers: meshes in screen pixels (origin bottom left), clipped to an optional rectangle.</summary>
-public interface IUIPassDrawer
-{
-    int width { get; }
-    int height { get; }
-    void DrawMesh(Mesh mesh, Matrix4x4 matrix, Material? material, Texture? texture, Color tint);
-    void SetClipRect(Rect? screenRect);
 }
 
 /// <summary>
@@ -88,11 +79,6 @@ public static class RenderPipeline
     }
 
     public static bool hasWindow => current is not null;
-
-    /// <summary>Runs the UI after the cameras, with the screen as target. The UI module subscribes here.</summary>
-    public static event Action<IUIPassDrawer>? UIPass;
-
-    internal static void RunUIPass(IUIPassDrawer drawer) => UIPass?.Invoke(drawer);
 
     /// <summary>Draw calls issued so far in this frame, and in the last full frame.</summary>
     public static int drawCalls { get; private set; }

@@ -257,8 +257,12 @@ public class CanvasScaler : Behaviour
             return;
         }
         Rect px = c.renderMode == RenderMode.ScreenSpaceCamera && c.worldCamera != null ? c.worldCamera.pixelRect : new Rect(0f, 0f, Screen.width, Screen.height);
+        float before = c.scaleFactor;
         c.scaleFactor = ComputeScaleFactor(px.size);
         c.referencePixelsPerUnit = referencePixelsPerUnit;
+        // Labels rasterise their glyphs at the size they appear on screen.
+        if (c.scaleFactor != before)
+            foreach (var t in c.GetComponentsInChildren<TextLabel>(true)) t.SetVerticesDirty();
     }
 }
 

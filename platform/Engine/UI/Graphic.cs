@@ -212,6 +212,8 @@ public abstract class MaskableGraphic : Graphic
     /// <summary>Whether a clipping mask above it removes this graphic from view entirely.</summary>
     public bool isMaskingGraphic;
 
+    private static readonly Vector3[] clipCorners = new Vector3[4];
+
     /// <summary>The clip rectangle in the root canvas' space, when a rectangle mask above clips it.</summary>
     internal bool TryGetClip(RectTransform canvasRoot, out Rect clip)
     {
@@ -219,7 +221,7 @@ public abstract class MaskableGraphic : Graphic
         bool any = false;
         if (!maskable) return false;
         Matrix4x4 toCanvas = canvasRoot.worldToLocalMatrix;
-        var corners = new Vector3[4];
+        var corners = clipCorners;
         for (var t = transform.parent; t != null; t = t.parent)
         {
             var m = t.sceneObject.GetComponent<RectMask2D>();

@@ -100,6 +100,25 @@ public static class PlaceholderScreens
     {
         SdkRuntime.AddReset(() => { lock (gate) open.Clear(); });
         SdkRuntime.AddFrameHook(HandlePointer);
+        ScreenOverlay.paint += PaintOverlay;
+        EventSystem.inputBlocked += () => BlocksInput;
+    }
+
+    /// <summary>Passes the engine's screen painter on to <see cref="Draw"/>.</summary>
+    private sealed class OverlayPainter : IPlaceholderPainter
+    {
+        public IScreenPainter target = null!;
+        public void FillRect(Rect area, Color color) => target.FillRect(area, color);
+        public void DrawText(Rect area, string text, float fontSize, Color color) => target.DrawText(area, text, fontSize, color);
+    }
+
+    private static readonly OverlayPainter overlayPainter = new();
+
+    private static void PaintOverlay(IScreenPainter painter, float width, float height)
+    {
+        lock (gate) if (open.Count == 0) return;
+        overlayPainter.target = painter;
+        Draw(overlayPainter, width, height);
     }
 
     /// <summary>The open screens, bottom first.</summary>

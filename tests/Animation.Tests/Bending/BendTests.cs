@@ -2,14 +2,14 @@ public class BendOnPathTests : HostedTest
 {
     private const float K = 0.55228475f;
 
-    private static PathCreator Straight() => Creator(new BezierPath(new[] { Vector3.zero, new Vector3(0, 0, 10) }));
+    internal static PathCreator Straight() => Creator(new BezierPath(new[] { Vector3.zero, new Vector3(0, 0, 10) }));
 
-    private static PathCreator Arc(float r) => Creator(BezierPath.FromControlPoints(new[]
+    internal static PathCreator Arc(float r) => Creator(BezierPath.FromControlPoints(new[]
     {
         new Vector3(r, 0, 0), new Vector3(r, 0, K * r), new Vector3(K * r, 0, r), new Vector3(0, 0, r),
     }));
 
-    private static PathCreator Creator(BezierPath b)
+    internal static PathCreator Creator(BezierPath b)
     {
         var pc = new SceneObject("path").AddComponent<PathCreator>();
         pc.bezierPath = b;

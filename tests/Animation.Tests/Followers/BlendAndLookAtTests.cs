@@ -136,6 +136,38 @@ public class LookAtTests : HostedTest
     }
 }
 
+public class LookAtCameraTests : HostedTest
+{
+    [Fact]
+    public void Looking_at_the_camera_turns_towards_the_main_camera_only()
+    {
+        var other = new SceneObject("other", typeof(Camera));
+        other.transform.position = new Vector3(0, 0, -5);
+        var t = Node("t", new Vector3(0, 0, -5));
+        var l = Make<LookAt>("looker", x =>
+        {
+            x.updateMode = UpdateMode.Manual;
+            x.targetTransform = t;
+            x.lookAtCamera = true;
+        });
+        // An untagged camera is not the main camera.
+        Assert.True(l.TargetTransform == null);
+        l.DoUpdate();
+        Assert.Equal(Quaternion.identity, l.transform.rotation);
+
+        var main = new SceneObject("main", typeof(Camera)) { tag = "MainCamera" };
+        main.transform.position = new Vector3(5, 0, 0);
+        Assert.Same(main.transform, l.TargetTransform);
+        Near.Equal(new Vector3(5, 0, 0), l.TargetPosition);
+        l.DoUpdate();
+        Near.Equal(90f, l.transform.eulerAngles.y, 1e-3f);
+
+        l.lookAtCamera = false;
+        l.DoUpdate();
+        Near.Equal(180f, l.transform.eulerAngles.y, 1e-3f);
+    }
+}
+
 public class FollowRotationTests : HostedTest
 {
     [Fact]

@@ -83,4 +83,36 @@ public class GhostPathTests : HostedTest
         r.recordedDistance = 2f;
         Assert.Equal(8, r.PositionCount);
     }
+
+    [Fact]
+    public void A_debugging_follower_shows_its_watch_values_under_its_name()
+    {
+        var console = new SceneObject("Console");
+        console.SetActive(false);
+        console.AddComponent<DebugConsole>().isEditorOnly = false;
+        console.SetActive(true);
+        var window = DebugConsole.Instance!.main!;
+
+        var (r, leader) = Recorder();
+        leader.position = new Vector3(0, 0, -0.1f);
+        var quiet = Make<FollowGhostPath>("quiet", f => { f.followedGhost = r; f.relativePositionOnPath = 0.5f; f.updateMode = UpdateMode.Manual; });
+        quiet.DoUpdate();
+        Assert.False(window.values.ContainsKey("quiet"));
+
+        var shown = Make<FollowGhostPath>("shown", f =>
+        {
+            f.followedGhost = r;
+            f.relativePositionOnPath = 0.5f;
+            f.isDisplayingDebug = true;
+            f.updateMode = UpdateMode.Manual;
+        });
+        shown.DoUpdate();
+        var watched = window.values["shown"];
+        float a = 0.1f / 0.25f / 3f;
+        Vector3 v = new(0, 0, -0.1f);
+        Assert.Equal(v.ToStringEx(), watched["f.p"].text);
+        Assert.Equal(0.5f.ToStringEx(), watched["r"].text);
+        Assert.Equal(a.ToStringEx(), watched["a"].text);
+        Assert.Equal((v - shown.TargetPositionOnGhostPathWithoutOffset).ToStringEx(), watched["dst to target"].text);
+    }
 }

@@ -1,9 +1,3 @@
-/// <summary>Stands in for a sprite or image: a component with a colour by name.</summary>
-public class Tinted : Component
-{
-    public Color color { get; set; } = new(1f, 0.5f, 0.25f, 1f);
-}
-
 public class FadeTests : HostedTest
 {
     private Fade MakeFade(Action<Fade>? setup = null, bool tinted = true)
@@ -12,8 +6,8 @@ public class FadeTests : HostedTest
         o.SetActive(false);
         if (tinted)
         {
-            o.AddComponent<Tinted>();
-            Node("child", Vector3.zero, o.transform).sceneObject.AddComponent<Tinted>();
+            o.AddComponent<SpriteRenderer>().color = new Color(1f, 0.5f, 0.25f, 1f);
+            Node("child", Vector3.zero, o.transform).sceneObject.AddComponent<SpriteRenderer>();
         }
         var f = o.AddComponent<Fade>();
         setup?.Invoke(f);
@@ -21,7 +15,7 @@ public class FadeTests : HostedTest
         return f;
     }
 
-    private static float Alpha(Fade f) => f.GetComponent<Tinted>()!.color.a;
+    private static float Alpha(Fade f) => f.GetComponent<SpriteRenderer>()!.color.a;
 
     [Fact]
     public void Off_fades_alpha_and_scale_then_deactivates_and_a_second_off_does_nothing()
@@ -39,7 +33,7 @@ public class FadeTests : HostedTest
         Assert.Equal(FadeState.FadedOut, f.FadeTo);
         Assert.False(f.IsFading);
         Near.Equal(0f, Alpha(f));
-        Near.Equal(1f, f.GetComponent<Tinted>()!.color.r);
+        Near.Equal(1f, f.GetComponent<SpriteRenderer>()!.color.r);
     }
 
     [Fact]
@@ -91,7 +85,7 @@ public class FadeTests : HostedTest
     [Fact]
     public void A_hierarchy_with_nothing_to_fade_still_runs_its_chain()
     {
-        var f = MakeFade(x => x.FadeOutAction = Fade.FadeOutEndAction.None, tinted: false);
+        var f = MakeFade(x => x.FadeOutAction = FadeOutEndAction.None, tinted: false);
         f.FadeOut();
         Assert.True(f.IsFading);
         host.Steps(11, 0.1f);

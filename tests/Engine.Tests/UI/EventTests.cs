@@ -40,6 +40,27 @@ public class EventTests : UiTest
     }
 
     [Fact]
+    public void A_blocking_overlay_keeps_pointer_events_from_the_ui()
+    {
+        var (input, _, _) = Scene();
+        bool blocked = true;
+        Func<bool> blocker = () => blocked;
+        EventSystem.inputBlocked += blocker;
+        try
+        {
+            Pointer(input, OverA, false);
+            Pointer(input, OverA, true);
+            Pointer(input, OverA, false);
+            Assert.Empty(PointerLog.Lines);
+            blocked = false;
+            Pointer(input, OverA, true);
+            Pointer(input, OverA, false);
+            Assert.Contains("A.click", PointerLog.Lines);
+        }
+        finally { EventSystem.inputBlocked -= blocker; }
+    }
+
+    [Fact]
     public void Dragging_past_the_threshold_begins_a_drag_on_the_pressed_target()
     {
         var (input, _, _) = Scene();

@@ -112,6 +112,18 @@ public class EventSystem : Behaviour
         if (module != null) module.ActivateModule();
     }
 
+    /// <summary>While any of these answers true (a full-screen overlay drawn over the UI), pointer events do not reach the UI.</summary>
+    public static event Func<bool>? inputBlocked;
+
+    private static bool IsInputBlocked()
+    {
+        var handlers = inputBlocked;
+        if (handlers == null) return false;
+        foreach (Func<bool> h in handlers.GetInvocationList())
+            if (h()) return true;
+        return false;
+    }
+
     protected override void Update()
     {
         if (current != this) return;
@@ -119,6 +131,7 @@ public class EventSystem : Behaviour
         UpdateModules();
         if (module == null) return;
         module.UpdateModule();
+        if (IsInputBlocked()) return;
         module.Process();
     }
 }

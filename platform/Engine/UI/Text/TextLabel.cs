@@ -81,6 +81,7 @@ public class TextLabel : MaskableGraphic
     [NonSerialized] private TextInfo? info;
     [NonSerialized] private bool layoutDirty = true;
     [NonSerialized] private Rect layoutRect;
+    [NonSerialized] private float layoutScale = 1f;
     [NonSerialized] private Vector2 layoutSize;
     [NonSerialized] private readonly List<LaidCharacter> laid = new();
 
@@ -156,7 +157,15 @@ public class TextLabel : MaskableGraphic
     private bool RectChanged()
     {
         var r = transform is RectTransform rt ? rt.rect : default;
-        return r != layoutRect;
+        return r != layoutRect || PixelScale() != layoutScale;
+    }
+
+    /// <summary>Screen pixels per unit: the scale factor of a screen canvas, 1 in a world canvas or none.</summary>
+    private float PixelScale()
+    {
+        var c = canvas;
+        if (c == null || c.renderMode == RenderMode.WorldSpace) return 1f;
+        return c.scaleFactor;
     }
 
     private TextSettings Settings(Rect r) => new()
@@ -170,6 +179,7 @@ public class TextLabel : MaskableGraphic
         wrap = hOverflow == HorizontalWrapMode.Wrap,
         lineSpacing = lineSpacingValue,
         rect = r,
+        pixelScale = PixelScale(),
     };
 
     private void GenerateLayout()
@@ -177,11 +187,12 @@ public class TextLabel : MaskableGraphic
         info ??= new TextInfo(this);
         Rect r = transform is RectTransform rt ? rt.rect : default;
         layoutRect = r;
+        layoutScale = PixelScale();
         layoutDirty = false;
         var f = font!;
         // The atlas may be rebuilt for this very request; the layout below already reads the new one.
         requestingCharacters = true;
-        try { f.RequestCharactersInTexture(textValue, fontSizeValue, fontStyleValue); }
+        try { f.RequestCharactersInTexture(textValue, TextLayout.PixelSize(fontSizeValue, layoutScale), fontStyleValue); }
         finally { requestingCharacters = false; }
         layoutSize = TextLayout.Layout(textValue, Settings(r), laid, out int lines);
 

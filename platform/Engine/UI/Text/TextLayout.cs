@@ -31,6 +31,9 @@ public struct TextSettings
     public float lineSpacing;
     /// <summary>The box to lay out in (y up); wrapping uses its width, alignment its edges.</summary>
     public Rect rect;
+    /// <summary>Screen pixels per layout unit (a screen canvas' scale factor): glyphs are rasterised at the size
+    /// they appear on screen and their metrics scaled back. 0 or 1: one pixel per unit.</summary>
+    public float pixelScale;
 }
 
 /// <summary>Lays out text with a small rich-text tag set: &lt;color=#hex|name&gt;, &lt;size=n&gt;, &lt;b&gt;, &lt;i&gt;.</summary>
@@ -124,6 +127,10 @@ public static class TextLayout
 
     private static readonly List<Styled> styled = new();
 
+    /// <summary>The glyph size in pixels of a layout size at a pixel scale.</summary>
+    public static int PixelSize(int size, float pixelScale) =>
+        pixelScale == 1f ? size : Math.Clamp((int)MathF.Round(size * pixelScale), 1, Font.maxGlyphSize);
+
     /// <summary>Lays the text out; returns the characters (tags removed) and the size of the text block.</summary>
     public static Vector2 Layout(string text, in TextSettings s, List<LaidCharacter> output, out int lineCount)
     {
@@ -135,17 +142,21 @@ public static class TextLayout
         float spacing = s.lineSpacing == 0f ? 1f : s.lineSpacing;
         float maxWidth = s.wrap ? Math.Max(0f, s.rect.width) : float.PositiveInfinity;
 
-        // Glyphs and advances.
+        // Glyphs and advances (in layout units; glyphs come at their size in pixels).
+        float k = s.pixelScale > 0f && !float.IsNaN(s.pixelScale) && !float.IsInfinity(s.pixelScale) ? s.pixelScale : 1f;
+        float inv = 1f / k;
         var chars = new LaidCharacter[styled.Count];
+        var advance = new float[styled.Count];
         for (int i = 0; i < styled.Count; i++)
         {
             var st = styled[i];
             var ch = new LaidCharacter { character = st.c, sourceIndex = st.src, size = st.size, style = st.style, color = st.color };
-            if (st.c != '\n' && font.metrics.GetCharacterInfo(st.c == '\t' ? ' ' : st.c, st.size, st.style, out var g))
+            if (st.c != '\n' && font.metrics.GetCharacterInfo(st.c == '\t' ? ' ' : st.c, PixelSize(st.size, k), st.style, out var g))
             {
                 if (st.c == '\t') g.advance *= 4;
                 ch.glyph = g;
                 ch.isVisible = g.glyphWidth > 0 && g.glyphHeight > 0 && !char.IsWhiteSpace(st.c);
+                advance[i] = g.advance * inv;
             }
             chars[i] = ch;
         }
@@ -167,7 +178,7 @@ public static class TextLayout
                 lastSpace = -1;
                 continue;
             }
-            float adv = chars[i].glyph.advance;
+            float adv = advance[i];
             if (c == ' ') { lastSpace = i; x += adv; continue; }
             if (x + adv > maxWidth + 1e-3f && i > lineStart)
             {
@@ -176,7 +187,7 @@ public static class TextLayout
                 lineStart = breakAt;
                 lastSpace = -1;
                 x = 0f;
-                for (int k = breakAt; k < i; k++) x += chars[k].glyph.advance;
+                for (int j = breakAt; j < i; j++) x += advance[j];
             }
             x += adv;
         }
@@ -191,17 +202,17 @@ public static class TextLayout
             int a = lineStarts[l], b = l + 1 < lines ? lineStarts[l + 1] : chars.Length;
             int maxSize = 0;
             float w = 0f, wTrim = 0f;
-            for (int k = a; k < b; k++)
+            for (int j = a; j < b; j++)
             {
-                chars[k].line = l;
-                if (chars[k].character == '\n') continue;
-                maxSize = Math.Max(maxSize, chars[k].size);
-                w += chars[k].glyph.advance;
-                if (chars[k].character != ' ') wTrim = w;
+                chars[j].line = l;
+                if (chars[j].character == '\n') continue;
+                maxSize = Math.Max(maxSize, chars[j].size);
+                w += advance[j];
+                if (chars[j].character != ' ') wTrim = w;
             }
             if (maxSize == 0) maxSize = s.fontSize;
-            lineHeights[l] = font.metrics.LineHeight(maxSize) * spacing;
-            lineAscents[l] = font.metrics.Ascent(maxSize);
+            lineHeights[l] = font.metrics.LineHeight(PixelSize(maxSize, k)) * inv * spacing;
+            lineAscents[l] = font.metrics.Ascent(PixelSize(maxSize, k)) * inv;
             lineWidths[l] = wTrim;
         }
         float totalH = 0f, widest = 0f;
@@ -216,13 +227,23 @@ public static class TextLayout
             float baseline = y - lineAscents[l];
             float penX = col switch { 0 => r.xMin, 1 => r.center.x - lineWidths[l] * 0.5f, _ => r.xMax - lineWidths[l] };
             int a = lineStarts[l], b = l + 1 < lines ? lineStarts[l + 1] : chars.Length;
-            for (int k = a; k < b; k++)
+            for (int j = a; j < b; j++)
             {
-                ref var ch = ref chars[k];
+                ref var ch = ref chars[j];
                 ch.baseline = baseline;
-                ch.min = new Vector2(penX + ch.glyph.minX, baseline + ch.glyph.minY);
-                ch.max = new Vector2(penX + ch.glyph.maxX, baseline + ch.glyph.maxY);
-                if (ch.character != '\n') penX += ch.glyph.advance;
+                if (k != 1f)
+                {
+                    // On whole screen pixels, so glyphs sample their atlas texel for texel.
+                    float px = MathF.Round(penX * k), py = MathF.Round(baseline * k);
+                    ch.min = new Vector2((px + ch.glyph.minX) * inv, (py + ch.glyph.minY) * inv);
+                    ch.max = new Vector2((px + ch.glyph.maxX) * inv, (py + ch.glyph.maxY) * inv);
+                }
+                else
+                {
+                    ch.min = new Vector2(penX + ch.glyph.minX, baseline + ch.glyph.minY);
+                    ch.max = new Vector2(penX + ch.glyph.maxX, baseline + ch.glyph.maxY);
+                }
+                if (ch.character != '\n') penX += advance[j];
             }
             y -= lineHeights[l];
         }

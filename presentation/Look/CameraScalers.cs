@@ -1,0 +1,149 @@
+/// <summary>
+/// Moves a perspective camera along its forward axis so the width composed at the reference resolution stays in
+/// view at any aspect ratio. Horizontal fields of view are taken with tangents: tan(h/2) = tan(v/2) x aspect.
+/// </summary>
+public class AspectRatioCameraScaler : Behaviour
+{
+    public bool isActiveInEditor = false;
+    public Vector2 referenceResolution = new(1920f, 1080f);
+    public float referenceDistance = 5f;
+    public float referenceWidth = 2f;
+    public Transform? referenceObject;
+    public Color viewportColor = new(1f, 0.75f, 0f, 1f);
+    public Color desiredViewportColor = new(0.2f, 0.8f, 0.2f, 1f);
+
+    /// <summary>The distance kept from the reference object at the last apply.</summary>
+    public float Distance { get; private set; }
+
+    protected override void Awake() => Apply();
+
+    public void Apply()
+    {
+        var camera = GetComponent<Camera>();
+        if (camera == null)
+        {
+            Log.Error("No Camera component found on " + sceneObject.name, sceneObject);
+            return;
+        }
+        float f = camera.fieldOfView;
+        float r = referenceResolution.y != 0f ? referenceResolution.x / referenceResolution.y : 1f;
+        float a = camera.aspect;
+        float halfTan = MathF.Tan(f * 0.5f * Mathf.Deg2Rad);
+
+        float T = halfTan * r * referenceDistance;
+        referenceWidth = 2f * T;
+        float C = halfTan * a;
+        float D = C > 0f ? T / C : referenceDistance;
+        Distance = D;
+
+        if (referenceObject != null)
+        {
+            var forward = transform.forward;
+            transform.position = referenceObject.position - forward * referenceDistance - forward * (D - referenceDistance);
+        }
+
+        string group = sceneObject.name;
+        DebugConsole.LogVar(group, "camera", camera.name);
+        DebugConsole.LogVar(group, "pixelWidth", (float)camera.pixelWidth);
+        DebugConsole.LogVar(group, "pixelHeight", (float)camera.pixelHeight);
+        DebugConsole.LogVar(group, "camera.aspect", a);
+        DebugConsole.LogVar(group, "cameraVerticalFOV", f);
+        DebugConsole.LogVar(group, "cameraHorizontalFOV", 2f * MathF.Atan(C) * Mathf.Rad2Deg);
+        DebugConsole.LogVar(group, "camera.aspect", a);
+        DebugConsole.LogVar(group, "referenceAspectRatio", r);
+        DebugConsole.LogVar(group, "T", T);
+        DebugConsole.LogVar(group, "referenceWidth", referenceWidth);
+        DebugConsole.LogVar(group, "cameraA_D", D);
+        DebugConsole.LogVar(group, "camera_A_Displacement", D - referenceDistance);
+    }
+}
+
+/// <summary>
+/// Renders its camera into a reduced part of its viewport and stretches the image back. The engine's pipeline
+/// has no per-camera render hooks, so <see cref="OnPreRender"/> and <see cref="OnRenderImage"/> are called by
+/// whoever drives the camera.
+/// </summary>
+public class CameraBlitScaler : Behaviour
+{
+    public Camera? camera;
+    public float renderScale = 1f;
+    public FilterMode filterMode = FilterMode.Bilinear;
+    public Rect originalRect;
+    public Rect scaledRect;
+
+    protected override void Awake() => camera = GetComponent<Camera>();
+
+    public void OnPreRender()
+    {
+        if (camera == null) return;
+        originalRect = camera.rect;
+        scaledRect = new Rect(originalRect.x, originalRect.y, originalRect.width * renderScale, originalRect.height * renderScale);
+        camera.rect = scaledRect;
+    }
+
+    public void OnRenderImage(Texture source, Texture? destination)
+    {
+        if (camera != null) camera.rect = originalRect;
+        source.filterMode = filterMode;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (camera != null && originalRect.width > 0f) camera.rect = originalRect;
+    }
+}
+
+/// <summary>Renders the main camera into a texture shown on two UI images, for a square output.</summary>
+public class SquareCameraRenderingManager : Behaviour
+{
+    public bool isActive = true;
+    public Camera? mainCamera;
+    public RenderTexture? mainCameraRenderTexture;
+    public int mainCameraRenderingWidth = 1080;
+    public int mainCameraRenderingHeight = 1920;
+    public Image? backView;
+    public Image? frontView;
+    public Material? frontViewMaterial;
+    public Material? backViewMaterial;
+    public Camera? outputCamera;
+    public RenderTexture? outputCameraRenderTexture;
+
+    public void Reset()
+    {
+        if (mainCamera == null) mainCamera = Camera.main;
+    }
+
+    protected override void Start()
+    {
+        if (mainCameraRenderTexture == null)
+            mainCameraRenderTexture = new RenderTexture(mainCameraRenderingWidth, mainCameraRenderingHeight, 16);
+        frontViewMaterial = ViewMaterial(frontViewMaterial, frontView);
+        backViewMaterial = ViewMaterial(backViewMaterial, backView);
+        if (outputCamera != null) outputCamera.targetTexture = outputCameraRenderTexture;
+    }
+
+    private Material? ViewMaterial(Material? source, Image? view)
+    {
+        if (source == null) return null;
+        var copy = new Material(source) { mainTexture = mainCameraRenderTexture };
+        if (view != null) view.material = copy;
+        return copy;
+    }
+}
+
+/// <summary>On the output camera: before it renders, renders the manager's main camera into the manager's texture.</summary>
+public class SquareCameraRenderer : Behaviour
+{
+    public SquareCameraRenderingManager? renderingManager;
+
+    public void OnPreRender()
+    {
+        var m = renderingManager;
+        if (m == null || !m.isActive) return;
+        var cam = m.mainCamera != null ? m.mainCamera : Camera.main;
+        if (cam == null) return;
+        cam.targetTexture = m.mainCameraRenderTexture;
+        cam.Render();
+        cam.targetTexture = null;
+    }
+}

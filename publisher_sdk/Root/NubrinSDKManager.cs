@@ -1,0 +1,115 @@
+using Engine.Sdk.Ads;
+using NubrinInternal;
+
+/// <summary>
+/// The SDK root. Its creation loads the settings and the app configuration, creates the sub-managers in
+/// their fixed order as its children, creates the main-thread queue and writes the launch log.
+/// </summary>
+public class NubrinSDKManager : Behaviour
+{
+    private static NubrinSDKManager? instance;
+
+    public NubrinPrivacyManager? privacyManager;
+    public NubrinAnalyticsManager? analyticsManager;
+    public NubrinAdsManager? adsManager;
+    public NubrinABTestManager? abTestManager;
+    public NubrinPurchaseManager? purchaseManager;
+    public NubrinRemoveAdsManager? removeAdsManager;
+    public NubrinPurchaseRemoveAdsManager? purchaseRemoveAdsManager;
+    public NubrinRatingManager? ratingManager;
+    public FirebaseManager? firebaseManager;
+    public BannerInsert? bannerInsert;
+    public NubrinAdsEmulation? adsEmulation;
+    public NubrinCheatCode cheatCode = new();
+    /// <summary>Development runs: placeholder ads from the emulation template instead of the ad mediation.</summary>
+    public bool useAdsEmulation;
+
+    static NubrinSDKManager() => EngineRuntime.RegisterReset(() => instance = null);
+
+    public static NubrinSDKManager? Instance => instance;
+
+    protected override void Awake()
+    {
+        if (instance != null)
+        {
+            if (!ReferenceEquals(instance, this)) Destroy(sceneObject);
+            return;
+        }
+        instance = this;
+        var settings = NubrinSDKSettings.Instance;
+        if (settings == null)
+        {
+            NubrinSDKLog.LogError("NubrinSDKManager : Awake : the SDK settings asset could not be loaded");
+            return;
+        }
+        settings.LoadAppConfig();
+        CreateNubrinSDK();
+        SdkMainThread.initSdkMainThread(false);
+        NubrinSDKLaunchLog.Log();
+    }
+
+    private void CreateNubrinSDK()
+    {
+        transform.SetParent(null, true);
+        DontDestroyOnLoad(sceneObject);
+        if (useAdsEmulation) CreateAdsEmulator();
+        var root = transform;
+        NubrinUtility.CreateSubManager(root, abTestManager);
+        NubrinUtility.CreateSubManager(root, privacyManager);
+        NubrinUtility.CreateSubManager(root, analyticsManager);
+        NubrinUtility.CreateSubManager(root, adsManager);
+        NubrinUtility.CreateSubManager(root, purchaseManager);
+        NubrinUtility.CreateSubManager(root, removeAdsManager);
+        NubrinUtility.CreateSubManager(root, purchaseRemoveAdsManager);
+        NubrinUtility.CreateSubManager(root, ratingManager);
+        NubrinUtility.CreateSubManager(root, firebaseManager);
+    }
+
+    public BannerInsert? CreateBannerInsert() => bannerInsert != null ? Instantiate(bannerInsert, transform, false) : null;
+
+    public NubrinAdsEmulation? CreateAdsEmulator() => adsEmulation != null ? Instantiate(adsEmulation, transform, false) : null;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+}
+
+/// <summary>Writes the launch-log text resource in entries of at most 500 characters, cut at line feeds.</summary>
+public static class NubrinSDKLaunchLog
+{
+    public const string ResourceName = "NubrinSDKLaunchLog";
+    public const int MaxEntryLength = 500;
+
+    public static void Log()
+    {
+        if (Application.isEditor) return;
+        var asset = Resources.Load<TextAsset>(ResourceName);
+        if (asset == null) return;
+        foreach (var entry in Split(asset.text)) NubrinSDKLog.Log(entry);
+    }
+
+    /// <summary>The entries the text is written as.</summary>
+    public static List<string> Split(string text)
+    {
+        var entries = new List<string>();
+        var buffer = new System.Text.StringBuilder();
+        foreach (var line in (text ?? "").Split('\n'))
+        {
+            if (buffer.Length + line.Length > MaxEntryLength && buffer.Length > 0)
+            {
+                entries.Add(buffer.ToString());
+                buffer.Clear();
+            }
+            buffer.Append(line).Append('\n');
+        }
+        if (buffer.Length > 0) entries.Add(buffer.ToString());
+        return entries;
+    }
+}
+
+/// <summary>The mediation line of a launch log.</summary>
+public static class NubrinSDKMediationLaunchLog
+{
+    public static string GetMediationLog() => "AdMediation: " + AdMediation.Version;
+}
