@@ -1,6 +1,6 @@
 /// <summary>
-/// A queue of debug shapes for development builds, drawn over the game by the component in the scene and
-/// retired by their lifetime. The queue is static, so shapes may be queued from anywhere; a shape that no
+/// A queue of debug shapes for development builds, drawn over the game by the component in the scene (in the
+/// immediate-mode GUI pass, through the main camera) and retired by their lifetime. The queue is static, so shapes may be queued from anywhere; a shape that no
 /// component drew by the end of the frame after it was queued is dropped (unless kept always).
 /// </summary>
 public class DebugDraw : Singleton<DebugDraw>
@@ -11,6 +11,10 @@ public class DebugDraw : Singleton<DebugDraw>
     public Font? FontBold;
     public Font? FontCondensed;
     public Font? FontCondensedBold;
+
+    /// <summary>The GUI text style, made on first use.</summary>
+    public GUIStyle? style;
+    private readonly GUIContent content = new();
 
     private static List<DebugDrawPrimitive> primitives = new();
     private static readonly List<DebugDrawPrimitive> primitivesToDelete = new();
@@ -69,6 +73,76 @@ public class DebugDraw : Singleton<DebugDraw>
     public static void MarkAllDrawn()
     {
         for (int i = 0; i < primitives.Count; i++) primitives[i].drawn = true;
+    }
+
+    protected override void OnGUI()
+    {
+        if (Event.current == null || Event.current.type != EventType.Repaint) return;
+        var cam = Camera.main;
+        if (cam == null) return;
+        var savedColor = GUI.color;
+        try
+        {
+            var list = primitives;
+            for (int i = 0; i < list.Count; i++)
+            {
+                Draw(list[i], cam);
+                list[i].drawn = true;
+            }
+        }
+        finally { GUI.color = savedColor; }
+    }
+
+    private static Vector2 ToGui(Camera cam, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.x, Screen.height - s.y);
+    }
+
+    private void Draw(DebugDrawPrimitive primitive, Camera cam)
+    {
+        var origin = primitive.Origin;
+        switch (primitive)
+        {
+            case DebugDrawRectangle r:
+                DrawingOnGUI.DrawRect(ToGui(cam, origin + new Vector3(r.rect.xMin, r.rect.yMin, 0f)), ToGui(cam, origin + new Vector3(r.rect.xMax, r.rect.yMax, 0f)), r.color, 1f, false);
+                break;
+            case DebugDrawLine l:
+                DrawingOnGUI.DrawLine(ToGui(cam, origin + l.from), ToGui(cam, origin + l.to), l.color, 1f, false);
+                break;
+            case DebugDrawText t:
+                DrawText(t, ToGui(cam, origin + t.position));
+                break;
+            case DebugDrawCircle c:
+            {
+                var points = c.GetPoints(origin);
+                var last = ToGui(cam, points[0]);
+                for (int k = 1; k < points.Length; k++)
+                {
+                    var p = ToGui(cam, points[k]);
+                    DrawingOnGUI.DrawLine(last, p, c.color, 1f, false);
+                    last = p;
+                }
+                break;
+            }
+            case DebugDrawPoint p:
+                DrawingOnGUI.DrawDot(ToGui(cam, origin + p.position), p.size, p.color);
+                break;
+        }
+    }
+
+    private void DrawText(DebugDrawText t, Vector2 point)
+    {
+        style ??= new GUIStyle(GUI.skin.label) { padding = new RectOffset() };
+        style.font = t.font != null ? t.font : DefaultFont;
+        style.fontSize = t.fontSize > 0 ? t.fontSize : 0;
+        style.alignment = t.alignement;
+        content.text = t.text;
+        var size = style.CalcSize(content);
+        // Centred on the point.
+        var rect = new Rect(point.x - size.x, point.y - size.y, 2f * size.x, 2f * size.y);
+        GUI.color = t.color;
+        GUI.Label(rect, content, style);
     }
 
     private static void RetireAfterFrame()

@@ -1,10 +1,93 @@
 /// <summary>
-/// Geometry of the immediate-mode debug drawing (GUI pixels, origin top left, y down): cubic curves and the
-/// transform that turns the unit square into a line band.
+/// Immediate-mode GUI drawing for debug views (GUI pixels, origin top left, y down): thick lines, optionally
+/// anti-aliased, rectangles, dots and cubic curves, drawn with a one-pixel texture under a transform matrix.
+/// Call from a GUI pass; outside a repaint event nothing is drawn.
 /// </summary>
 public static class DrawingOnGUI
 {
+    public static Texture2D? lineTex;
+    public static Texture2D? aaLineTex;
+    /// <summary>Straight tinted texture drawing.</summary>
+    public static Material? blitMaterial;
+    /// <summary>Alpha-blended tinted texture drawing.</summary>
+    public static Material? blendMaterial;
     public static readonly Rect lineRect = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Makes the textures and materials that are missing; every routine calls it first.</summary>
+    public static void Initialize()
+    {
+        if (lineTex == null)
+        {
+            lineTex = new Texture2D(1, 1, TextureFormat.ARGB32, false) { name = "DrawingOnGUI.line", hideFlags = HideFlags.HideAndDontSave };
+            lineTex.SetPixel(0, 0, Color.white);
+            lineTex.Apply();
+        }
+        if (aaLineTex == null)
+        {
+            aaLineTex = new Texture2D(1, 3, TextureFormat.ARGB32, false) { name = "DrawingOnGUI.aaLine", hideFlags = HideFlags.HideAndDontSave };
+            aaLineTex.SetPixel(0, 0, new Color(1f, 1f, 1f, 0f));
+            aaLineTex.SetPixel(0, 1, Color.white);
+            aaLineTex.SetPixel(0, 2, new Color(1f, 1f, 1f, 0f));
+            aaLineTex.Apply();
+        }
+        // The GUI draws tinted textures either straight or alpha-blended; the materials name the two ways.
+        if (blitMaterial == null) blitMaterial = new Material(Shader.Find("Hidden/GUI/Blit")) { name = "DrawingOnGUI.blit", hideFlags = HideFlags.HideAndDontSave };
+        if (blendMaterial == null) blendMaterial = new Material(Shader.Find("Hidden/GUI/Blend")) { name = "DrawingOnGUI.blend", hideFlags = HideFlags.HideAndDontSave };
+    }
+
+    private static void DrawTexture(Rect rect, Texture2D texture, Color color, Material material)
+    {
+        bool blend = ReferenceEquals(material, blendMaterial);
+        GUI.DrawTexture(rect, texture, ScaleMode.StretchToFill, blend, 0f, color, 0f, 0f);
+    }
+
+    /// <summary>A band of the width centred on the segment; nothing for a segment shorter than 0.001.</summary>
+    public static void DrawLine(Vector2 pointA, Vector2 pointB, Color color, float width, bool antiAlias)
+    {
+        Initialize();
+        float w = antiAlias ? width * 3f : width;
+        if (!TryGetLineMatrix(pointA, pointB, w, out var m)) return;
+        var saved = GUI.matrix;
+        GUI.matrix = saved * m;
+        try
+        {
+            if (antiAlias) DrawTexture(lineRect, aaLineTex!, color, blendMaterial!);
+            else DrawTexture(lineRect, lineTex!, color, blitMaterial!);
+        }
+        finally { GUI.matrix = saved; }
+    }
+
+    public static void DrawRect(Vector2 min, Vector2 max, Color color, float width, bool antiAlias)
+    {
+        DrawLine(new Vector2(min.x, min.y), new Vector2(max.x, min.y), color, width, antiAlias);
+        DrawLine(new Vector2(min.x, max.y), new Vector2(max.x, max.y), color, width, antiAlias);
+        DrawLine(new Vector2(min.x, min.y), new Vector2(min.x, max.y), color, width, antiAlias);
+        DrawLine(new Vector2(max.x, min.y), new Vector2(max.x, max.y), color, width, antiAlias);
+    }
+
+    public static void DrawRect(Rect rect, Color color, float width, bool antiAlias) => DrawRect(rect.min, rect.max, color, width, antiAlias);
+
+    public static void DrawFilledRect(Vector2 position, Vector2 size, Color color)
+    {
+        Initialize();
+        DrawTexture(new Rect(position.x, position.y, size.x, size.y), lineTex!, color, blitMaterial!);
+    }
+
+    public static void DrawDot(Vector2 position, float size, Color color) =>
+        DrawFilledRect(position - new Vector2(size, size) / 2f, new Vector2(size, size), color);
+
+    /// <summary>The curve as <paramref name="segments"/> lines from the start to the end point; nothing below one segment.</summary>
+    public static void DrawBezierLine(Vector2 start, Vector2 startTangent, Vector2 end, Vector2 endTangent, Color color, float width, bool antiAlias, int segments)
+    {
+        if (segments < 1) return;
+        var last = start;
+        for (int i = 1; i <= segments; i++)
+        {
+            var p = CubeBezier(start, startTangent, end, endTangent, i / (float)segments);
+            DrawLine(last, p, color, width, antiAlias);
+            last = p;
+        }
+    }
 
     public static Vector2 CubeBezier(Vector2 s, Vector2 st, Vector2 e, Vector2 et, float t)
     {

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-/// <summary>Shows the current language's text for its id, formatted with its parameters, in the object's text mesh.</summary>
+/// <summary>
+/// Shows the current language's text for its id, formatted with its parameters, in the object's text mesh, or
+/// in its UI label when it has no text mesh.
+/// </summary>
 public class LocalizedText : Behaviour
 {
     [TextId] public string id = "";
@@ -41,27 +44,28 @@ public class LocalizedText : Behaviour
     public void UpdateTextMesh()
     {
         var textMesh = GetComponent<TextMeshEx>();
-        if (textMesh == null)
+        var label = textMesh == null ? GetComponent<TextLabel>() : null;
+        if (textMesh == null && label == null)
         {
-            Log.Error("No TextMeshEx to show a localised text on " + sceneObject.name, sceneObject);
+            Log.Error("No TextMeshEx or TextLabel to show a localised text on " + sceneObject.name, sceneObject);
             return;
         }
         if (string.IsNullOrEmpty(id))
         {
-            MarkMiss(textMesh);
+            MarkMiss(textMesh, label);
             return;
         }
         if (Localization.Instance.TryGetText(id, out var text))
         {
             if (hasColorBeforeMiss)
             {
-                textMesh.Color = colorBeforeMiss;
+                SetColor(textMesh, label, colorBeforeMiss);
                 hasColorBeforeMiss = false;
             }
         }
         else
         {
-            MarkMiss(textMesh);
+            MarkMiss(textMesh, label);
             if (!Application.isPlaying) Log.Error("Unable to find text for " + sceneObject.name, sceneObject);
         }
         if (formatParameters is { Length: > 0 })
@@ -75,18 +79,32 @@ public class LocalizedText : Behaviour
                 Log.Error("Text '" + id + "' of " + sceneObject.name + " does not match its " + formatParameters.Length + " format parameters; shown unformatted.", sceneObject);
             }
         }
-        textMesh.Text = text;
-        textMesh.ForceRecreate();
+        if (textMesh != null)
+        {
+            textMesh.Text = text;
+            textMesh.ForceRecreate();
+        }
+        else
+        {
+            label!.text = text;
+            label.ForceMeshUpdate();
+        }
     }
 
-    private void MarkMiss(TextMeshEx textMesh)
+    private static void SetColor(TextMeshEx? textMesh, TextLabel? label, Color color)
+    {
+        if (textMesh != null) textMesh.Color = color;
+        else if (label != null) label.color = color;
+    }
+
+    private void MarkMiss(TextMeshEx? textMesh, TextLabel? label)
     {
         if (!Application.isPlaying) return;
         if (!hasColorBeforeMiss)
         {
-            colorBeforeMiss = textMesh.Color;
+            colorBeforeMiss = textMesh != null ? textMesh.Color : label!.color;
             hasColorBeforeMiss = true;
         }
-        textMesh.Color = MissColor;
+        SetColor(textMesh, label, MissColor);
     }
 }

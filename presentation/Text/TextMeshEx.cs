@@ -8,7 +8,7 @@ public class TextMeshEx : Behaviour
     public float _CharacterSize = 1f;
     /// <summary>0 or below: no wrapping.</summary>
     public float _LineMaxWidth;
-    public TextMeshAnchor _Anchor = TextMeshAnchor.UpperLeft;
+    public TextAnchor _Anchor = TextAnchor.UpperLeft;
     public TextAlignment _Alignment = TextAlignment.Left;
     public Color _Color = Color.white;
     public Font? _Font;
@@ -39,7 +39,7 @@ public class TextMeshEx : Behaviour
         set { _LineMaxWidth = value; textRenderer.LineMaxWidth = WrapWidth(value); }
     }
 
-    public TextMeshAnchor Anchor
+    public TextAnchor Anchor
     {
         get => _Anchor;
         set { _Anchor = value; textRenderer.Anchor = value; }

@@ -49,7 +49,7 @@ public class TextRenderer
     private Rect bounds = new(0f, 0f, 0f, 0f);
     private bool quadBatchUpdateNeeded = true;
     private bool meshUpdateNeeded = true;
-    private TextMeshAnchor anchor = TextMeshAnchor.UpperLeft;
+    private TextAnchor anchor = TextAnchor.UpperLeft;
     private bool subscribed;
 
     public TextRenderer() { }
@@ -89,7 +89,7 @@ public class TextRenderer
         set { lineMaxWidth = value; quadBatchUpdateNeeded = true; }
     }
 
-    public TextMeshAnchor Anchor
+    public TextAnchor Anchor
     {
         get => anchor;
         set { anchor = value; quadBatchUpdateNeeded = true; }

@@ -217,4 +217,74 @@ public class LocalizationTests : HostTest
         Assert.Equal("kept", mesh.Text);
         Assert.Equal(Color.red, mesh.Color);
     }
+
+    private static (LocalizedText text, TextLabel label) MakeUiLabel(string id, params string[] parameters)
+    {
+        var o = new SceneObject("uiLabel", typeof(RectTransform));
+        ((RectTransform)o.transform).sizeDelta = new Vector2(400f, 100f);
+        o.SetActive(false);
+        var label = o.AddComponent<TextLabel>();
+        label.color = Color.white;
+        var text = o.AddComponent<LocalizedText>();
+        text.id = id;
+        text.formatParameters = parameters;
+        o.SetActive(true);
+        return (text, label);
+    }
+
+    [Fact]
+    public void A_ui_label_follows_the_language_and_is_laid_out_at_once()
+    {
+        Add("English", "@Level\nLevel {0}");
+        Add("French", "@Level\nNiveau {0}");
+        PlayerPrefs.SetString("Localization.LocaleName", "English");
+        var (text, label) = MakeUiLabel("level", "2");
+        Assert.Equal("Level 2", label.text);
+        Assert.Equal(7, label.textInfo.characterCount);
+        Localization.Instance.CurrentLocale = Localization.Instance.Locales[1];
+        Assert.Equal("Niveau 2", label.text);
+        var drawn = new List<UIVertex>();
+        label.GetMesh(drawn, new List<int>());
+        Assert.Equal(7 * 4, drawn.Count);
+        EngineObject.DestroyImmediate(text.sceneObject);
+        Localization.Instance.CurrentLocale = Localization.Instance.Locales[0];
+    }
+
+    [Fact]
+    public void A_ui_label_turns_red_on_a_miss_and_gets_its_colour_back()
+    {
+        Add("English", "@Hello\nHello");
+        var (text, label) = MakeUiLabel("nope");
+        Assert.Equal("'nope' not found.", label.text);
+        Assert.Equal(Color.red, label.color);
+        text.id = "hello";
+        text.UpdateTextMesh();
+        Assert.Equal("Hello", label.text);
+        Assert.Equal(Color.white, label.color);
+    }
+
+    [Fact]
+    public void A_text_mesh_is_preferred_over_a_ui_label()
+    {
+        Add("English", "@Hello\nHello");
+        var o = new SceneObject("both", typeof(RectTransform));
+        o.SetActive(false);
+        var label = o.AddComponent<TextLabel>();
+        label.text = "ui";
+        var mesh = o.AddComponent<TextMeshEx>();
+        o.AddComponent<LocalizedText>().id = "hello";
+        o.SetActive(true);
+        Assert.Equal("Hello", mesh.Text);
+        Assert.Equal("ui", label.text);
+    }
+
+    [Fact]
+    public void Without_a_text_component_the_miss_is_logged()
+    {
+        Add("English", "@Hello\nHello");
+        using var log = Log.Capture();
+        var o = new SceneObject("bare");
+        o.AddComponent<LocalizedText>().id = "hello";
+        Assert.True(log.Contains(LogType.Error, "No TextMeshEx or TextLabel"));
+    }
 }

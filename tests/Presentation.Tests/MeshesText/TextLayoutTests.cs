@@ -88,7 +88,7 @@ public class TextLayoutTests : HostTest
     public void Right_alignment_uses_the_wrap_width()
     {
         var r = Make("a\nbb", 20f, TextAlignment.Right);
-        r.Anchor = (TextMeshAnchor)9;
+        r.Anchor = (TextAnchor)9;
         Assert.Equal(new[] { 16f, 12f, 16f }, QuadXs(r));
     }
 
@@ -119,13 +119,13 @@ public class TextLayoutTests : HostTest
     }
 
     [Theory]
-    [InlineData(TextMeshAnchor.UpperLeft, 0f, -10f)]
-    [InlineData(TextMeshAnchor.UpperRight, -8f, -10f)]
-    [InlineData(TextMeshAnchor.MiddleCenter, -4f, -5f)]
-    [InlineData(TextMeshAnchor.LowerLeft, 0f, 0f)]
-    [InlineData(TextMeshAnchor.LowerRight, -8f, 0f)]
-    [InlineData((TextMeshAnchor)9, 0f, 0f)]
-    public void Anchor_puts_its_point_at_the_origin(TextMeshAnchor anchor, float x, float y)
+    [InlineData(TextAnchor.UpperLeft, 0f, -10f)]
+    [InlineData(TextAnchor.UpperRight, -8f, -10f)]
+    [InlineData(TextAnchor.MiddleCenter, -4f, -5f)]
+    [InlineData(TextAnchor.LowerLeft, 0f, 0f)]
+    [InlineData(TextAnchor.LowerRight, -8f, 0f)]
+    [InlineData((TextAnchor)9, 0f, 0f)]
+    public void Anchor_puts_its_point_at_the_origin(TextAnchor anchor, float x, float y)
     {
         var r = Make("ab");
         r.Anchor = anchor;
@@ -141,7 +141,7 @@ public class TextLayoutTests : HostTest
     {
         var r = Make("a\nb");
         r.Scale = 2f;
-        r.Anchor = TextMeshAnchor.LowerLeft;
+        r.Anchor = TextAnchor.LowerLeft;
         var v = r.QuadBatch.vertexBatch.vertices;
         // line 0 top at 20, line 1 top at 20 - 11 × 2 = -2, bottom at -22: shifted up by 22
         Assert.Equal(42f, v[0].y, 3);
