@@ -14,3 +14,22 @@ public class ContentRegistrationTests
         Assert.Empty(log.OfType(LogType.Error));
     }
 }
+
+public class ContentScenesTests
+{
+    [Fact]
+    public void Every_registered_scene_builds_without_errors()
+    {
+        foreach (var name in ContentScenes.Names)
+        {
+            using var host = EngineHost.CreateHeadless();
+            ContentScenes.Register(host);
+            using var log = Log.Capture();
+            var scene = host.LoadScene(name);
+            host.Steps(10);
+            Assert.True(scene.IsValid(), name);
+            Assert.True(scene.rootCount > 0, name);
+            Assert.Empty(log.OfType(LogType.Error).Concat(log.OfType(LogType.Exception)).Select(l => name + ": " + l.message));
+        }
+    }
+}

@@ -172,9 +172,16 @@ public class Canvas : Behaviour
         }
     }
 
+    /// <summary>Drives a root canvas to its screen pose; under a plain parent node the pose is kept in world space.</summary>
     private static void SetRootPose(RectTransform rt, Vector3 p, Quaternion r, Vector3 s)
     {
-        if (rt.parent != null) return;
+        if (rt.parent is { } parent)
+        {
+            Vector3 ps = parent.lossyScale;
+            s = new Vector3(ps.x != 0f ? s.x / ps.x : s.x, ps.y != 0f ? s.y / ps.y : s.y, ps.z != 0f ? s.z / ps.z : s.z);
+            r = Quaternion.Inverse(parent.rotation) * r;
+            p = parent.InverseTransformPoint(p);
+        }
         if (!rt.localScale.Equals(s)) rt.localScale = s;
         if (!rt.localRotation.Equals(r)) rt.localRotation = r;
         if (!rt.localPosition.Equals(p)) rt.localPosition = p;

@@ -89,3 +89,28 @@ public class LayoutTests : UiTest
         Near(1075f, child.localPosition.x + 540f);
     }
 }
+
+public class ParentedCanvasTests : UiTest
+{
+    [Fact]
+    public void An_overlay_canvas_under_a_plain_node_still_covers_the_screen()
+    {
+        Screen.SetResolution(540, 960);
+        var holder = new SceneObject("Manager");
+        holder.transform.position = new Vector3(5f, -3f, 2f);
+        var canvas = MakeCanvas("Canvas");
+        canvas.transform.SetParent(holder.transform, false);
+        var full = MakeGraphic<Image>("Full", canvas.transform, Vector2.zero, Vector2.zero);
+        var rt = (RectTransform)full.transform;
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        Canvas.ForceUpdateCanvases();
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        Near(0f, corners[0].x);
+        Near(0f, corners[0].y);
+        Near(540f, corners[2].x);
+        Near(960f, corners[2].y);
+    }
+}
