@@ -98,3 +98,31 @@ public class ExplosionTests : HostedTest
         Assert.True(body2.velocity.y < 0f);
     }
 }
+
+public class StickOnCollisionTests : HostedTest
+{
+    [Theory]
+    [InlineData(PositionAlignment.ProjectOnSide, 1f, 0.3f, 0.1f)]
+    [InlineData(PositionAlignment.CenterOnSide, 1f, 0f, 0f)]
+    public void A_cube_sticks_on_the_struck_side_aligned_stopped_and_reparented(PositionAlignment alignment, float x, float y, float z)
+    {
+        var parent = new SceneObject("Parent").transform;
+        var struck = new SceneObject("Struck").transform;
+        struck.SetParent(parent, false);
+        struck.position = new Vector3(5f, 0f, 0f);
+        var cube = new SceneObject("Cube");
+        cube.transform.position = new Vector3(6.2f, 0.3f, 0.1f);
+        cube.transform.rotation = Quaternion.Euler(0f, 80f, 0f);
+        var body = cube.AddComponent<Rigidbody>();
+        body.velocity = new Vector3(-3f, 0f, 0f);
+        var stick = cube.AddComponent<StickOnCollision>();
+        stick.positionAlignment = alignment;
+        stick.Align(struck);
+        AssertNear(new Vector3(x, y, z), struck.InverseTransformPoint(cube.transform.position));
+        Assert.Equal(90f, cube.transform.eulerAngles.y, 2);
+        Assert.True(body.isKinematic);
+        Assert.Equal(Vector3.zero, body.velocity);
+        Assert.Same(parent, cube.transform.parent);
+        Assert.True(stick.hasAlreadyStickTo);
+    }
+}
