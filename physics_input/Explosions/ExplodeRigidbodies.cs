@@ -1,0 +1,93 @@
+using System.Collections;
+
+/// <summary>Blows the bodies below a root apart from a centre, through the explosion routine of <see cref="PhysicsUtil"/>.</summary>
+public class ExplodeRigidbodies : Behaviour
+{
+    public bool isExplodingAtStart = true;
+    public Transform? rigidbodiesRoot;
+    public EnumerateRigidbodiesOption enumerateRigidbodies = EnumerateRigidbodiesOption.Recursive;
+    public AutoCreateRigidbodiesOption autoCreateRigidbodies = AutoCreateRigidbodiesOption.CollidersOnly;
+    public List<Rigidbody>? rigidbodies;
+    public Transform? explosionCenter;
+    public Vector3 decalFromCenter;
+    public ExplodeRigidbodiesParameters explosion = new();
+    public AddRigidbodyForceAndRotation? OnAddRigidbodyForceAndRotation;
+
+    public Vector3 ExplosionPosition => (explosionCenter != null ? explosionCenter : transform).position + decalFromCenter;
+
+    protected override void Start()
+    {
+        if (isExplodingAtStart) Explode();
+    }
+
+    public void Explode()
+    {
+        if (rigidbodiesRoot == null) rigidbodiesRoot = transform;
+        StartCoroutine(ExplodeRoutine());
+    }
+
+    public IEnumerator ExplodeRoutine()
+    {
+        rigidbodies = PhysicsUtil.EnumerateRigidbodies(rigidbodiesRoot != null ? rigidbodiesRoot : transform, enumerateRigidbodies, autoCreateRigidbodies);
+        yield return StartCoroutine(PhysicsUtil.ExplodeRigidbodies(rigidbodies, ExplosionPosition, explosion, OnAddRigidbodyForceAndRotation, false));
+    }
+}
+
+/// <summary>Random delay and duration ranges and the ease of each fragment's shrink and fade.</summary>
+[Serializable]
+public class FragmentOutParameters
+{
+    public FloatRange delay = new(0f, 0f, 0f);
+    public FloatRange duration = new(0.25f, 0.25f, 0f);
+    public EaseType ease = EaseType.Linear;
+}
+
+/// <summary>Makes every fragment of the explosion beside it shrink and fade after a random delay, then removes the object.</summary>
+public class ExplodeRigidbodies_FadeAndScaleOut : Behaviour
+{
+    private const string ColorProperty = "_Color";
+
+    public bool isActive = true;
+    public bool autoDestroyAtEnd = true;
+    public FragmentOutParameters fragmentOut = new();
+    public float fragmentScaleOut = 0f;
+    public Color fragmentColorOut = new(1f, 1f, 1f, 1f);
+    private ExplodeRigidbodies? explosion;
+
+    protected override void Awake()
+    {
+        explosion = GetComponent<ExplodeRigidbodies>();
+        if (explosion == null || !isActive) return;
+        explosion.OnAddRigidbodyForceAndRotation += OnAddRigidbodyForceAndRotation;
+        // The explosion waits for this component's start.
+        explosion.isExplodingAtStart = false;
+    }
+
+    protected override void Start()
+    {
+        if (!isActive) return;
+        if (autoDestroyAtEnd) StartCoroutine(WaitForExplosionEnd());
+        if (explosion != null) explosion.Explode();
+    }
+
+    public void OnAddRigidbodyForceAndRotation(Rigidbody body, ref Vector3 velocity, ref Vector3 angularVelocity)
+    {
+        float delay = fragmentOut.delay.Value;
+        float duration = fragmentOut.duration.Value;
+        var node = body.transform;
+        TweenRunner.to(node, duration, new TweenConfig().scale(node.lossyScale * fragmentScaleOut)).delays(delay).eases(fragmentOut.ease);
+        var renderer = body.GetComponent<MeshRenderer>();
+        var material = renderer != null ? renderer.material : null;
+        if (material != null && material.HasProperty(ColorProperty))
+        {
+            TweenRunner.to(material, duration * 0.5f, new TweenConfig().colorProp(c => material.SetColor(ColorProperty, c),
+                () => material.GetColor(ColorProperty), fragmentColorOut)).delays(delay).eases(fragmentOut.ease);
+        }
+    }
+
+    public IEnumerator WaitForExplosionEnd()
+    {
+        yield return new WaitForSeconds(fragmentOut.delay.max + fragmentOut.duration.max);
+        Destroy(sceneObject);
+    }
+}

@@ -1,0 +1,169 @@
+public class CasterTests : HostedTest
+{
+    private static PhysicRaycast Ray(Vector3 at, Vector3 direction)
+    {
+        var r = new SceneObject("Ray").AddComponent<PhysicRaycast>();
+        r.transform.position = at;
+        r.direction = direction;
+        return r;
+    }
+
+    [Fact]
+    public void Ray_direction_turns_with_its_object_and_a_miss_gives_the_empty_hit()
+    {
+        var r = Ray(Vector3.zero, new Vector3(0f, -2f, 0f));
+        r.transform.rotation = Quaternion.Euler(180f, 0f, 0f);
+        AssertNear(new Vector3(0f, 2f, 0f), r.Direction);
+        Assert.Equal(2f, r.Length, 5);
+        Assert.False(r.Raycast(out RaycastHit hit));
+        Assert.Null(hit.collider);
+        var roof = Box("Roof", new Vector3(0f, 1.5f, 0f), new Vector3(4f, 1f, 4f));
+        Assert.True(r.Raycast(out hit));
+        Assert.Same(roof, hit.collider);
+    }
+
+    [Fact]
+    public void Caster_averages_the_normals_of_its_hits_and_calls_back_on_transitions_only()
+    {
+        var a = Sphere("A", new Vector3(-0.6f, 0f, 0f), 1f);
+        Sphere("B", new Vector3(0.6f, -3f, 0f), 1f);
+        var body = new SceneObject("Body").AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.position = new Vector3(0f, 3f, 0f);
+        var caster = new PhysicGroundCaster { rigidbody = body, raycast = Ray(new Vector3(0f, 3f, 0f), new Vector3(0f, -10f, 0f)) };
+        caster.InitializeRaycastOffsetToRigidbody();
+        int land = 0, lose = 0;
+        caster.Raycast(null, () => lose++, () => land++);
+        caster.Raycast(null, () => lose++, () => land++);
+        Assert.True(caster.IsGrounded);
+        Assert.True((new Vector3(0f, 0.8f, 0f) - caster.Normal).magnitude < 1e-2f, $"{caster.Normal.x:R} {caster.Normal.y:R} {caster.Normal.z:R}");
+        Assert.NotNull(caster.Collider);
+        Assert.Equal((1, 0), (land, lose));
+
+        body.position = new Vector3(10f, 3f, 0f);
+        caster.Raycast(null, () => lose++, () => land++);
+        caster.Raycast(null, () => lose++, () => land++);
+        Assert.Equal((1, 1), (land, lose));
+        Assert.Equal(Vector3.zero, caster.Normal);
+        Assert.Null(caster.Collider);
+        AssertNear(new Vector3(10f, 3f, 0f), caster.raycast!.transform.position);
+        Assert.True(a != null);
+    }
+
+    [Fact]
+    public void Group_is_grounded_when_any_caster_is_with_the_mean_normal()
+    {
+        Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(2f, 1f, 2f));
+        var on = new PhysicGroundCaster { raycast = Ray(new Vector3(0f, 1f, 0f), new Vector3(0f, -2f, 0f)) };
+        var off = new PhysicGroundCaster { raycast = Ray(new Vector3(50f, 1f, 0f), new Vector3(0f, -2f, 0f)) };
+        var group = new PhysicGroundCasterGroup { casters = new[] { on, off } };
+        int land = 0, lose = 0;
+        group.Raycast(null, () => lose++, () => land++);
+        group.Raycast(null, () => lose++, () => land++);
+        Assert.True(group.IsGrounded);
+        AssertNear(new Vector3(0f, 0.5f, 0f), group.Normal);
+        Assert.Equal((1, 0), (land, lose));
+        var airborne = new PhysicGroundCasterGroup { casters = new[] { off } };
+        airborne.Raycast(null, () => lose++, () => land++);
+        airborne.Raycast(null, () => lose++, () => land++);
+        Assert.Equal((1, 0), (land, lose));
+    }
+}
+
+public class VehicleTests : HostedTest
+{
+    private readonly Rigidbody body;
+    private readonly VehicleController vehicle;
+
+    public VehicleTests()
+    {
+        var car = new SceneObject("Car");
+        body = car.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        vehicle = car.AddComponent<VehicleController>();
+        vehicle.rigidbody = body;
+        vehicle.orientedBody = car.transform;
+    }
+
+    private void Ground()
+    {
+        Box("Ground", new Vector3(0f, -1f, 0f), new Vector3(1000f, 1f, 1000f));
+        var ray = new SceneObject("GroundRay").AddComponent<PhysicRaycast>();
+        ray.direction = new Vector3(0f, -2f, 0f);
+        vehicle.groundRaycast = ray;
+    }
+
+    [Fact]
+    public void Grounded_default_grip_turns_the_horizontal_velocity_fully_onto_forward_keeping_its_length()
+    {
+        Ground();
+        body.velocity = new Vector3(3f, 0f, 4f);
+        host.Step(0.02f);
+        Assert.True(vehicle.IsGrounded);
+        AssertNear(new Vector3(0f, 0f, 5f), body.velocity, 1e-3f);
+    }
+
+    [Fact]
+    public void Throttle_accelerates_on_the_ground_only_and_speeds_are_capped_both_ways()
+    {
+        Ground();
+        vehicle.Throttle = 0.5f;
+        host.Step(0.02f);
+        Assert.Equal(15f * 0.02f, body.velocity.z, 3);
+        body.velocity = new Vector3(0f, 0f, 12f);
+        host.Step(0.02f);
+        Assert.Equal(10f, body.velocity.z, 3);
+        vehicle.Throttle = 0f;
+        vehicle.grip = 0f; // full grip would turn a reverse motion forward
+        body.velocity = new Vector3(0f, 0f, -12f);
+        host.Step(0.02f);
+        Assert.Equal(-10f, body.velocity.z, 3);
+    }
+
+    [Fact]
+    public void Without_a_ground_ray_the_car_is_in_the_air_and_keeps_its_velocity_apart_from_the_caps()
+    {
+        vehicle.Throttle = 1f;
+        body.velocity = new Vector3(3f, 2f, 4f);
+        host.Step(0.02f);
+        Assert.False(vehicle.IsGrounded);
+        AssertNear(new Vector3(3f, 2f, 4f), body.velocity, 1e-3f);
+    }
+
+    [Fact]
+    public void Landing_and_leaving_the_ground_are_raised_once_each()
+    {
+        Ground();
+        int land = 0, lose = 0;
+        vehicle.LandOnGround += () => land++;
+        vehicle.LoseGround += () => lose++;
+        host.Steps(3, 0.02f);
+        Assert.Equal((1, 0), (land, lose));
+        body.position = new Vector3(0f, 50f, 0f);
+        host.Steps(3, 0.02f);
+        Assert.Equal((1, 1), (land, lose));
+        Assert.Equal(Vector3.zero, vehicle.GroundNormal);
+        Assert.Null(vehicle.GroundCollider);
+    }
+
+    [Fact]
+    public void Steering_in_the_air_with_no_air_factor_does_nothing_and_a_released_arrow_key_lets_go()
+    {
+        var steering = new SceneObject("Steering").AddComponent<VehicleControllerSteering>();
+        steering.vehicleController = vehicle;
+        steering.steeringFactorInAir = 0f;
+        Input.feed.KeyDown(KeyCode.RightArrow);
+        host.Steps(4, 0.02f);
+        Assert.Equal(0f, steering.steeringWheel.wheelPosition);
+        Assert.Equal(1f, steering.hAxis);
+
+        Ground();
+        steering.steeringFactorInAir = 1f;
+        host.Steps(4, 0.02f);
+        Assert.True(steering.steeringWheel.wheelPosition > 0f);
+        Assert.NotEqual(0f, body.transform.eulerAngles.y);
+        Input.feed.KeyUp(KeyCode.RightArrow);
+        host.Step(0.02f);
+        Assert.Equal(0f, steering.hAxis);
+    }
+}
