@@ -72,5 +72,10 @@ if run ad-closed "$frames" DROVAN_DEMO_AD=interstitial "DROVAN_SMOKE_CLICKS=270,
     expect ad-closed "demo ad: demo-interstitial closed"
 fi
 
+run presentation "$frames" DROVAN_SCENE=PresentationDemo
+run text "$frames" DROVAN_SCENE=TextDemo
+# A first launch (fresh data folder) shows the SDK's welcome consent pop-up.
+run sdk-welcome "$frames" DROVAN_SCENE=NubrinSDKSample XDG_DATA_HOME="$(mktemp -d)"
+
 if [ "$failed" -ne 0 ]; then exit 1; fi
-echo "smoke: passed (artifacts/smoke.png, artifacts/ui-*.png, artifacts/ad-*.png)"
+echo "smoke: passed (artifacts/*.png)"
