@@ -70,6 +70,17 @@ public class PlayerPrefsFuzzTests : IDisposable
         }, seed: 0x5EED_0101, iter: 300);
     }
 
+    [Fact]
+    public void Lone_surrogates_in_keys_and_values_are_written_escaped_and_survive_the_file()
+    {
+        PlayerPrefs.SetString("k\ud800", "\udc00v\ud83d\ude00");
+        PlayerPrefs.Save();
+        string file = File.ReadAllText(PrefsFile);
+        Assert.Contains("\"k\\ud800\":\"\\udc00v\ud83d\ude00\"", file);
+        PlayerPrefs.ResetForTests();
+        Assert.Equal("\udc00v\ud83d\ude00", PlayerPrefs.GetString("k\ud800"));
+    }
+
     private static readonly Gen<char> FileChars = Gen.Frequency(
         (6, Gen.Char["{}[]\":,0123456789-.e \\"]), (1, Gen.Char["intsfloatsstrings"]), (1, Texts.AnyChar));
 
