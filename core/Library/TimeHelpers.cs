@@ -23,14 +23,14 @@ public static class TimeSpanExtensions
         return sb.ToString();
     }
 
+    /// <summary>The span of the text's parts; a text beyond the longest span reads as <see cref="TimeSpan.MaxValue"/>.</summary>
     public static TimeSpan FromShortString(string? shortString)
     {
-        return new TimeSpan(
-            ExtractComponent(shortString, "d"),
-            ExtractComponent(shortString, "h"),
-            ExtractComponent(shortString, "m"),
-            ExtractComponent(shortString, "s"),
-            ExtractComponent(shortString, "ms"));
+        // The parts are never negative; their sum in milliseconds fits a decimal without loss.
+        decimal ms = ExtractComponent(shortString, "d") * 86400000m + ExtractComponent(shortString, "h") * 3600000m
+            + ExtractComponent(shortString, "m") * 60000m + ExtractComponent(shortString, "s") * 1000m + ExtractComponent(shortString, "ms");
+        if (ms * TimeSpan.TicksPerMillisecond > TimeSpan.MaxValue.Ticks) return TimeSpan.MaxValue;
+        return TimeSpan.FromTicks((long)ms * TimeSpan.TicksPerMillisecond);
     }
 
     /// <summary>

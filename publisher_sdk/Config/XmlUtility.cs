@@ -14,7 +14,8 @@ public static class XmlUtility
             document = Parse(asset.text, preserveWhitespace: false);
             return true;
         }
-        catch (XmlException e)
+        // A malformed XML declaration (a wrong version, say) is refused by the document as an argument error.
+        catch (Exception e) when (e is XmlException or ArgumentException)
         {
             NubrinSDKLog.LogError("XmlUtility : LoadXmlFromResources : " + name + " is not valid XML: " + e.Message);
             document = new XmlDocument { XmlResolver = null };
@@ -50,7 +51,8 @@ public static class XmlUtility
     /// <summary>The first element of that name anywhere in the document.</summary>
     public static XmlNode? GetNode(XmlDocument? document, string name)
     {
-        if (document == null || !IsName(name)) return null;
+        // A prefixed name has no namespace to resolve against here: it finds nothing.
+        if (document == null || !IsName(name) || name.Contains(':')) return null;
         return document.SelectSingleNode("//" + name);
     }
 

@@ -6,11 +6,19 @@ namespace Engine;
 /// <summary>JSON text pieces shared by the record serialiser and the settings file.</summary>
 internal static class JsonText
 {
+    /// <summary>A quoted JSON string. Lone surrogates are escaped, so the text survives UTF-8 files.</summary>
     public static void AppendString(StringBuilder sb, string v)
     {
         sb.Append('"');
-        foreach (char c in v)
+        for (int k = 0; k < v.Length; k++)
         {
+            char c = v[k];
+            if (char.IsSurrogate(c))
+            {
+                if (char.IsHighSurrogate(c) && k + 1 < v.Length && char.IsLowSurrogate(v[k + 1])) sb.Append(c).Append(v[++k]);
+                else sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                continue;
+            }
             switch (c)
             {
                 case '"': sb.Append("\\\""); break;
