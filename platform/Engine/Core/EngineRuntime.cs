@@ -484,6 +484,9 @@ public static class EngineRuntime
                 DelayedCalls.RemoveHost(b);
                 if (b.awoken && (b.hooks & HookSet.OnDestroy) != 0) Guard(b.CallOnDestroy, b);
                 if (b.startPending) pendingStarts.Remove(b);
+                // Routines and calls its last hooks started end with it too.
+                Routines.StopAll(b);
+                DelayedCalls.RemoveHost(b);
             }
             Guard(c.OnComponentDestroyed, c);
         }
@@ -514,6 +517,8 @@ public static class EngineRuntime
             DelayedCalls.RemoveHost(b);
             if (b.awoken && (b.hooks & HookSet.OnDestroy) != 0) Guard(b.CallOnDestroy, b);
             if (b.startPending) pendingStarts.Remove(b);
+            Routines.StopAll(b);
+            DelayedCalls.RemoveHost(b);
         }
         else if (c.worldEnabled)
         {
