@@ -683,6 +683,7 @@ public static class EngineRuntime
         Application.ResetForTests();
         Screen.ResetForTests();
         QualitySettings.ResetForTests();
+        RenderSettings.ResetForTests();
         Resources.UnregisterAll();
         Action[] rs;
         lock (resets) rs = resets.ToArray();
