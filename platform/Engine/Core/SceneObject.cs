@@ -319,21 +319,29 @@ public sealed class SceneObject : EngineObject
 
     // Lookups
 
-    /// <summary>The first active object with this name, or a "/" path from a root.</summary>
+    /// <summary>
+    /// The first active object with this name, or at the end of a "/" path of names (its last part
+    /// the object, the parts before it its ancestors); a path that starts with "/" begins at a root.
+    /// </summary>
     public static SceneObject? Find(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
         if (name.Contains('/'))
         {
-            string trimmed = name.TrimStart('/');
-            int slash = trimmed.IndexOf('/');
-            string rootName = slash < 0 ? trimmed : trimmed[..slash];
-            foreach (var root in EngineRuntime.AllRoots())
+            bool fromRoot = name[0] == '/';
+            var parts = name.Split('/', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) return null;
+            foreach (var o in EngineRuntime.AllObjectsInWorld())
             {
-                if (root.name != rootName || !root.activeInHierarchy) continue;
-                if (slash < 0) return root;
-                var t = root.transform.Find(trimmed[(slash + 1)..]);
-                if (t is not null && t.sceneObject.activeInHierarchy) return t.sceneObject;
+                if (o.name != parts[^1] || !o.activeInHierarchy) continue;
+                var t = o.transformValue;
+                int i = parts.Length - 2;
+                for (; i >= 0; i--)
+                {
+                    t = t.parentValue;
+                    if (t is null || t.sceneObject.name != parts[i]) break;
+                }
+                if (i < 0 && (!fromRoot || t.parentValue is null)) return o;
             }
             return null;
         }

@@ -209,7 +209,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void DetachChildren()
     {
-        for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null, true);
+        while (children.Count > 0) children[0].SetParent(null, true);
     }
 
     public Vector3 TransformPoint(Vector3 p) => localToWorldMatrix.MultiplyPoint3x4(p);

@@ -65,3 +65,55 @@ public class TransformPlacementTests : EngineTest
         Near(Vector3.down, t.forward, "on itself it keeps its rotation");
     }
 }
+
+public class HierarchyLookupTests : EngineTest
+{
+    [Theory]
+    [InlineData("c", "c")]
+    [InlineData("b/c", "c")]
+    [InlineData("a/b/c", "c")]
+    [InlineData("/a/b/c", "c")]
+    [InlineData("/a", "a")]
+    [InlineData("/b/c", null)]
+    [InlineData("x/c", null)]
+    [InlineData("a/c", null)]
+    [InlineData("b2/c", "c2")]
+    public void Find_takes_a_name_or_a_path_ending_at_the_object(string path, string? expected)
+    {
+        var a = new SceneObject("a").transform;
+        var b = new SceneObject("b").transform; b.SetParent(a);
+        new SceneObject("c").transform.SetParent(b);
+        var b2 = new SceneObject("b2").transform; b2.SetParent(a);
+        var c2 = new SceneObject("c2").transform; c2.SetParent(b2);
+        c2.sceneObject.name = "c";
+        c2.sceneObject.tag = "second";
+        var found = SceneObject.Find(path);
+        if (expected is null) { Assert.Null(found); return; }
+        Assert.NotNull(found);
+        Assert.Equal(expected == "c2" ? "second" : "Untagged", found!.tag);
+        Assert.Equal(expected == "c2" ? "c" : expected, found.name);
+    }
+
+    [Fact]
+    public void Roots_keep_their_order_through_reparenting_detaching_and_sibling_moves()
+    {
+        var p = new SceneObject("p").transform;
+        var a = new SceneObject("a").transform;
+        var b = new SceneObject("b").transform;
+        a.SetParent(p);
+        b.SetParent(p);
+        Assert.Equal(new[] { "p" }, Roots());
+        p.DetachChildren();
+        Assert.Equal(new[] { "p", "a", "b" }, Roots());
+        Assert.Equal(2, b.GetSiblingIndex());
+        b.SetAsFirstSibling();
+        Assert.Equal(new[] { "b", "p", "a" }, Roots());
+        Assert.Equal(0, b.GetSiblingIndex());
+        a.SetSiblingIndex(1);
+        Assert.Equal(new[] { "b", "a", "p" }, Roots());
+        EngineObject.DestroyImmediate(a.sceneObject);
+        Assert.Equal(new[] { "b", "p" }, Roots());
+    }
+
+    private static string[] Roots() => SceneManager.GetActiveScene().GetRootObjects().Select(o => o.name).ToArray();
+}
