@@ -319,6 +319,9 @@ public static class EngineRuntime
     {
         var list = new List<Component>();
         foreach (var r in sd.roots.ToArray()) Collect(r.transform, list);
+        foreach (var r in sd.movedOut)
+            if (!r.isDestroyed && r.transform.parent is null && r.IsInWorld) Collect(r.transform, list);
+        sd.movedOut.Clear();
         list.Sort(byOrder);
         foreach (var c in list) Apply(c);
     }
