@@ -133,15 +133,32 @@ public sealed class SceneObject : EngineObject
             if (componentType.IsInstanceOfType(transformValue)) return transformValue;
             return ReplaceTransform(componentType);
         }
-        foreach (RequireComponentAttribute req in componentType.GetCustomAttributes(typeof(RequireComponentAttribute), true))
-            foreach (var t in req.Types)
-                if (GetComponent(t) is null) AddComponent(t);
+        foreach (var t in RequiredBy(componentType))
+            if (GetComponent(t) is null) AddComponent(t);
         var c = EngineRuntime.CreateComponentInstance(componentType);
         c.sceneObject = this;
         c.sequence = EngineRuntime.NextSequence();
         components.Add(c);
         EngineRuntime.OnComponentAdded(c);
         return c;
+    }
+
+    private static readonly Dictionary<Type, Type[]> requiredCache = new();
+
+    /// <summary>The kinds a kind's [RequireComponent] declarations ask for, found once per kind.</summary>
+    private static Type[] RequiredBy(Type componentType)
+    {
+        lock (requiredCache)
+        {
+            if (requiredCache.TryGetValue(componentType, out var types)) return types;
+            var list = new List<Type>();
+            foreach (RequireComponentAttribute req in componentType.GetCustomAttributes(typeof(RequireComponentAttribute), true))
+                foreach (var t in req.Types)
+                    if (t is not null) list.Add(t);
+            types = list.Count == 0 ? Type.EmptyTypes : list.ToArray();
+            requiredCache[componentType] = types;
+            return types;
+        }
     }
 
     private Transform ReplaceTransform(Type type)
