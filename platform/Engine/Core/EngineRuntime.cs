@@ -479,8 +479,15 @@ public static class EngineRuntime
 
     internal static void QueueDestroy(EngineObject obj, float delay)
     {
-        foreach (var (o, _) in destroyQueue) if (ReferenceEquals(o, obj)) return;
-        destroyQueue.Add((obj, delay > 0f ? Time.time + delay : float.NegativeInfinity));
+        float due = delay > 0f ? Time.time + delay : float.NegativeInfinity;
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            if (!ReferenceEquals(destroyQueue[i].obj, obj)) continue;
+            // The earliest request wins.
+            if (due < destroyQueue[i].due) destroyQueue[i] = (obj, due);
+            return;
+        }
+        destroyQueue.Add((obj, due));
     }
 
     internal static void DestroyNow(EngineObject obj)

@@ -103,7 +103,7 @@ internal static class Routines
     public static Coroutine Start(Behaviour host, IEnumerator e, string? methodName)
     {
         var c = new Coroutine(host, e, methodName);
-        if (!host.sceneObject.activeInHierarchy || host.isDestroyed)
+        if (!host.sceneObject.activeInHierarchy || host.isDestroyed || host.sceneObject.RootSceneData() is null)
         {
             Log.Error("Coroutine couldn't be started because the the game object '" + host.name + "' is inactive!", host);
             c.finished = true;

@@ -159,3 +159,44 @@ public class LifecycleEdgeTests : EngineTest
         Assert.Null(o.GetComponent<Scripted>());
     }
 }
+
+public class TemplateAndDestroyQueueTests : EngineTest
+{
+    private class Caller : Behaviour
+    {
+        public int calls;
+        private void Ping() => calls++;
+    }
+
+    [Fact]
+    public void Templates_run_no_routines_and_no_delayed_calls()
+    {
+        var t = SceneObject.CreateTemplate("t", typeof(Caller));
+        var c = t.GetComponent<Caller>()!;
+        int ticks = 0;
+        System.Collections.IEnumerator Loop() { while (true) { ticks++; yield return null; } }
+        using var log = Log.Capture();
+        var r = c.StartCoroutine(Loop());
+        c.Invoke("Ping", 0.01f);
+        host.Steps(5);
+        Assert.Equal(0, ticks);
+        Assert.True(r.isFinished);
+        Assert.Equal(0, c.calls);
+        Assert.Single(log.Lines, l => l.type == LogType.Error);
+    }
+
+    [Fact]
+    public void A_later_destroy_request_brings_a_delayed_one_forward()
+    {
+        var o = new SceneObject("o");
+        EngineObject.Destroy(o, 5f);
+        EngineObject.Destroy(o);
+        host.Step();
+        Assert.True(o == null);
+        var p = new SceneObject("p");
+        EngineObject.Destroy(p);
+        EngineObject.Destroy(p, 5f);
+        host.Step();
+        Assert.True(p == null);
+    }
+}
