@@ -19,7 +19,15 @@ internal static class Cloner
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
     private static readonly Assembly engineAssembly = typeof(EngineObject).Assembly;
 
-    /// <summary>Fields a clone copies: for the system's kinds, the saved ones; for engine kinds, all of their own.</summary>
+    private static readonly Dictionary<Type, FieldInfo[]> recordFieldCache = new();
+    private static readonly Dictionary<Type, bool> savedTypeCache = new();
+    private static readonly Dictionary<Type, bool> deepStructCache = new();
+
+    /// <summary>
+    /// Fields a clone copies: for the system's kinds, the saved ones (public or [SerializeField], of a
+    /// type that is saved); for engine kinds, all of their own. Fields left out keep the value the
+    /// copy's constructor gave them.
+    /// </summary>
     private static FieldInfo[] CopiedFields(Type type)
     {
         lock (fieldCache)
@@ -35,14 +43,7 @@ internal static class Cloner
                 bool engineKind = t.Assembly == engineAssembly;
                 foreach (var f in t.GetFields(InstanceFields))
                 {
-                    if (f.IsDefined(typeof(NonSerializedAttribute)) || f.IsDefined(typeof(CompilerGeneratedAttribute)) && !engineKind) continue;
-                    if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                    if (!engineKind)
-                    {
-                        if (f.IsInitOnly) continue;
-                        if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute))) continue;
-                    }
-                    list.Add(f);
+                    if (engineKind ? IsEngineCopied(f) : IsSaved(f)) list.Add(f);
                 }
             }
             fs = list.ToArray();
@@ -51,12 +52,53 @@ internal static class Cloner
         }
     }
 
+    private static bool IsEngineCopied(FieldInfo f) =>
+        !f.IsDefined(typeof(NonSerializedAttribute)) && !typeof(Delegate).IsAssignableFrom(f.FieldType);
+
+    /// <summary>Whether a field of a system kind is saved with it, as an editor would save it.</summary>
+    private static bool IsSaved(FieldInfo f)
+    {
+        if (f.IsDefined(typeof(NonSerializedAttribute)) || f.IsDefined(typeof(CompilerGeneratedAttribute)) || f.IsInitOnly) return false;
+        if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute))) return false;
+        var t = f.FieldType;
+        // A field of an open type is judged by the value it holds.
+        return IsSavedType(t) || t.IsInterface || t.IsAbstract || t == typeof(object);
+    }
+
+    /// <summary>Types a saved field can hold: plain values, strings, engine objects, engine data, [Serializable] records, and arrays and lists of those.</summary>
+    internal static bool IsSavedType(Type t)
+    {
+        lock (savedTypeCache)
+        {
+            if (savedTypeCache.TryGetValue(t, out bool r)) return r;
+            savedTypeCache[t] = false; // a record that holds itself
+            r = ComputeSavedType(t);
+            savedTypeCache[t] = r;
+            return r;
+        }
+    }
+
+    private static bool ComputeSavedType(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal)) return true;
+        if (t.IsPointer || t.IsByRef || typeof(Delegate).IsAssignableFrom(t)) return false;
+        if (t.IsArray) return t.GetArrayRank() == 1 && IsSavedType(t.GetElementType()!);
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return IsSavedType(t.GetGenericArguments()[0]);
+        if (typeof(EngineObject).IsAssignableFrom(t)) return true;
+        if (t.IsValueType) return true;
+        if (t.IsInterface || t == typeof(object) || t.Assembly == typeof(object).Assembly) return false;
+        if (t.IsGenericTypeDefinition) return false;
+        return t.Assembly == engineAssembly || IsSerializableRecord(t);
+    }
+
     public static void CopyFields(object src, object dst, CloneMap map)
     {
         foreach (var f in CopiedFields(src.GetType()))
         {
+            bool engineKind = f.DeclaringType!.Assembly == engineAssembly;
             object? v = f.GetValue(src);
-            f.SetValue(dst, CloneValue(v, map, f.DeclaringType!.Assembly == engineAssembly));
+            if (!engineKind && v is not null && !IsSavedType(v.GetType())) continue;
+            f.SetValue(dst, CloneValue(v, map, engineKind));
         }
     }
 
@@ -70,28 +112,44 @@ internal static class Cloner
             case Array arr:
             {
                 var et = arr.GetType().GetElementType()!;
-                if (et.IsPrimitive || et.IsEnum) return arr.Clone();
+                if (et.IsPrimitive || et.IsEnum || et.IsValueType && !IsDeepStruct(et)) return arr.Clone();
                 var copy = Array.CreateInstance(et, arr.Length);
                 for (int i = 0; i < arr.Length; i++) copy.SetValue(CloneValue(arr.GetValue(i), map, engineKind), i);
                 return copy;
             }
         }
         var type = v.GetType();
-        if (type.IsValueType) return v;
+        if (type.IsValueType)
+        {
+            if (!IsDeepStruct(type)) return v;
+            object boxed = RuntimeHelpers.GetUninitializedObject(type);
+            foreach (var f in AllFields(type))
+                f.SetValue(boxed, CloneValue(f.GetValue(v), map, engineKind));
+            return boxed;
+        }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)Activator.CreateInstance(type)!;
             foreach (var item in (IList)v) list.Add(CloneValue(item, map, engineKind));
             return list;
         }
-        if (IsSerializableRecord(type) && !typeof(Delegate).IsAssignableFrom(type) && type.Assembly != typeof(object).Assembly)
+        bool engineData = type.Assembly == engineAssembly;
+        if ((engineData || IsSerializableRecord(type)) && !typeof(Delegate).IsAssignableFrom(type) && type.Assembly != typeof(object).Assembly)
         {
-            object copy = RuntimeHelpers.GetUninitializedObject(type);
-            foreach (var f in AllFields(type))
-                f.SetValue(copy, CloneValue(f.GetValue(v), map, engineKind));
+            // Built by its constructor, so that what is not copied keeps its initial value.
+            object copy = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
+                ? ctor.Invoke(null)
+                : RuntimeHelpers.GetUninitializedObject(type);
+            bool allFields = engineKind || engineData;
+            foreach (var f in RecordFields(type, allFields))
+            {
+                object? fv = f.GetValue(v);
+                if (!allFields && fv is not null && !IsSavedType(fv.GetType())) continue;
+                f.SetValue(copy, CloneValue(fv, map, allFields));
+            }
             return copy;
         }
-        // Anything else is shared by engine kinds and left at its default by the system's kinds.
+        // Anything else is shared by engine kinds; the system's kinds do not save it.
         return engineKind ? v : null;
     }
 
@@ -99,11 +157,45 @@ internal static class Cloner
     internal static bool IsSerializableRecord(Type type) => type.IsSerializable;
 #pragma warning restore SYSLIB0050
 
+    /// <summary>Whether a struct holds references that a clone must follow.</summary>
+    private static bool IsDeepStruct(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum) return false;
+        lock (deepStructCache)
+        {
+            if (deepStructCache.TryGetValue(t, out bool r)) return r;
+            deepStructCache[t] = false;
+            r = false;
+            foreach (var f in AllFields(t))
+            {
+                var ft = f.FieldType;
+                if (ft.IsValueType ? IsDeepStruct(ft) : ft != typeof(string)) { r = true; break; }
+            }
+            deepStructCache[t] = r;
+            return r;
+        }
+    }
+
     private static IEnumerable<FieldInfo> AllFields(Type type)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
             foreach (var f in t.GetFields(InstanceFields))
                 if (!f.IsDefined(typeof(NonSerializedAttribute))) yield return f;
+    }
+
+    /// <summary>Fields of a record a clone copies: all of them for engine data, the saved ones for the system's records.</summary>
+    private static FieldInfo[] RecordFields(Type type, bool all)
+    {
+        lock (recordFieldCache)
+        {
+            if (!all && recordFieldCache.TryGetValue(type, out var fs)) return fs;
+            var list = new List<FieldInfo>();
+            foreach (var f in AllFields(type))
+                if (all ? !typeof(Delegate).IsAssignableFrom(f.FieldType) : IsSaved(f)) list.Add(f);
+            fs = list.ToArray();
+            if (!all) recordFieldCache[type] = fs;
+            return fs;
+        }
     }
 
     /// <summary>Copies an object hierarchy; the copy is created in the scene being built or the active scene.</summary>

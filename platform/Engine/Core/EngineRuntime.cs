@@ -150,7 +150,8 @@ public static class EngineRuntime
     private static readonly HookList guis = new();
     private static readonly List<Behaviour> pendingStarts = new();
     private static readonly List<Behaviour> startScratch = new();
-    private static readonly List<Component> refreshScratch = new();
+    /// <summary>Component lists of the life-cycle passes, reused; passes can nest (a hook that activates an object).</summary>
+    private static readonly Stack<List<Component>> buffers = new();
     private static readonly List<(EngineObject obj, float due)> destroyQueue = new();
     private static readonly List<Action> resets = new();
     private static readonly Comparison<Component> byOrder = CompareOrder;
@@ -206,7 +207,17 @@ public static class EngineRuntime
         }
     }
 
-    internal static IDisposable DeferLifecycle() => new Scope(false);
+    /// <summary>Holds life-cycle calls back until disposed (a struct, so creating objects allocates no scope).</summary>
+    internal readonly struct DeferScope : IDisposable
+    {
+        public void Dispose() => deferDepth--;
+    }
+
+    internal static DeferScope DeferLifecycle()
+    {
+        deferDepth++;
+        return default;
+    }
     internal static IDisposable TemplateScope() => new Scope(true);
 
     internal static SceneData? SceneForNewObjects()
@@ -304,23 +315,48 @@ public static class EngineRuntime
         for (int i = 0; i < t.children.Count; i++) Collect(t.children[i], into);
     }
 
+    private static List<Component> RentBuffer() => buffers.Count > 0 ? buffers.Pop() : new List<Component>(16);
+
+    private static void ReturnBuffer(List<Component> list)
+    {
+        list.Clear();
+        if (list.Capacity <= 4096 && buffers.Count < 8) buffers.Push(list);
+    }
+
     /// <summary>Brings every component of a hierarchy to the state its activity asks for, in execution order.</summary>
     internal static void Refresh(SceneObject o)
     {
         if (deferDepth > 0 || !o.IsInWorld) return;
-        var list = new List<Component>();
-        Collect(o.transform, list);
-        list.Sort(byOrder);
-        foreach (var c in list) Apply(c);
+        var list = RentBuffer();
+        try
+        {
+            Collect(o.transform, list);
+            list.Sort(byOrder);
+            for (int i = 0; i < list.Count; i++) Apply(list[i]);
+        }
+        finally
+        {
+            ReturnBuffer(list);
+        }
     }
 
     /// <summary>Runs awake and enable of a freshly built scene, in execution order.</summary>
     internal static void AwakeScene(SceneData sd)
     {
-        var list = new List<Component>();
-        foreach (var r in sd.roots.ToArray()) Collect(r.transform, list);
-        list.Sort(byOrder);
-        foreach (var c in list) Apply(c);
+        var list = RentBuffer();
+        try
+        {
+            for (int i = 0; i < sd.roots.Count; i++) Collect(sd.roots[i].transform, list);
+            foreach (var r in sd.movedOut)
+                if (!r.isDestroyed && r.transform.parent is null && r.IsInWorld) Collect(r.transform, list);
+            sd.movedOut.Clear();
+            list.Sort(byOrder);
+            for (int i = 0; i < list.Count; i++) Apply(list[i]);
+        }
+        finally
+        {
+            ReturnBuffer(list);
+        }
     }
 
     internal static void OnComponentAdded(Component c)
@@ -343,14 +379,14 @@ public static class EngineRuntime
         bool active = world && o.activeInHierarchy;
         if (c is not Behaviour b)
         {
-            if (active && !c.worldEnabled) { c.worldEnabled = true; Guard(c.OnWorldEnable, c); }
-            else if (!active && c.worldEnabled) { c.worldEnabled = false; Guard(c.OnWorldDisable, c); }
+            if (active && !c.worldEnabled) { c.worldEnabled = true; Call(c, LifeCall.WorldEnable); }
+            else if (!active && c.worldEnabled) { c.worldEnabled = false; Call(c, LifeCall.WorldDisable); }
             return;
         }
         if (active && !b.awoken)
         {
             b.awoken = true;
-            if ((b.hooks & HookSet.Awake) != 0) Guard(b.CallAwake, b);
+            if ((b.hooks & HookSet.Awake) != 0) Call(b, LifeCall.Awake);
             if (b.isDestroyed) return;
             active = o.IsInWorld && o.activeInHierarchy;
         }
@@ -359,8 +395,8 @@ public static class EngineRuntime
         {
             b.enabledInWorld = true;
             b.worldEnabled = true;
-            Guard(b.OnWorldEnable, b);
-            if ((b.hooks & HookSet.OnEnable) != 0) Guard(b.CallOnEnable, b);
+            Call(b, LifeCall.WorldEnable);
+            if ((b.hooks & HookSet.OnEnable) != 0) Call(b, LifeCall.Enable);
             if (!b.enabledInWorld || b.isDestroyed) return;
             Register(b);
             if (!b.started && !b.startPending)
@@ -374,8 +410,8 @@ public static class EngineRuntime
             b.enabledInWorld = false;
             b.worldEnabled = false;
             Unregister(b);
-            if ((b.hooks & HookSet.OnDisable) != 0) Guard(b.CallOnDisable, b);
-            Guard(b.OnWorldDisable, b);
+            if ((b.hooks & HookSet.OnDisable) != 0) Call(b, LifeCall.Disable);
+            Call(b, LifeCall.WorldDisable);
         }
     }
 
@@ -395,10 +431,29 @@ public static class EngineRuntime
         if ((b.hooks & HookSet.OnGUI) != 0) guis.Remove(b);
     }
 
-    private static void Guard(Action a, EngineObject context)
+    private enum LifeCall { Awake, Enable, Start, Disable, Destroy, WorldEnable, WorldDisable, ComponentDestroyed }
+
+    /// <summary>Runs one life-cycle call; an exception is logged with the component.</summary>
+    private static void Call(Component c, LifeCall call)
     {
-        try { a(); }
-        catch (Exception e) { Log.Exception(e, context); }
+        try
+        {
+            switch (call)
+            {
+                case LifeCall.Awake: ((Behaviour)c).CallAwake(); break;
+                case LifeCall.Enable: ((Behaviour)c).CallOnEnable(); break;
+                case LifeCall.Start: ((Behaviour)c).CallStart(); break;
+                case LifeCall.Disable: ((Behaviour)c).CallOnDisable(); break;
+                case LifeCall.Destroy: ((Behaviour)c).CallOnDestroy(); break;
+                case LifeCall.WorldEnable: c.OnWorldEnable(); break;
+                case LifeCall.WorldDisable: c.OnWorldDisable(); break;
+                case LifeCall.ComponentDestroyed: c.OnComponentDestroyed(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, c);
+        }
     }
 
     private static void RunPendingStarts()
@@ -414,7 +469,7 @@ public static class EngineRuntime
                 b.startPending = false;
                 if (b.started || b.isDestroyed || !b.enabledInWorld) continue;
                 b.started = true;
-                if ((b.hooks & HookSet.Start) != 0) Guard(b.CallStart, b);
+                if ((b.hooks & HookSet.Start) != 0) Call(b, LifeCall.Start);
             }
         }
         startScratch.Clear();
@@ -424,8 +479,15 @@ public static class EngineRuntime
 
     internal static void QueueDestroy(EngineObject obj, float delay)
     {
-        foreach (var (o, _) in destroyQueue) if (ReferenceEquals(o, obj)) return;
-        destroyQueue.Add((obj, delay > 0f ? Time.time + delay : float.NegativeInfinity));
+        float due = delay > 0f ? Time.time + delay : float.NegativeInfinity;
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            if (!ReferenceEquals(destroyQueue[i].obj, obj)) continue;
+            // The earliest request wins.
+            if (due < destroyQueue[i].due) destroyQueue[i] = (obj, due);
+            return;
+        }
+        destroyQueue.Add((obj, due));
     }
 
     internal static void DestroyNow(EngineObject obj)
@@ -456,7 +518,7 @@ public static class EngineRuntime
         {
             so.sceneData?.roots.Remove(so);
         }
-        var list = new List<Component>();
+        var list = RentBuffer();
         Collect(t, list);
         list.Sort(byOrder);
         // Disable first, then destroy, then forget.
@@ -467,13 +529,13 @@ public static class EngineRuntime
                 b.enabledInWorld = false;
                 b.worldEnabled = false;
                 Unregister(b);
-                if ((b.hooks & HookSet.OnDisable) != 0) Guard(b.CallOnDisable, b);
-                Guard(b.OnWorldDisable, b);
+                if ((b.hooks & HookSet.OnDisable) != 0) Call(b, LifeCall.Disable);
+                Call(b, LifeCall.WorldDisable);
             }
             else if (c is not Behaviour && c.worldEnabled)
             {
                 c.worldEnabled = false;
-                Guard(c.OnWorldDisable, c);
+                Call(c, LifeCall.WorldDisable);
             }
         }
         foreach (var c in list)
@@ -482,11 +544,15 @@ public static class EngineRuntime
             {
                 Routines.StopAll(b);
                 DelayedCalls.RemoveHost(b);
-                if (b.awoken && (b.hooks & HookSet.OnDestroy) != 0) Guard(b.CallOnDestroy, b);
+                if (b.awoken && (b.hooks & HookSet.OnDestroy) != 0) Call(b, LifeCall.Destroy);
                 if (b.startPending) pendingStarts.Remove(b);
+                // Routines and calls its last hooks started end with it too.
+                Routines.StopAll(b);
+                DelayedCalls.RemoveHost(b);
             }
-            Guard(c.OnComponentDestroyed, c);
+            Call(c, LifeCall.ComponentDestroyed);
         }
+        ReturnBuffer(list);
         MarkDestroyed(t);
     }
 
@@ -507,20 +573,22 @@ public static class EngineRuntime
                 b.enabledInWorld = false;
                 b.worldEnabled = false;
                 Unregister(b);
-                if ((b.hooks & HookSet.OnDisable) != 0) Guard(b.CallOnDisable, b);
-                Guard(b.OnWorldDisable, b);
+                if ((b.hooks & HookSet.OnDisable) != 0) Call(b, LifeCall.Disable);
+                Call(b, LifeCall.WorldDisable);
             }
             Routines.StopAll(b);
             DelayedCalls.RemoveHost(b);
-            if (b.awoken && (b.hooks & HookSet.OnDestroy) != 0) Guard(b.CallOnDestroy, b);
+            if (b.awoken && (b.hooks & HookSet.OnDestroy) != 0) Call(b, LifeCall.Destroy);
             if (b.startPending) pendingStarts.Remove(b);
+            Routines.StopAll(b);
+            DelayedCalls.RemoveHost(b);
         }
         else if (c.worldEnabled)
         {
             c.worldEnabled = false;
-            Guard(c.OnWorldDisable, c);
+            Call(c, LifeCall.WorldDisable);
         }
-        Guard(c.OnComponentDestroyed, c);
+        Call(c, LifeCall.ComponentDestroyed);
         c.isDestroyed = true;
         c.OwnerOrNull?.components.Remove(c);
     }
@@ -659,6 +727,7 @@ public static class EngineRuntime
         guis.Clear();
         pendingStarts.Clear();
         destroyQueue.Clear();
+        buffers.Clear();
         Routines.Reset();
         DelayedCalls.Reset();
         SceneManager.Reset();
@@ -678,6 +747,7 @@ public static class EngineRuntime
         Application.ResetForTests();
         Screen.ResetForTests();
         QualitySettings.ResetForTests();
+        RenderSettings.ResetForTests();
         Resources.UnregisterAll();
         Action[] rs;
         lock (resets) rs = resets.ToArray();

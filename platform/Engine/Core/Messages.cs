@@ -110,7 +110,7 @@ internal static class DelayedCalls
         {
             if (e.cancelled) continue;
             if (e.host.isDestroyed) { e.cancelled = true; continue; }
-            if (!e.host.sceneObject.activeInHierarchy) continue;
+            if (!e.host.sceneObject.activeInHierarchy || !e.host.sceneObject.IsInWorld) continue;
             if (e.repeat > 0f) e.due += e.repeat; else e.cancelled = true;
             var m = MessageDispatch.FindMethod(e.host.GetType(), e.method, null);
             if (m is null || m.GetParameters().Length != 0)

@@ -75,7 +75,7 @@ public sealed class Coroutine : YieldInstruction
     internal int resumeFrame;
     internal float resumeTime;
     internal Coroutine? waitingOn;
-    internal IEnumerator? custom;
+    internal CustomYieldInstruction? custom;
     internal AsyncOperation? asyncOp;
     internal List<Coroutine>? waiters;
     internal bool finished;
@@ -103,7 +103,7 @@ internal static class Routines
     public static Coroutine Start(Behaviour host, IEnumerator e, string? methodName)
     {
         var c = new Coroutine(host, e, methodName);
-        if (!host.sceneObject.activeInHierarchy || host.isDestroyed)
+        if (!host.sceneObject.activeInHierarchy || host.isDestroyed || host.sceneObject.RootSceneData() is null)
         {
             Log.Error("Coroutine couldn't be started because the the game object '" + host.name + "' is inactive!", host);
             c.finished = true;
@@ -124,6 +124,7 @@ internal static class Routines
             while (true)
             {
                 if (c.finished) return;
+                if (c.host.isDestroyed) { Finish(c); return; }
                 if (c.stack.Count == 0) { Finish(c); return; }
                 var top = c.stack.Peek();
                 bool moved;
@@ -187,7 +188,7 @@ internal static class Routines
                 c.asyncOp = op;
                 return true;
             case CustomYieldInstruction ci:
-                if (!ci.keepWaiting) return false;
+                if (!StillWaiting(c, ci)) return c.finished;
                 c.wait = Coroutine.WaitKind.Custom;
                 c.custom = ci;
                 return true;
@@ -229,13 +230,28 @@ internal static class Routines
             {
                 Coroutine.WaitKind.NextFrame => frame >= c.resumeFrame,
                 Coroutine.WaitKind.Seconds => frame >= c.resumeFrame && now >= c.resumeTime,
-                Coroutine.WaitKind.Custom => !(c.custom?.MoveNext() ?? false),
+                Coroutine.WaitKind.Custom => c.custom is not CustomYieldInstruction ci || !StillWaiting(c, ci),
                 Coroutine.WaitKind.Async => c.asyncOp?.isDone ?? true,
                 _ => false,
             };
-            if (due) { c.wait = Coroutine.WaitKind.None; Advance(c); }
+            if (due && !c.finished) { c.wait = Coroutine.WaitKind.None; Advance(c); }
         }
         scratch.Clear();
+    }
+
+    /// <summary>Asks a custom wait; one that throws ends its routine, logged.</summary>
+    private static bool StillWaiting(Coroutine c, CustomYieldInstruction ci)
+    {
+        try
+        {
+            return ci.keepWaiting;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, c.host);
+            Finish(c);
+            return false;
+        }
     }
 
     public static void ResumeKind(Coroutine.WaitKind kind)

@@ -133,15 +133,32 @@ public sealed class SceneObject : EngineObject
             if (componentType.IsInstanceOfType(transformValue)) return transformValue;
             return ReplaceTransform(componentType);
         }
-        foreach (RequireComponentAttribute req in componentType.GetCustomAttributes(typeof(RequireComponentAttribute), true))
-            foreach (var t in req.Types)
-                if (GetComponent(t) is null) AddComponent(t);
+        foreach (var t in RequiredBy(componentType))
+            if (GetComponent(t) is null) AddComponent(t);
         var c = EngineRuntime.CreateComponentInstance(componentType);
         c.sceneObject = this;
         c.sequence = EngineRuntime.NextSequence();
         components.Add(c);
         EngineRuntime.OnComponentAdded(c);
         return c;
+    }
+
+    private static readonly Dictionary<Type, Type[]> requiredCache = new();
+
+    /// <summary>The kinds a kind's [RequireComponent] declarations ask for, found once per kind.</summary>
+    private static Type[] RequiredBy(Type componentType)
+    {
+        lock (requiredCache)
+        {
+            if (requiredCache.TryGetValue(componentType, out var types)) return types;
+            var list = new List<Type>();
+            foreach (RequireComponentAttribute req in componentType.GetCustomAttributes(typeof(RequireComponentAttribute), true))
+                foreach (var t in req.Types)
+                    if (t is not null) list.Add(t);
+            types = list.Count == 0 ? Type.EmptyTypes : list.ToArray();
+            requiredCache[componentType] = types;
+            return types;
+        }
     }
 
     private Transform ReplaceTransform(Type type)
@@ -319,21 +336,29 @@ public sealed class SceneObject : EngineObject
 
     // Lookups
 
-    /// <summary>The first active object with this name, or a "/" path from a root.</summary>
+    /// <summary>
+    /// The first active object with this name, or at the end of a "/" path of names (its last part
+    /// the object, the parts before it its ancestors); a path that starts with "/" begins at a root.
+    /// </summary>
     public static SceneObject? Find(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
         if (name.Contains('/'))
         {
-            string trimmed = name.TrimStart('/');
-            int slash = trimmed.IndexOf('/');
-            string rootName = slash < 0 ? trimmed : trimmed[..slash];
-            foreach (var root in EngineRuntime.AllRoots())
+            bool fromRoot = name[0] == '/';
+            var parts = name.Split('/', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) return null;
+            foreach (var o in EngineRuntime.AllObjectsInWorld())
             {
-                if (root.name != rootName || !root.activeInHierarchy) continue;
-                if (slash < 0) return root;
-                var t = root.transform.Find(trimmed[(slash + 1)..]);
-                if (t is not null && t.sceneObject.activeInHierarchy) return t.sceneObject;
+                if (o.name != parts[^1] || !o.activeInHierarchy) continue;
+                var t = o.transformValue;
+                int i = parts.Length - 2;
+                for (; i >= 0; i--)
+                {
+                    t = t.parentValue;
+                    if (t is null || t.sceneObject.name != parts[i]) break;
+                }
+                if (i < 0 && (!fromRoot || t.parentValue is null)) return o;
             }
             return null;
         }

@@ -19,6 +19,8 @@ internal sealed class SceneData
     public bool building;
     public bool isPersistent;
     public readonly List<SceneObject> roots = new();
+    /// <summary>Objects built here that moved to a loaded scene while the builder ran.</summary>
+    public readonly List<SceneObject> movedOut = new();
 }
 
 /// <summary>A handle to a scene; the default handle is not valid.</summary>
@@ -228,10 +230,16 @@ public static class SceneManager
 
     public static void MoveObjectToScene(SceneObject o, Scene scene)
     {
-        if (scene.data is null || o.transform.parent is not null) return;
-        o.sceneData?.roots.Remove(o);
+        if (scene.data is null || o.transform.parent is not null || ReferenceEquals(o.sceneData, scene.data)) return;
+        var from = o.sceneData;
+        bool wasInWorld = o.IsInWorld;
+        from?.roots.Remove(o);
         o.sceneData = scene.data;
         scene.data.roots.Add(o);
+        if (wasInWorld || !o.IsInWorld) return;
+        // Leaving a scene that is being built: it wakes with that scene's objects.
+        if (from is { building: true }) from.movedOut.Add(o);
+        else EngineRuntime.Refresh(o);
     }
 
     /// <summary>Creates an empty loaded scene at run time.</summary>
@@ -276,9 +284,12 @@ public static class SceneManager
 
     private static void Activate(PendingLoad l)
     {
+        SceneData? previousActive = active;
         if (l.mode == LoadSceneMode.Single)
         {
-            foreach (var s in loaded.ToArray()) DoUnload(s);
+            // The active scene changes once, to the new scene, after the old ones are gone.
+            foreach (var s in loaded.ToArray()) DoUnload(s, false);
+            active = null;
         }
         var sd = new SceneData { name = l.name, buildIndex = l.buildIndex, building = true };
         loaded.Add(sd);
@@ -297,7 +308,12 @@ public static class SceneManager
         }
         sd.building = false;
         sd.isLoaded = true;
-        if (active is null || l.mode == LoadSceneMode.Single) SetActiveScene(new Scene(sd));
+        if (active is null)
+        {
+            active = sd;
+            try { activeSceneChanged?.Invoke(new Scene(previousActive), new Scene(sd)); }
+            catch (Exception e) { Log.Exception(e); }
+        }
         EngineRuntime.AwakeScene(sd);
         l.op.Finish();
         try { sceneLoaded?.Invoke(new Scene(sd), l.mode); }
@@ -305,14 +321,16 @@ public static class SceneManager
         EngineRuntime.NotifyFirstSceneLoaded();
     }
 
-    private static void DoUnload(SceneData sd)
+    private static void DoUnload(SceneData sd) => DoUnload(sd, true);
+
+    private static void DoUnload(SceneData sd, bool moveActive)
     {
         if (!loaded.Contains(sd)) return;
         foreach (var root in sd.roots.ToArray()) EngineRuntime.DestroyNow(root);
         sd.roots.Clear();
         sd.isLoaded = false;
         loaded.Remove(sd);
-        if (ReferenceEquals(active, sd))
+        if (moveActive && ReferenceEquals(active, sd))
         {
             var old = new Scene(sd);
             active = loaded.Count > 0 ? loaded[0] : null;

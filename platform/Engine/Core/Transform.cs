@@ -61,7 +61,7 @@ public class Transform : Component, IEnumerable<Transform>
         set => rotation = Quaternion.Euler(value);
     }
 
-    /// <summary>World scale, approximated as the product of the local scales.</summary>
+    /// <summary>World scale: the product of the local scales along the ancestors.</summary>
     public Vector3 lossyScale
     {
         get
@@ -71,6 +71,12 @@ public class Transform : Component, IEnumerable<Transform>
             return s;
         }
     }
+
+    /// <summary>The stretch of a matrix along the axes of a rotation.</summary>
+    private static Vector3 ScaleAlongAxes(Quaternion axes, Matrix4x4 m) => new(
+        Vector3.Dot(axes * Vector3.right, m.MultiplyVector(Vector3.right)),
+        Vector3.Dot(axes * Vector3.up, m.MultiplyVector(Vector3.up)),
+        Vector3.Dot(axes * Vector3.forward, m.MultiplyVector(Vector3.forward)));
 
     public Vector3 right { get => rotation * Vector3.right; set => rotation = Quaternion.FromToRotation(Vector3.right, value); }
     public Vector3 up { get => rotation * Vector3.up; set => rotation = Quaternion.FromToRotation(Vector3.up, value); }
@@ -128,7 +134,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
-        Vector3 worldScale = lossyScale;
+        Matrix4x4 worldMatrix = localToWorldMatrix;
         bool wasActive = sceneObject.activeInHierarchy;
         SceneData? oldScene = sceneObject.RootSceneData();
 
@@ -144,22 +150,21 @@ public class Transform : Component, IEnumerable<Transform>
             {
                 localPositionValue = worldPos;
                 localRotationValue = worldRot;
-                localScaleValue = worldScale;
+                localScaleValue = ScaleAlongAxes(worldRot, worldMatrix);
             }
             else
             {
-                localPositionValue = newParent.worldToLocalMatrix.MultiplyPoint3x4(worldPos);
+                var toParent = newParent.worldToLocalMatrix;
+                localPositionValue = toParent.MultiplyPoint3x4(worldPos);
                 localRotationValue = Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * worldRot);
-                Vector3 ps = newParent.lossyScale;
-                localScaleValue = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
+                // The local scale that gives back the old world matrix under the new parent.
+                localScaleValue = ScaleAlongAxes(localRotationValue, toParent * worldMatrix);
             }
         }
         Changed();
         OnParentChanged();
         sceneObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
-
-    private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
     /// <summary>Called after the parent changed.</summary>
     internal virtual void OnParentChanged() { }
@@ -204,7 +209,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void DetachChildren()
     {
-        for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null, true);
+        while (children.Count > 0) children[0].SetParent(null, true);
     }
 
     public Vector3 TransformPoint(Vector3 p) => localToWorldMatrix.MultiplyPoint3x4(p);
