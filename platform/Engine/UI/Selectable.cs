@@ -84,7 +84,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left) return;
-        if (IsInteractable() && EventSystem.current != null) EventSystem.current.SetSelectedGameObject(sceneObject, eventData);
+        if (IsInteractable() && EventSystem.current != null) EventSystem.current.SetSelectedObject(sceneObject, eventData);
         pointerDown = true;
         UpdateVisual();
     }
@@ -105,7 +105,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     {
         var es = EventSystem.current;
         if (es == null || es.alreadySelecting) return;
-        es.SetSelectedGameObject(sceneObject);
+        es.SetSelectedObject(sceneObject);
     }
 }
 

@@ -8,8 +8,8 @@ public class BaseEventData
     public BaseInputModule? currentInputModule => eventSystem != null ? eventSystem.currentInputModule : null;
     public SceneObject? selectedObject
     {
-        get => eventSystem != null ? eventSystem.currentSelectedGameObject : null;
-        set { if (eventSystem != null) eventSystem.SetSelectedGameObject(value, this); }
+        get => eventSystem != null ? eventSystem.currentSelectedObject : null;
+        set { if (eventSystem != null) eventSystem.SetSelectedObject(value, this); }
     }
     public bool isUsed => used;
     public void Use() => used = true;

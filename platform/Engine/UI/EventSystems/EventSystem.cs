@@ -12,7 +12,7 @@ public class EventSystem : Behaviour
 
     public bool sendNavigationEvents = true;
     public int pixelDragThreshold = 10;
-    public SceneObject? firstSelectedGameObject;
+    public SceneObject? firstSelectedObject;
 
     [NonSerialized] private BaseInputModule? module;
     [NonSerialized] private SceneObject? selected;
@@ -33,7 +33,7 @@ public class EventSystem : Behaviour
     }
 
     public BaseInputModule? currentInputModule => module;
-    public SceneObject? currentSelectedGameObject => selected;
+    public SceneObject? currentSelectedObject => selected;
     public bool alreadySelecting => selecting;
     public bool isFocused => Application.isFocused;
 
@@ -44,7 +44,7 @@ public class EventSystem : Behaviour
         systems.Remove(this);
     }
 
-    public void SetSelectedGameObject(SceneObject? selectedObject, BaseEventData? pointer = null)
+    public void SetSelectedObject(SceneObject? selectedObject, BaseEventData? pointer = null)
     {
         if (selecting) { Log.Error("Attempting to select " + (selectedObject != null ? selectedObject.name : "none") + " while already selecting an object."); return; }
         if (ReferenceEquals(selectedObject, selected)) return;
@@ -74,10 +74,10 @@ public class EventSystem : Behaviour
     }
 
     /// <summary>Whether the pointer (the mouse, or a touch by id) is over a UI object.</summary>
-    public bool IsPointerOverGameObject() => IsPointerOverGameObject(-1);
+    public bool IsPointerOverObject() => IsPointerOverObject(-1);
 
-    public bool IsPointerOverGameObject(int pointerId) =>
-        module is PointerInputModule p && p.IsPointerOverGameObject(pointerId);
+    public bool IsPointerOverObject(int pointerId) =>
+        module is PointerInputModule p && p.IsPointerOverObject(pointerId);
 
     private static int CompareResults(RaycastResult lhs, RaycastResult rhs)
     {

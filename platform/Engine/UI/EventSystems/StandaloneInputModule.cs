@@ -20,7 +20,7 @@ public abstract class PointerInputModule : BaseInputModule
 
     protected void RemovePointerData(PointerEventData data) => m_PointerData.Remove(data.pointerId);
 
-    public bool IsPointerOverGameObject(int pointerId) =>
+    public bool IsPointerOverObject(int pointerId) =>
         m_PointerData.TryGetValue(pointerId, out var d) && d.pointerEnter != null;
 
     protected void Raycast(PointerEventData data)
