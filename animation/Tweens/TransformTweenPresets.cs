@@ -1,13 +1,16 @@
-/// <summary>Running while a tween or chain is kept and has not completed.</summary>
+/// <summary>The kept tween or chain of a preset: running while kept and not completed.</summary>
 internal static class Kept
 {
     public static bool Running(AbstractTween? t) => t != null && t.state != TweenState.Complete;
 
-    public static void Destroy<T>(ref T? t) where T : AbstractTween
+    /// <summary>Lets go of the kept tween and destroys it, completing it first when asked.</summary>
+    public static void Destroy<T>(ref T? t, bool complete = false) where T : AbstractTween
     {
         var old = t;
+        if (old == null) return;
         t = null;
-        old?.destroy();
+        if (complete) old.complete();
+        old.destroy();
     }
 
     public static Tween Scale(Transform target, float duration, Vector3 end, EaseType ease) =>

@@ -26,6 +26,13 @@ internal static class PresetBlends
     };
 
     public static readonly Func<Vector3, Vector3, float, Vector3> Vector3 = (a, b, f) => Engine.Vector3.Lerp(a, b, f);
+
+    /// <summary>A tween on the preset that writes the blend from one value to the other, the factor running 0 to 1.</summary>
+    public static Tween Drive<T>(object preset, Action<T> setter, Func<T, T, float, T> interpolator, T fromValue, T toValue,
+        float duration, float delay, EaseType ease) =>
+        preset.floatFuncTo(f => setter(interpolator(fromValue, toValue, f)), () => 0f, duration, 1f)
+            .delays(delay)
+            .eases(ease);
 }
 
 /// <summary>A from/to tween preset driving a value through a getter and a setter.</summary>
@@ -54,9 +61,7 @@ public class TweenParameters<T> : BaseTweenParameters
     {
         GetFromAndToValue(getter, out T fromValue, out T toValue);
         setter(fromValue);
-        return this.floatFuncTo(f => setter(interpolator(fromValue, toValue, f)), () => 0f, duration, 1f)
-            .delays(delay)
-            .eases(ease);
+        return PresetBlends.Drive(this, setter, interpolator, fromValue, toValue, duration, delay, ease);
     }
 }
 
@@ -64,7 +69,9 @@ public class TweenParameters<T> : BaseTweenParameters
 [Serializable]
 public class GenericTween<T> : TweenParameters<T>
 {
-    public Tween? tween { get; protected set; }
+    private Tween? kept;
+
+    public Tween? tween { get => kept; protected set => kept = value; }
 
     public Tween Start(Func<T> getter, Action<T> setter, Func<T, T, float, T> interpolator)
     {
@@ -73,16 +80,9 @@ public class GenericTween<T> : TweenParameters<T>
         return tween;
     }
 
-    public void Destroy(bool complete = false)
-    {
-        if (tween == null) return;
-        var t = tween;
-        tween = null;
-        if (complete) t.complete();
-        t.destroy();
-    }
+    public void Destroy(bool complete = false) => Kept.Destroy(ref kept, complete);
 
-    public bool IsRunning => tween != null && tween.state != TweenState.Complete;
+    public bool IsRunning => Kept.Running(kept);
 
     public bool IsCompleted => !IsRunning;
 }
@@ -132,16 +132,16 @@ public class RangeTweenParameters<T, R> : BaseRangeTweenParameters where R : IRa
         GetFromAndToValue(getter, out T fromValue, out T toValue);
         float d = duration.Value;
         float wait = delay.Value;
-        return this.floatFuncTo(f => setter(interpolator(fromValue, toValue, f)), () => 0f, d, 1f)
-            .delays(wait)
-            .eases(ease);
+        return PresetBlends.Drive(this, setter, interpolator, fromValue, toValue, d, wait, ease);
     }
 }
 
 [Serializable]
 public class GenericRangeTween<T, R> : RangeTweenParameters<T, R> where R : IRange<T>
 {
-    public Tween? tween { get; protected set; }
+    private Tween? kept;
+
+    public Tween? tween { get => kept; protected set => kept = value; }
 
     public Tween Start(Func<T> getter, Action<T> setter, Func<T, T, float, T> interpolator)
     {
@@ -150,16 +150,9 @@ public class GenericRangeTween<T, R> : RangeTweenParameters<T, R> where R : IRan
         return tween;
     }
 
-    public void Destroy(bool complete = false)
-    {
-        if (tween == null) return;
-        var t = tween;
-        tween = null;
-        if (complete) t.complete();
-        t.destroy();
-    }
+    public void Destroy(bool complete = false) => Kept.Destroy(ref kept, complete);
 
-    public bool IsRunning => tween != null && tween.state != TweenState.Complete;
+    public bool IsRunning => Kept.Running(kept);
 
     public bool IsCompleted => !IsRunning;
 }

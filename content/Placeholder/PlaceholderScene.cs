@@ -42,40 +42,28 @@ public static class PlaceholderScene
         RenderSettings.fogColor = new Color(0.62f, 0.70f, 0.80f, 1f);
         RenderSettings.fogStartDistance = 12f;
         RenderSettings.fogEndDistance = 90f;
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = new Color(0.45f, 0.52f, 0.62f, 1f);
-        RenderSettings.ambientEquatorColor = new Color(0.36f, 0.38f, 0.40f, 1f);
-        RenderSettings.ambientGroundColor = new Color(0.20f, 0.18f, 0.16f, 1f);
+        ContentKit.TrilightAmbient(new Color(0.45f, 0.52f, 0.62f, 1f), new Color(0.36f, 0.38f, 0.40f, 1f), new Color(0.20f, 0.18f, 0.16f, 1f));
         RenderSettings.ambientIntensity = 1f;
 
-        var camObj = new SceneObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        var cam = camObj.GetComponent<Camera>()!;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = RenderSettings.fogColor;
+        var cam = ContentKit.MainCamera(RenderSettings.fogColor);
         cam.fieldOfView = 60f;
         cam.farClipPlane = 200f;
-        camObj.transform.position = new Vector3(0f, 3.2f, -7f);
-        camObj.transform.rotation = Quaternion.Euler(12f, 0f, 0f);
+        cam.transform.position = new Vector3(0f, 3.2f, -7f);
+        cam.transform.rotation = Quaternion.Euler(12f, 0f, 0f);
 
-        var sunObj = new SceneObject("Sun", typeof(Light));
-        var sun = sunObj.GetComponent<Light>()!;
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.95f, 0.85f, 1f);
-        sun.intensity = 0.9f;
-        sunObj.transform.rotation = Quaternion.Euler(45f, -35f, 0f);
-        RenderSettings.sun = sun;
+        ContentKit.Sun(0.9f, Quaternion.Euler(45f, -35f, 0f)).color = new Color(1f, 0.95f, 0.85f, 1f);
 
         var lit = Shader.Find("Standard");
-        var ground = MakeMaterial(lit, "Ground", new Color(0.30f, 0.45f, 0.25f, 1f));
-        var asphalt = MakeMaterial(lit, "Asphalt", new Color(0.22f, 0.22f, 0.24f, 1f));
-        var paint = MakeMaterial(lit, "Paint", new Color(0.95f, 0.95f, 0.90f, 1f));
+        var ground = ContentKit.MakeMaterial(lit, new Color(0.30f, 0.45f, 0.25f, 1f), "Ground");
+        var asphalt = ContentKit.MakeMaterial(lit, new Color(0.22f, 0.22f, 0.24f, 1f), "Asphalt");
+        var paint = ContentKit.MakeMaterial(lit, new Color(0.95f, 0.95f, 0.90f, 1f), "Paint");
 
         var plane = PrimitiveMeshes.Plane(1f, 1f, 1, 1);
         var cube = PrimitiveMeshes.Cube();
-        Place("Ground", PrimitiveMeshes.Plane(160f, 260f, 16, 26), ground, new Vector3(0f, -0.02f, 100f), Vector3.one);
-        Place("Road", plane, asphalt, new Vector3(0f, 0f, 100f), new Vector3(7f, 1f, 260f));
+        ContentKit.Place("Ground", PrimitiveMeshes.Plane(160f, 260f, 16, 26), ground, new Vector3(0f, -0.02f, 100f), Vector3.one);
+        ContentKit.Place("Road", plane, asphalt, new Vector3(0f, 0f, 100f), new Vector3(7f, 1f, 260f));
         for (int i = 0; i < 40; i++)
-            Place("Marking " + i, cube, paint, new Vector3(0f, 0.01f, i * 6f), new Vector3(0.18f, 0.02f, 2.5f));
+            ContentKit.Place("Marking " + i, cube, paint, new Vector3(0f, 0.01f, i * 6f), new Vector3(0.18f, 0.02f, 2.5f));
 
         var palette = new[]
         {
@@ -83,18 +71,18 @@ public static class PlaceholderScene
             new Color(0.25f, 0.70f, 0.35f, 1f), new Color(0.80f, 0.80f, 0.82f, 1f),
         };
         var boxMaterials = new Material[palette.Length];
-        for (int i = 0; i < palette.Length; i++) boxMaterials[i] = MakeMaterial(lit, "Box " + i, palette[i]);
+        for (int i = 0; i < palette.Length; i++) boxMaterials[i] = ContentKit.MakeMaterial(lit, palette[i], "Box " + i);
         for (int i = 0; i < boxes; i++)
         {
             float side = (i % 2 == 0 ? -1f : 1f) * (5.5f + (i * 7 % 5));
             float z = 4f + i * (160f / Math.Max(1, boxes)) + (i % 3);
             float s = 1.2f + (i % 4) * 0.5f;
-            var o = Place("Box " + i, cube, boxMaterials[i % boxMaterials.Length], new Vector3(side, s * 0.5f, z), new Vector3(s, s, s));
+            var o = ContentKit.Place("Box " + i, cube, boxMaterials[i % boxMaterials.Length], new Vector3(side, s * 0.5f, z), new Vector3(s, s, s));
             o.transform.rotation = Quaternion.Euler(0f, i * 23f, 0f);
             if (i % 3 == 0) o.AddComponent<PlaceholderSpinner>();
         }
         // A mirrored box checks that faces stay right under negative scale.
-        Place("Mirrored box", cube, boxMaterials[1], new Vector3(-2.2f, 0.6f, 6f), new Vector3(-1.2f, 1.2f, 1.2f));
+        ContentKit.Place("Mirrored box", cube, boxMaterials[1], new Vector3(-2.2f, 0.6f, 6f), new Vector3(-1.2f, 1.2f, 1.2f));
 
         // A sprite standing over the road: a generated round sign.
         var tex = new Texture2D(64, 64, TextureFormat.RGBA32, false) { name = "Sign" };
@@ -110,7 +98,7 @@ public static class PlaceholderScene
         var sr = signObj.GetComponent<SpriteRenderer>()!;
         sr.sprite = Sprite.Create(tex, new Rect(0f, 0f, 64f, 64f), new Vector2(0.5f, 0f), 32f);
         signObj.transform.position = new Vector3(2.6f, 0.2f, 9f);
-        var post = Place("Sign post", cube, paint, new Vector3(2.6f, 0.1f, 9.05f), new Vector3(0.08f, 0.2f, 0.08f));
+        var post = ContentKit.Place("Sign post", cube, paint, new Vector3(2.6f, 0.1f, 9.05f), new Vector3(0.08f, 0.2f, 0.08f));
         post.name = "Sign post";
 
         // A line along the right edge of the road.
@@ -157,20 +145,10 @@ public static class PlaceholderScene
     /// <summary>A title over the screen and a label standing in the world beside the road, both in the dynamic font.</summary>
     private static void AddTexts(Camera cam)
     {
-        var overlayObject = new SceneObject("Title Canvas", typeof(RectTransform));
-        var overlay = overlayObject.AddComponent<Canvas>();
-        overlay.renderMode = RenderMode.ScreenSpaceOverlay;
-        var scaler = overlayObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1080f, 1920f);
-        scaler.matchWidthOrHeight = 0f;
-        var band = Child("Title Band", overlayObject.transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -80f), new Vector2(0f, 160f));
+        var overlay = ContentKit.OverlayCanvas("Title Canvas", raycaster: false);
+        var band = ContentKit.Rect("Title Band", overlay.transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -80f), new Vector2(0f, 160f));
         band.sceneObject.AddComponent<Image>().color = new Color(0.05f, 0.07f, 0.12f, 0.55f);
-        var title = Child("Title", band, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).sceneObject.AddComponent<TextLabel>();
-        title.text = "Drovan <color=#FFD23F>placeholder road</color>";
-        title.fontSize = 64;
-        title.alignment = TextAnchor.MiddleCenter;
-        title.color = Color.white;
+        ContentKit.Label(ContentKit.Stretch("Title", band), "Drovan <color=#FFD23F>placeholder road</color>", 64, TextAnchor.MiddleCenter, Color.white);
 
         var worldObject = new SceneObject("Road Sign Canvas", typeof(RectTransform));
         var world = worldObject.AddComponent<Canvas>();
@@ -181,36 +159,8 @@ public static class PlaceholderScene
         rt.position = new Vector3(-2.9f, 2.2f, 12f);
         rt.rotation = Quaternion.Euler(0f, -15f, 0f);
         rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
-        Child("Board", rt, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).sceneObject.AddComponent<Image>().color = new Color(0.1f, 0.35f, 0.2f, 0.95f);
-        var label = Child("Label", rt, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).sceneObject.AddComponent<TextLabel>();
-        label.text = "<b>EXIT 12</b>  Harbour";
-        label.fontSize = 48;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = Color.white;
-    }
-
-    private static RectTransform Child(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, typeof(RectTransform));
-        var rt = (RectTransform)o.transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
-
-    private static Material MakeMaterial(Shader? shader, string name, Color color) => new(shader) { name = name, color = color };
-
-    private static SceneObject Place(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var o = new SceneObject(name, typeof(MeshFilter), typeof(MeshRenderer));
-        o.GetComponent<MeshFilter>()!.sharedMesh = mesh;
-        o.GetComponent<MeshRenderer>()!.sharedMaterial = material;
-        o.transform.position = position;
-        o.transform.localScale = scale;
-        return o;
+        ContentKit.Stretch("Board", rt).sceneObject.AddComponent<Image>().color = new Color(0.1f, 0.35f, 0.2f, 0.95f);
+        ContentKit.Label(ContentKit.Stretch("Label", rt), "<b>EXIT 12</b>  Harbour", 48, TextAnchor.MiddleCenter, Color.white);
     }
 }
 

@@ -13,12 +13,10 @@ public static class PresentationDemoScene
     {
         BuildWorld();
 
-        var es = new SceneObject("EventSystem");
-        es.AddComponent<EventSystem>();
-        es.AddComponent<StandaloneInputModule>();
+        ContentKit.AddEventSystem();
 
-        var loading = BuildLoadingOverlay(MakeCanvas("Loading Canvas", 10));
-        var screens = MakeCanvas("Screens Canvas", 20);
+        var loading = BuildLoadingOverlay(ContentKit.OverlayCanvas("Loading Canvas", 10).transform);
+        var screens = ContentKit.OverlayCanvas("Screens Canvas", 20).transform;
         var toggle = BuildToggle(screens);
         var fading = BuildFadingOverlay(screens);
 
@@ -33,29 +31,18 @@ public static class PresentationDemoScene
 
     private static void BuildWorld()
     {
-        RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = new Color(0.5f, 0.55f, 0.65f, 1f);
-        RenderSettings.ambientEquatorColor = new Color(0.4f, 0.4f, 0.42f, 1f);
-        RenderSettings.ambientGroundColor = new Color(0.2f, 0.18f, 0.16f, 1f);
+        ContentKit.TrilightAmbient(new Color(0.5f, 0.55f, 0.65f, 1f), new Color(0.4f, 0.4f, 0.42f, 1f), new Color(0.2f, 0.18f, 0.16f, 1f));
         RenderSettings.fog = false;
 
-        var camObj = new SceneObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        var cam = camObj.GetComponent<Camera>()!;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.55f, 0.72f, 0.9f, 1f);
+        var cam = ContentKit.MainCamera(new Color(0.55f, 0.72f, 0.9f, 1f));
         cam.fieldOfView = 60f;
-        camObj.transform.position = new Vector3(0f, 4f, -9f);
-        camObj.transform.rotation = Quaternion.Euler(18f, 0f, 0f);
+        cam.transform.position = new Vector3(0f, 4f, -9f);
+        cam.transform.rotation = Quaternion.Euler(18f, 0f, 0f);
 
-        var sunObj = new SceneObject("Sun", typeof(Light));
-        var sun = sunObj.GetComponent<Light>()!;
-        sun.type = LightType.Directional;
-        sun.intensity = 1f;
-        sunObj.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
-        RenderSettings.sun = sun;
+        ContentKit.Sun(1f, Quaternion.Euler(50f, -30f, 0f));
 
         var lit = Shader.Find("Standard");
-        Place("Ground", PrimitiveMeshes.Plane(40f, 40f, 4, 4), Mat(lit, new Color(0.3f, 0.5f, 0.28f, 1f)), new Vector3(0f, 0f, 8f), Vector3.one);
+        ContentKit.Place("Ground", PrimitiveMeshes.Plane(40f, 40f, 4, 4), ContentKit.MakeMaterial(lit, new Color(0.3f, 0.5f, 0.28f, 1f)), new Vector3(0f, 0f, 8f), Vector3.one);
         var cube = PrimitiveMeshes.Cube();
         var colours = new[]
         {
@@ -66,33 +53,8 @@ public static class PresentationDemoScene
         {
             float x = -4f + 2f * i;
             float h = 1f + (i % 3) * 0.8f;
-            Place("Block " + i, cube, Mat(lit, colours[i]), new Vector3(x, h * 0.5f, 4f + (i % 2) * 3f), new Vector3(1.4f, h, 1.4f));
+            ContentKit.Place("Block " + i, cube, ContentKit.MakeMaterial(lit, colours[i]), new Vector3(x, h * 0.5f, 4f + (i % 2) * 3f), new Vector3(1.4f, h, 1.4f));
         }
-    }
-
-    private static Material Mat(Shader? shader, Color c) => new(shader) { color = c };
-
-    private static void Place(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent<MeshFilter>().sharedMesh = mesh;
-        o.AddComponent<MeshRenderer>().sharedMaterial = material;
-        o.transform.position = position;
-        o.transform.localScale = scale;
-    }
-
-    private static Transform MakeCanvas(string name, int order)
-    {
-        var o = new SceneObject(name, typeof(RectTransform));
-        var canvas = o.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = order;
-        var scaler = o.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1080f, 1920f);
-        scaler.matchWidthOrHeight = 0f;
-        o.AddComponent<GraphicRaycaster>();
-        return o.transform;
     }
 
     private static LoadingOverlay BuildLoadingOverlay(Transform canvas)
@@ -157,27 +119,11 @@ public static class PresentationDemoScene
         return overlay;
     }
 
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, typeof(RectTransform));
-        var rt = (RectTransform)o.transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
+        ContentKit.Rect(name, parent, anchorMin, anchorMax, position, size);
 
-    private static void Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize)
-    {
-        var rt = Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
-        var t = rt.sceneObject.AddComponent<TextLabel>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.color = new Color(0.95f, 0.95f, 0.95f, 1f);
-    }
+    private static void Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize) =>
+        ContentKit.Label(name, parent, position, size, text, fontSize, TextAnchor.MiddleCenter, new Color(0.95f, 0.95f, 0.95f, 1f));
 }
 
 /// <summary>

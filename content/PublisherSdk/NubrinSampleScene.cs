@@ -13,14 +13,8 @@ public static class NubrinSampleScene
 
     public static void Build()
     {
-        var camObject = new SceneObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        var cam = camObject.GetComponent<Camera>()!;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.1f, 0.11f, 0.14f, 1f);
-
-        var es = new SceneObject("EventSystem");
-        es.AddComponent<EventSystem>();
-        es.AddComponent<StandaloneInputModule>();
+        ContentKit.MainCamera(new Color(0.1f, 0.11f, 0.14f, 1f));
+        ContentKit.AddEventSystem();
 
         var rootTemplate = Resources.Load<SceneObject>(PublisherSdkTemplates.SampleSdkRootResource);
         if (rootTemplate != null) EngineObject.Instantiate(rootTemplate);

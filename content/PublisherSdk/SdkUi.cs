@@ -6,42 +6,15 @@ internal static class SdkUi
     public static readonly Color Accent = new(0.16f, 0.48f, 0.86f, 1f);
     public static readonly Color Muted = new(0.55f, 0.57f, 0.62f, 1f);
 
-    public static SceneObject Canvas(string name, int sortingOrder)
-    {
-        var o = new SceneObject(name, typeof(RectTransform));
-        var c = o.AddComponent<Canvas>();
-        c.renderMode = RenderMode.ScreenSpaceOverlay;
-        c.sortingOrder = sortingOrder;
-        var s = o.AddComponent<CanvasScaler>();
-        s.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        s.referenceResolution = new Vector2(1080f, 1920f);
-        s.matchWidthOrHeight = 0.5f;
-        o.AddComponent<GraphicRaycaster>();
-        return o;
-    }
+    public static SceneObject Canvas(string name, int sortingOrder) =>
+        ContentKit.OverlayCanvas(name, sortingOrder, matchWidthOrHeight: 0.5f).sceneObject;
 
     /// <summary>A node anchored at the parent's centre.</summary>
-    public static RectTransform Rect(string name, Transform? parent, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, typeof(RectTransform));
-        var rt = (RectTransform)o.transform;
-        if (parent != null) rt.SetParent(parent, false);
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    public static RectTransform Rect(string name, Transform? parent, Vector2 position, Vector2 size) =>
+        ContentKit.Rect(name, parent, position, size);
 
     /// <summary>A node stretched over its parent.</summary>
-    public static RectTransform Fill(string name, Transform? parent)
-    {
-        var rt = Rect(name, parent, Vector2.zero, Vector2.zero);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
-        return rt;
-    }
+    public static RectTransform Fill(string name, Transform? parent) => ContentKit.Stretch(name, parent);
 
     public static Image Image(RectTransform rt, Color color, bool raycast = true)
     {
@@ -52,35 +25,15 @@ internal static class SdkUi
     }
 
     public static TextLabel Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize,
-        Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var rt = Rect(name, parent, position, size);
-        var t = rt.sceneObject.AddComponent<TextLabel>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = alignment;
-        return t;
-    }
+        Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        ContentKit.Label(name, parent, position, size, text, fontSize, alignment, color);
 
-    public static TextLabel FillLabel(Transform parent, string text, int fontSize, Color color)
-    {
-        var rt = Fill("Text", parent);
-        var t = rt.sceneObject.AddComponent<TextLabel>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = TextAnchor.MiddleCenter;
-        return t;
-    }
+    public static TextLabel FillLabel(Transform parent, string text, int fontSize, Color color) =>
+        ContentKit.Label(Fill("Text", parent), text, fontSize, TextAnchor.MiddleCenter, color);
 
     public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, string text, Color color, Action? onClick = null)
     {
-        var rt = Rect(name, parent, position, size);
-        var image = Image(rt, color);
-        var b = rt.sceneObject.AddComponent<Button>();
-        b.targetGraphic = image;
-        FillLabel(rt, text, 44, Color.white);
+        var b = ContentKit.Button(Rect(name, parent, position, size), color, "Text", text, 44, Color.white);
         if (onClick != null) b.onClick.AddListener(onClick);
         return b;
     }

@@ -21,13 +21,10 @@ public static class TextDemoScene
         var start = localization.Locales.Find(l => l.Name == StartLanguage);
         if (start != null) localization.CurrentLocale = start;
 
-        var camObject = new SceneObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        var cam = camObject.GetComponent<Camera>()!;
+        var cam = ContentKit.MainCamera(new Color(0.1f, 0.11f, 0.16f, 1f));
         cam.orthographic = true;
         cam.orthographicSize = 8f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.1f, 0.11f, 0.16f, 1f);
-        camObject.transform.position = new Vector3(0f, 0f, -10f);
+        cam.transform.position = new Vector3(0f, 0f, -10f);
 
         var font = Font.CreateDynamicFontFromOSFont("Arial.ttf", 64);
 
@@ -39,19 +36,8 @@ public static class TextDemoScene
         WorldText("Justify", font, "Justified, anchored lower left. " + Paragraph, new Vector3(-3.6f, -3.6f, 0f), TextAnchor.LowerLeft, TextAlignment.Justify, 7.2f, 0.0055f, new Color(1f, 0.6f, 0.8f, 1f));
 
         // UI: the localised texts in both languages.
-        var canvasObject = new SceneObject("Canvas", typeof(RectTransform));
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1080f, 1920f);
-        scaler.matchWidthOrHeight = 0f;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.transform;
-
-        var es = new SceneObject("EventSystem");
-        es.AddComponent<EventSystem>();
-        es.AddComponent<StandaloneInputModule>();
+        var root = ContentKit.OverlayCanvas("Canvas").transform;
+        ContentKit.AddEventSystem();
 
         var panel = UiRect("LocalePanel", root, new Vector2(0f, 270f), new Vector2(1000f, 470f));
         panel.sceneObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
@@ -64,14 +50,7 @@ public static class TextDemoScene
         languages.Add(Localised("NoConnection", root, new Vector2(-250f, 230f), "messages.noconnection"), Label("NoConnectionOther", root, new Vector2(250f, 230f), new Vector2(480f, 140f), "", 30, TextAnchor.MiddleCenter, Color.white));
 
         var swap = UiRect("SwapLanguage", root, new Vector2(0f, 100f), new Vector2(420f, 90f));
-        var swapImage = swap.sceneObject.AddComponent<Image>();
-        swapImage.color = new Color(0.25f, 0.4f, 0.8f, 1f);
-        var button = swap.sceneObject.AddComponent<Button>();
-        button.targetGraphic = swapImage;
-        var swapLabel = Label("SwapLanguageLabel", swap, Vector2.zero, new Vector2(420f, 90f), "English / Français", 40, TextAnchor.MiddleCenter, Color.white);
-        swapLabel.rectTransform.anchorMin = Vector2.zero;
-        swapLabel.rectTransform.anchorMax = Vector2.one;
-        swapLabel.rectTransform.sizeDelta = Vector2.zero;
+        var button = ContentKit.Button(swap, new Color(0.25f, 0.4f, 0.8f, 1f), "SwapLanguageLabel", "English / Français", 40, Color.white);
         button.onClick.AddListener(languages.Swap);
         languages.Refresh();
     }
@@ -92,27 +71,14 @@ public static class TextDemoScene
         return t;
     }
 
-    private static RectTransform UiRect(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, typeof(RectTransform));
-        var rt = (RectTransform)o.transform;
-        rt.SetParent(parent, false);
-        // Placed from the bottom centre of the parent, so the panel stays on screen whatever the aspect.
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    // Placed from the bottom centre of the parent, so the panel stays on screen whatever the aspect.
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    private static TextLabel Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment, Color color)
-    {
-        var t = UiRect(name, parent, position, size).sceneObject.AddComponent<TextLabel>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.alignment = alignment;
-        t.color = color;
-        return t;
-    }
+    private static RectTransform UiRect(string name, Transform parent, Vector2 position, Vector2 size) =>
+        ContentKit.Rect(name, parent, BottomCentre, BottomCentre, position, size);
+
+    private static TextLabel Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment, Color color) =>
+        ContentKit.Label(UiRect(name, parent, position, size), text, fontSize, alignment, color);
 
     private static LocalizedText Localised(string name, Transform parent, Vector2 position, string id, params string[] parameters)
     {

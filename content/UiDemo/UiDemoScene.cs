@@ -9,19 +9,8 @@ public static class UiDemoScene
 
     public static void Build()
     {
-        var es = new SceneObject("EventSystem");
-        es.AddComponent<EventSystem>();
-        es.AddComponent<StandaloneInputModule>();
-
-        var canvasObject = new SceneObject("Canvas", typeof(RectTransform));
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1080f, 1920f);
-        scaler.matchWidthOrHeight = 0f;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.transform;
+        ContentKit.AddEventSystem();
+        var root = ContentKit.OverlayCanvas("Canvas").transform;
 
         var background = Rect("Background", root, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         background.sceneObject.AddComponent<Image>().color = new Color(0.12f, 0.14f, 0.2f, 1f);
@@ -95,42 +84,16 @@ public static class UiDemoScene
         new SceneObject("DebugGui").AddComponent<UiDemoGui>();
     }
 
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, typeof(RectTransform));
-        var rt = (RectTransform)o.transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    private static readonly Color TextColor = new(0.95f, 0.95f, 0.95f, 1f);
 
-    private static TextLabel Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment)
-    {
-        var rt = Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
-        var t = rt.sceneObject.AddComponent<TextLabel>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.alignment = alignment;
-        t.color = new Color(0.95f, 0.95f, 0.95f, 1f);
-        return t;
-    }
+    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
+        ContentKit.Rect(name, parent, anchorMin, anchorMax, position, size);
 
-    private static Button MakeButton(string name, Transform parent, Vector2 position, string text, Color color)
-    {
-        var rt = Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(400f, 140f));
-        var image = rt.sceneObject.AddComponent<Image>();
-        image.color = color;
-        var button = rt.sceneObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        var label = Label(name + "Label", rt, Vector2.zero, new Vector2(400f, 140f), text, 56, TextAnchor.MiddleCenter);
-        label.rectTransform.anchorMin = Vector2.zero;
-        label.rectTransform.anchorMax = Vector2.one;
-        label.rectTransform.sizeDelta = Vector2.zero;
-        return button;
-    }
+    private static TextLabel Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment) =>
+        ContentKit.Label(name, parent, position, size, text, fontSize, alignment, TextColor);
+
+    private static Button MakeButton(string name, Transform parent, Vector2 position, string text, Color color) =>
+        ContentKit.Button(ContentKit.Rect(name, parent, position, new Vector2(400f, 140f)), color, name + "Label", text, 56, TextColor);
 }
 
 /// <summary>An immediate-mode row over the canvas, as the debug overlay draws it.</summary>

@@ -128,36 +128,6 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
         registeredProducer = null;
         switch (updateMode)
         {
-            case UpdateMode.PreUpdate:
-            {
-                var s = RootScheduler.Instance.PreUpdateScheduler;
-                s.OnUpdate += DoUpdateAction;
-                break;
-            }
-            case UpdateMode.Update:
-            {
-                var s = RootScheduler.Instance.UpdateScheduler;
-                s.OnUpdate += DoUpdateAction;
-                break;
-            }
-            case UpdateMode.PostUpdate:
-            {
-                var s = RootScheduler.Instance.PostUpdateScheduler;
-                s.OnUpdate += DoUpdateAction;
-                break;
-            }
-            case UpdateMode.LateUpdate:
-            {
-                var s = RootScheduler.Instance.UpdateScheduler;
-                s.OnLateUpdate += DoUpdateAction;
-                break;
-            }
-            case UpdateMode.FixedUpdate:
-            {
-                var s = RootScheduler.Instance.FixedUpdateScheduler;
-                s.OnFixedUpdate += DoUpdateAction;
-                break;
-            }
             case UpdateMode.YieldUpdate:
             case UpdateMode.TimeInterval:
             case UpdateMode.EndOfFrame:
@@ -170,6 +140,9 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
                     updateable.Updated += ChainHandler;
                 }
                 break;
+            default:
+                SetSchedulerSubscription(updateMode, add: true);
+                break;
         }
         ComputeFixedDeltaTime();
     }
@@ -180,36 +153,6 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
         isRegistered = false;
         switch (registeredMode)
         {
-            case UpdateMode.PreUpdate:
-            {
-                var s = RootScheduler.Instance.PreUpdateScheduler;
-                s.OnUpdate -= DoUpdateAction;
-                break;
-            }
-            case UpdateMode.Update:
-            {
-                var s = RootScheduler.Instance.UpdateScheduler;
-                s.OnUpdate -= DoUpdateAction;
-                break;
-            }
-            case UpdateMode.PostUpdate:
-            {
-                var s = RootScheduler.Instance.PostUpdateScheduler;
-                s.OnUpdate -= DoUpdateAction;
-                break;
-            }
-            case UpdateMode.LateUpdate:
-            {
-                var s = RootScheduler.Instance.UpdateScheduler;
-                s.OnLateUpdate -= DoUpdateAction;
-                break;
-            }
-            case UpdateMode.FixedUpdate:
-            {
-                var s = RootScheduler.Instance.FixedUpdateScheduler;
-                s.OnFixedUpdate -= DoUpdateAction;
-                break;
-            }
             case UpdateMode.YieldUpdate:
             case UpdateMode.TimeInterval:
             case UpdateMode.EndOfFrame:
@@ -223,8 +166,30 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
                 // Unsubscribing from a destroyed producer is harmless: its event dies with it.
                 if (registeredProducer is not null) registeredProducer.Updated -= ChainHandler;
                 break;
+            default:
+                SetSchedulerSubscription(registeredMode, add: false);
+                break;
         }
         registeredProducer = null;
+    }
+
+    // The scheduler modes: the update action on the slot of the scheduler that runs the mode (Manual: none).
+    private void SetSchedulerSubscription(UpdateMode mode, bool add)
+    {
+        switch (mode)
+        {
+            case UpdateMode.PreUpdate: Subscribe(ref RootScheduler.Instance.PreUpdateScheduler.OnUpdate, add); break;
+            case UpdateMode.Update: Subscribe(ref RootScheduler.Instance.UpdateScheduler.OnUpdate, add); break;
+            case UpdateMode.PostUpdate: Subscribe(ref RootScheduler.Instance.PostUpdateScheduler.OnUpdate, add); break;
+            case UpdateMode.LateUpdate: Subscribe(ref RootScheduler.Instance.UpdateScheduler.OnLateUpdate, add); break;
+            case UpdateMode.FixedUpdate: Subscribe(ref RootScheduler.Instance.FixedUpdateScheduler.OnFixedUpdate, add); break;
+        }
+    }
+
+    private void Subscribe(ref Action? slot, bool add)
+    {
+        if (add) slot += DoUpdateAction;
+        else slot -= DoUpdateAction;
     }
 
     private Action DoUpdateAction => doUpdateAction ??= DoUpdate;

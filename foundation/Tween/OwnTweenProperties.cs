@@ -19,14 +19,7 @@ public class FloatFunctorTween : TweenProperty
 
     public override void prepareForUse()
     {
-        _endValue = _originalEndValue;
-        float current = getter != null ? getter() : 0f;
-        if (_ownerTween.isFrom)
-        {
-            _startValue = _originalEndValue;
-            _endValue = current;
-        }
-        else _startValue = current;
+        orderValues(_originalEndValue, getter != null ? getter() : 0f, out _startValue, out _endValue);
         _diffValue = _endValue - _startValue;
     }
 
@@ -60,14 +53,7 @@ public class FloatTweenField : TweenProperty
     public override void prepareForUse()
     {
         var getter = TweenUtils.getterForField<Func<float>, float>(_ownerTween.target, propertyName);
-        float current = getter != null ? getter() : 0f;
-        _endValue = _originalEndValue;
-        if (_ownerTween.isFrom)
-        {
-            _startValue = _originalEndValue;
-            _endValue = current;
-        }
-        else _startValue = current;
+        orderValues(_originalEndValue, getter != null ? getter() : 0f, out _startValue, out _endValue);
         _diffValue = _endValue - _startValue;
     }
 

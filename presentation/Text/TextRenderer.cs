@@ -139,38 +139,32 @@ public class TextRenderer
     public Color Color
     {
         get => color;
-        set
-        {
-            color = value;
-            quadBatch.colorize(0, quadBatch.Count, color);
-            meshUpdateNeeded = true;
-        }
+        set { color = value; Colorize(0, quadBatch.Count, color); }
     }
 
     public float Alpha
     {
         get => color.a;
-        set
-        {
-            color.a = value;
-            quadBatch.colorize(0, quadBatch.Count, color);
-            meshUpdateNeeded = true;
-        }
+        set { color.a = value; Colorize(0, quadBatch.Count, color); }
     }
 
     /// <summary>Colours the k-th rendered character (not character k of the text).</summary>
     public void SetCharColor(int index, Color c)
     {
         if (index < 0 || index >= quadBatch.Count) return;
-        quadBatch.colorize(index, 1, c);
-        meshUpdateNeeded = true;
+        Colorize(index, 1, c);
     }
 
     public void SetLineColor(int index, Color c)
     {
         if (index < 0 || index >= lineList.Count) return;
         var line = lineList[index];
-        quadBatch.colorize(line.quadStartIndexInBatch, line.quadCount, c);
+        Colorize(line.quadStartIndexInBatch, line.quadCount, c);
+    }
+
+    private void Colorize(int firstQuad, int quadCount, Color c)
+    {
+        quadBatch.colorize(firstQuad, quadCount, c);
         meshUpdateNeeded = true;
     }
 

@@ -79,6 +79,20 @@ public class PrivacySettingsPopUp : Behaviour
 
     protected static NubrinPrivacyManager? Manager => NubrinPrivacyManager.Instance;
 
+    /// <summary>Asks, by mail, for the data kept about the player.</summary>
+    protected static void RequestDataAccess()
+    {
+        var m = Manager;
+        if (m != null) m.SendAccessDatasMail();
+    }
+
+    /// <summary>Asks, by mail, for the player's data to be removed.</summary>
+    protected static void RequestDataDeletion()
+    {
+        var m = Manager;
+        if (m != null) m.SendForgetMeMail();
+    }
+
     protected static string AppLabel => Application.productName + " GDPR";
 
     public static void OpenPrivacyPolicy()
@@ -222,8 +236,8 @@ public class UpdatePrivacySettingsPopUpV1 : PrivacySettingsPopUp
     public void Back() => Close();
     public void ManageData() => OpenPage(1);
     public void ManageDataBack() => OpenPage(0);
-    public void AccessData() { var m = Manager; if (m != null) m.SendAccessDatasMail(); }
-    public void DeleteData() { var m = Manager; if (m != null) m.SendForgetMeMail(); }
+    public void AccessData() => RequestDataAccess();
+    public void DeleteData() => RequestDataDeletion();
 }
 
 /// <summary>Settings pop-up, second version: ads and analytics consents; the age answer stays as stored.</summary>
@@ -265,8 +279,8 @@ public class UpdatePrivacySettingsPopUpV2 : PrivacySettingsPopUp
 
     public void ManageData() => OpenPage(1);
     public void ManageDataBack() => OpenPage(0);
-    public void AccessData() { var m = Manager; if (m != null) m.SendAccessDatasMail(); }
-    public void DeleteData() { var m = Manager; if (m != null) m.SendForgetMeMail(); }
+    public void AccessData() => RequestDataAccess();
+    public void DeleteData() => RequestDataDeletion();
 }
 
 /// <summary>A notice before the system's tracking question; carried but never shown here.</summary>
@@ -287,17 +301,27 @@ public abstract class PrivacyButtonBase : Behaviour
 {
     protected Button? button;
 
-    protected override void Awake()
-    {
-        button = GetComponent<Button>();
-        if (button != null) button.onClick.AddListener(OnClick);
-    }
+    protected override void Awake() => button = OwnButtonClick.Subscribe(this, OnClick);
 
     public abstract void OnClick();
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => OwnButtonClick.Unsubscribe(button, OnClick);
+}
+
+/// <summary>Subscribes a component's click handler to the button on its own object, and takes it off again.</summary>
+internal static class OwnButtonClick
+{
+    /// <summary>The button on the component's object (null when there is none), with the handler subscribed.</summary>
+    public static Button? Subscribe(Component owner, Action onClick)
     {
-        if (button != null) button.onClick.RemoveListener(OnClick);
+        var button = owner.GetComponent<Button>();
+        if (button != null) button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    public static void Unsubscribe(Button? button, Action onClick)
+    {
+        if (button != null) button.onClick.RemoveListener(onClick);
     }
 }
 

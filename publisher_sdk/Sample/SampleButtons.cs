@@ -7,18 +7,11 @@ namespace NubrinSDKSample
     {
         protected Button? button;
 
-        protected override void Awake()
-        {
-            button = GetComponent<Button>();
-            if (button != null) button.onClick.AddListener(OnClick);
-        }
+        protected override void Awake() => button = OwnButtonClick.Subscribe(this, OnClick);
 
         public abstract void OnClick();
 
-        protected override void OnDestroy()
-        {
-            if (button != null) button.onClick.RemoveListener(OnClick);
-        }
+        protected override void OnDestroy() => OwnButtonClick.Unsubscribe(button, OnClick);
     }
 
     public class Button_BestScore : Behaviour

@@ -161,13 +161,9 @@ public static class GUILayoutUtility
                 stretchHeight = style.stretchHeight && style.fixedHeight == 0f ? 1f : 0f,
                 margin = style.margin, style = style, content = new GUIContent(content),
             };
-            ApplyOptions(e, options);
-            parent.entries.Add(e);
-            return new Rect(0f, 0f, 1f, 1f);
+            return Add(parent, e, options);
         }
-        if (parent.cursor >= parent.entries.Count) return new Rect(0f, 0f, 1f, 1f);
-        lastRect = parent.entries[parent.cursor++].rect;
-        return lastRect;
+        return Next(parent);
     }
 
     public static Rect GetRect(float width, float height, params GUILayoutOption[] options) => GetRect(width, height, GUIStyle.none, options);
@@ -179,16 +175,27 @@ public static class GUILayoutUtility
         if (layouting)
         {
             var e = new Entry { minWidth = width, maxWidth = width, minHeight = height, maxHeight = height, margin = style.margin };
-            ApplyOptions(e, options);
-            parent.entries.Add(e);
-            return new Rect(0f, 0f, 1f, 1f);
+            return Add(parent, e, options);
         }
+        return Next(parent);
+    }
+
+    public static Rect GetLastRect() => lastRect;
+
+    // The layout pass records the entry and hands out a stand-in rectangle; the repaint pass reads the laid-out ones in order.
+    private static Rect Add(Group parent, Entry e, GUILayoutOption[] options)
+    {
+        ApplyOptions(e, options);
+        parent.entries.Add(e);
+        return new Rect(0f, 0f, 1f, 1f);
+    }
+
+    private static Rect Next(Group parent)
+    {
         if (parent.cursor >= parent.entries.Count) return new Rect(0f, 0f, 1f, 1f);
         lastRect = parent.entries[parent.cursor++].rect;
         return lastRect;
     }
-
-    public static Rect GetLastRect() => lastRect;
 
     internal static bool CurrentIsVertical => Top is { horizontal: false };
 
@@ -228,40 +235,14 @@ public static class GUILayoutUtility
     {
         g.rect.x = x;
         g.rect.width = width;
-        if (g.horizontal)
-        {
-            float total = 0f, stretch = 0f;
-            int prevMargin = 0;
-            for (int i = 0; i < g.entries.Count; i++)
-            {
-                var e = g.entries[i];
-                total += e.minWidth + (i == 0 ? e.margin.left : Math.Max(prevMargin, e.margin.left));
-                prevMargin = e.margin.right;
-                stretch += e.stretchWidth;
-            }
-            if (g.entries.Count > 0) total += prevMargin;
-            float extra = Math.Max(0f, width - total);
-            float cx = x;
-            prevMargin = 0;
-            for (int i = 0; i < g.entries.Count; i++)
-            {
-                var e = g.entries[i];
-                cx += i == 0 ? e.margin.left : Math.Max(prevMargin, e.margin.left);
-                float w = e.minWidth + (stretch > 0f ? extra * e.stretchWidth / stretch : 0f);
-                if (e is Group c) SetHorizontal(c, cx, w);
-                else { e.rect.x = cx; e.rect.width = w; }
-                cx += w;
-                prevMargin = e.margin.right;
-            }
-        }
+        if (g.horizontal) SetInLine(g, x, width, horizontal: true);
         else
         {
             foreach (var e in g.entries)
             {
                 float avail = width - e.margin.horizontal;
                 float w = e.stretchWidth > 0f ? Math.Max(avail, e.minWidth) : Math.Min(Math.Max(e.maxWidth, e.minWidth), Math.Max(avail, e.minWidth));
-                if (e is Group c) SetHorizontal(c, x + e.margin.left, w);
-                else { e.rect.x = x + e.margin.left; e.rect.width = w; }
+                Set(e, x + e.margin.left, w, horizontal: true);
             }
         }
     }
@@ -294,41 +275,62 @@ public static class GUILayoutUtility
     {
         g.rect.y = y;
         g.rect.height = height;
-        if (!g.horizontal)
-        {
-            float total = 0f, stretch = 0f;
-            int prevMargin = 0;
-            for (int i = 0; i < g.entries.Count; i++)
-            {
-                var e = g.entries[i];
-                total += e.minHeight + (i == 0 ? e.margin.top : Math.Max(prevMargin, e.margin.top));
-                prevMargin = e.margin.bottom;
-                stretch += e.stretchHeight;
-            }
-            if (g.entries.Count > 0) total += prevMargin;
-            float extra = Math.Max(0f, height - total);
-            float cy = y;
-            prevMargin = 0;
-            for (int i = 0; i < g.entries.Count; i++)
-            {
-                var e = g.entries[i];
-                cy += i == 0 ? e.margin.top : Math.Max(prevMargin, e.margin.top);
-                float h = e.minHeight + (stretch > 0f ? extra * e.stretchHeight / stretch : 0f);
-                if (e is Group c) SetVertical(c, cy, h);
-                else { e.rect.y = cy; e.rect.height = h; }
-                cy += h;
-                prevMargin = e.margin.bottom;
-            }
-        }
+        if (!g.horizontal) SetInLine(g, y, height, horizontal: false);
         else
         {
             foreach (var e in g.entries)
             {
                 float avail = height - e.margin.vertical;
                 float h = e.stretchHeight > 0f ? Math.Max(avail, e.minHeight) : e.minHeight;
-                if (e is Group c) SetVertical(c, y + e.margin.top, h);
-                else { e.rect.y = y + e.margin.top; e.rect.height = h; }
+                Set(e, y + e.margin.top, h, horizontal: false);
             }
+        }
+    }
+
+    /// <summary>
+    /// Places the entries one after another along the group's own direction: each gets its minimum size and a share
+    /// of the room left over by its stretch; neighbouring margins collapse into the larger one.
+    /// </summary>
+    private static void SetInLine(Group g, float start, float length, bool horizontal)
+    {
+        float total = 0f, stretch = 0f;
+        int prevMargin = 0;
+        for (int i = 0; i < g.entries.Count; i++)
+        {
+            var e = g.entries[i];
+            int lead = horizontal ? e.margin.left : e.margin.top;
+            total += (horizontal ? e.minWidth : e.minHeight) + (i == 0 ? lead : Math.Max(prevMargin, lead));
+            prevMargin = horizontal ? e.margin.right : e.margin.bottom;
+            stretch += horizontal ? e.stretchWidth : e.stretchHeight;
+        }
+        if (g.entries.Count > 0) total += prevMargin;
+        float extra = Math.Max(0f, length - total);
+        float at = start;
+        prevMargin = 0;
+        for (int i = 0; i < g.entries.Count; i++)
+        {
+            var e = g.entries[i];
+            int lead = horizontal ? e.margin.left : e.margin.top;
+            at += i == 0 ? lead : Math.Max(prevMargin, lead);
+            float size = (horizontal ? e.minWidth : e.minHeight) + (stretch > 0f ? extra * (horizontal ? e.stretchWidth : e.stretchHeight) / stretch : 0f);
+            Set(e, at, size, horizontal);
+            at += size;
+            prevMargin = horizontal ? e.margin.right : e.margin.bottom;
+        }
+    }
+
+    /// <summary>Gives an entry its place and size on one axis; a group lays its own entries out in it.</summary>
+    private static void Set(Entry e, float at, float size, bool horizontal)
+    {
+        if (horizontal)
+        {
+            if (e is Group c) SetHorizontal(c, at, size);
+            else { e.rect.x = at; e.rect.width = size; }
+        }
+        else
+        {
+            if (e is Group c) SetVertical(c, at, size);
+            else { e.rect.y = at; e.rect.height = size; }
         }
     }
 }

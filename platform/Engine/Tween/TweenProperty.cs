@@ -40,6 +40,25 @@ public abstract class TweenProperty
 
     /// <summary>The eased 0..1 factor at the elapsed time.</summary>
     protected float easedFactor(float totalElapsedTime) => _easeFunction(totalElapsedTime, 0f, 1f, _ownerTween.duration);
+
+    /// <summary>The from rule: a from-tween runs from the given end value to the current one, a to-tween the other way.</summary>
+    protected void orderValues<T>(T givenEndValue, T current, out T start, out T end)
+    {
+        if (_ownerTween.isFrom) { start = givenEndValue; end = current; }
+        else { start = current; end = givenEndValue; }
+    }
+
+    /// <summary>
+    /// The change from start to end under the relative rule: a relative to-tween moves by the end value; a relative
+    /// from-tween starts offset from the current value by it.
+    /// </summary>
+    protected T relativeDifference<T>(ref T start, T end, Func<T, T, T> add, Func<T, T, T> subtract)
+    {
+        if (!_isRelative) return subtract(end, start);
+        if (!_ownerTween.isFrom) return end;
+        start = add(start, end);
+        return subtract(end, start);
+    }
 }
 
 /// <summary>
@@ -75,23 +94,13 @@ public abstract class Vector3TweenProperty : TweenProperty
 
     public override void prepareForUse()
     {
-        _endValue = _originalEndValue;
-        if (_ownerTween.isFrom) { _startValue = _originalEndValue; _endValue = getValue(); }
-        else _startValue = getValue();
+        orderValues(_originalEndValue, getValue(), out _startValue, out _endValue);
         prepareDifference();
     }
 
     /// <summary>The relative rule: a relative to-tween moves by the end value; a relative from-tween starts offset from the current value.</summary>
-    protected void prepareDifference()
-    {
-        if (!_isRelative) _diffValue = _endValue - _startValue;
-        else if (!_ownerTween.isFrom) _diffValue = _endValue;
-        else
-        {
-            _startValue = _startValue + _endValue;
-            _diffValue = _endValue - _startValue;
-        }
-    }
+    protected void prepareDifference() =>
+        _diffValue = relativeDifference(ref _startValue, _endValue, static (a, b) => a + b, static (a, b) => a - b);
 
     public override void tick(float totalElapsedTime)
     {
@@ -156,16 +165,8 @@ public class ColorTweenProperty : TweenProperty
 
     public override void prepareForUse()
     {
-        _endValue = _originalEndValue;
-        if (_ownerTween.isFrom) { _startValue = _originalEndValue; _endValue = getValue(); }
-        else _startValue = getValue();
-        if (!_isRelative) _diffValue = _endValue - _startValue;
-        else if (!_ownerTween.isFrom) _diffValue = _endValue;
-        else
-        {
-            _startValue = _startValue + _endValue;
-            _diffValue = _endValue - _startValue;
-        }
+        orderValues(_originalEndValue, getValue(), out _startValue, out _endValue);
+        _diffValue = relativeDifference(ref _startValue, _endValue, static (a, b) => a + b, static (a, b) => a - b);
     }
 
     public override void tick(float totalElapsedTime)
@@ -204,17 +205,8 @@ public class FloatTweenProperty : TweenProperty
     public override void prepareForUse()
     {
         _getter ??= MemberAccessor.Getter<float>(_ownerTween.target, _propertyName);
-        float current = _getter != null ? _getter() : 0f;
-        _endValue = _originalEndValue;
-        if (_ownerTween.isFrom) { _startValue = _originalEndValue; _endValue = current; }
-        else _startValue = current;
-        if (!_isRelative) _diffValue = _endValue - _startValue;
-        else if (!_ownerTween.isFrom) _diffValue = _endValue;
-        else
-        {
-            _startValue += _endValue;
-            _diffValue = _endValue - _startValue;
-        }
+        orderValues(_originalEndValue, _getter != null ? _getter() : 0f, out _startValue, out _endValue);
+        _diffValue = relativeDifference(ref _startValue, _endValue, static (a, b) => a + b, static (a, b) => a - b);
     }
 
     public override void tick(float totalElapsedTime) =>

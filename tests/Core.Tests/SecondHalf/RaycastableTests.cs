@@ -16,20 +16,6 @@ public sealed class RaycastableTests : IDisposable
         public void OnPointerClick(PointerEventData e) => clicks++;
     }
 
-    private sealed class TestInput : BaseInput
-    {
-        public Vector2 position;
-        public bool held, wasHeld;
-        public override bool mousePresent => true;
-        public override Vector2 mousePosition => position;
-        public override bool GetMouseButton(int button) => button == 0 && held;
-        public override bool GetMouseButtonDown(int button) => button == 0 && held && !wasHeld;
-        public override bool GetMouseButtonUp(int button) => button == 0 && !held && wasHeld;
-        public override bool touchSupported => false;
-        public override int touchCount => 0;
-        public override Vector2 mouseScrollDelta => Vector2.zero;
-    }
-
     private static (Canvas canvas, Raycastable zone) MakeZone()
     {
         var co = new SceneObject("Canvas", typeof(RectTransform));
@@ -68,21 +54,14 @@ public sealed class RaycastableTests : IDisposable
     [Fact]
     public void Receives_a_click_through_the_event_system()
     {
-        var eo = new SceneObject("EventSystem");
-        eo.AddComponent<EventSystem>();
-        var module = eo.AddComponent<StandaloneInputModule>();
-        var input = eo.AddComponent<TestInput>();
-        module.inputOverride = input;
+        var (_, input) = TestPointer.MakeEventSystem();
         var (_, zone) = MakeZone();
         var log = zone.sceneObject.AddComponent<ClickLog>();
         host.Step();
 
-        input.position = new Vector2(Screen.width / 2f, Screen.height / 2f);
-        input.held = true;
-        host.Step();
-        input.wasHeld = true;
-        input.held = false;
-        host.Step();
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        input.Step(host, centre, true);
+        input.Step(host, centre, false);
         Assert.Equal(1, log.clicks);
     }
 

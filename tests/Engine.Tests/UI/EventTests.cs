@@ -1,6 +1,6 @@
 public class EventTests : UiTest
 {
-    private (FakeInput input, Image a, Image b) Scene()
+    private (TestPointer input, Image a, Image b) Scene()
     {
         var (_, input) = MakeEventSystem();
         var canvas = MakeCanvas("Canvas");

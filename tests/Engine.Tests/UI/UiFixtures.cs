@@ -1,18 +1,3 @@
-/// <summary>A pointer driven by the test, read by the input module through its override.</summary>
-public class FakeInput : BaseInput
-{
-    public Vector2 position;
-    public bool held, wasHeld;
-    public override bool mousePresent => true;
-    public override Vector2 mousePosition => position;
-    public override bool GetMouseButton(int button) => button == 0 && held;
-    public override bool GetMouseButtonDown(int button) => button == 0 && held && !wasHeld;
-    public override bool GetMouseButtonUp(int button) => button == 0 && !held && wasHeld;
-    public override bool touchSupported => false;
-    public override int touchCount => 0;
-    public override Vector2 mouseScrollDelta => Vector2.zero;
-}
-
 /// <summary>Logs the pointer events it receives.</summary>
 public class PointerLog : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -76,24 +61,10 @@ public abstract class UiTest : IDisposable
         return rt.sceneObject.AddComponent<T>();
     }
 
-    protected static (EventSystem es, FakeInput input) MakeEventSystem()
-    {
-        var o = new SceneObject("EventSystem");
-        var es = o.AddComponent<EventSystem>();
-        var module = o.AddComponent<StandaloneInputModule>();
-        var input = o.AddComponent<FakeInput>();
-        module.inputOverride = input;
-        return (es, input);
-    }
+    protected static (EventSystem es, TestPointer input) MakeEventSystem() => TestPointer.MakeEventSystem();
 
     /// <summary>Moves the pointer and steps one frame; the held state applies in that frame.</summary>
-    protected void Pointer(FakeInput input, Vector2 screen, bool held)
-    {
-        input.wasHeld = input.held;
-        input.held = held;
-        input.position = screen;
-        host.Step();
-    }
+    protected void Pointer(TestPointer input, Vector2 screen, bool held) => input.Step(host, screen, held);
 
     protected static Rect WorldRect(RectTransform rt)
     {

@@ -1,20 +1,5 @@
 using System.Collections;
 
-/// <summary>A pointer driven by the test, read by the input module through its override.</summary>
-public class ScreenPointer : BaseInput
-{
-    public Vector2 position;
-    public bool held, wasHeld;
-    public override bool mousePresent => true;
-    public override Vector2 mousePosition => position;
-    public override bool GetMouseButton(int button) => button == 0 && held;
-    public override bool GetMouseButtonDown(int button) => button == 0 && held && !wasHeld;
-    public override bool GetMouseButtonUp(int button) => button == 0 && !held && wasHeld;
-    public override bool touchSupported => false;
-    public override int touchCount => 0;
-    public override Vector2 mouseScrollDelta => Vector2.zero;
-}
-
 /// <summary>Runs one routine and records when it ended.</summary>
 public class RoutineProbe : Behaviour
 {
@@ -44,7 +29,7 @@ public class RoutineProbe : Behaviour
 public abstract class ScreenTest : IDisposable
 {
     protected readonly EngineHost host;
-    protected ScreenPointer pointer = null!;
+    protected TestPointer pointer = null!;
     protected Canvas canvas = null!;
 
     // The canvas scales 1080x1920 onto the 540x960 screen: half a canvas unit per pixel, centre (270, 480).
@@ -68,11 +53,7 @@ public abstract class ScreenTest : IDisposable
 
     protected void MakeUi()
     {
-        var es = new SceneObject("EventSystem");
-        es.AddComponent<EventSystem>();
-        var module = es.AddComponent<StandaloneInputModule>();
-        pointer = es.AddComponent<ScreenPointer>();
-        module.inputOverride = pointer;
+        pointer = TestPointer.MakeEventSystem().pointer;
         var o = new SceneObject("Canvas", typeof(RectTransform));
         canvas = o.AddComponent<Canvas>();
         o.AddComponent<CanvasScaler>().uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
@@ -94,13 +75,7 @@ public abstract class ScreenTest : IDisposable
         MakeRect(name, canvas.transform, size, position).sceneObject.AddComponent<T>();
 
     /// <summary>Sets the pointer and steps one frame.</summary>
-    protected void Pointer(Vector2 at, bool held)
-    {
-        pointer.wasHeld = pointer.held;
-        pointer.held = held;
-        pointer.position = at;
-        host.Step();
-    }
+    protected void Pointer(Vector2 at, bool held) => pointer.Step(host, at, held);
 
     protected void Press() => Pointer(Centre, true);
     protected void Release() => Pointer(Centre, false);

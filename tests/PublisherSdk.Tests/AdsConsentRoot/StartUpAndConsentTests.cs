@@ -174,11 +174,7 @@ public class ConsentStepTests : SdkRootTest
     public void The_welcome_pop_up_answers_a_pointer_press_through_the_event_system()
     {
         Screen.SetSizeForTests(540, 960);
-        var es = new SceneObject("EventSystem");
-        es.AddComponent<EventSystem>();
-        var module = es.AddComponent<StandaloneInputModule>();
-        var input = es.AddComponent<TestPointer>();
-        module.inputOverride = input;
+        var (_, input) = TestPointer.MakeEventSystem();
         CreateRoot();
         host.Step();
         var welcome = NubrinPrivacyManager.Instance!.FirstOpenPopUp!;
@@ -262,29 +258,3 @@ public class ConsentStepTests : SdkRootTest
     }
 }
 
-/// <summary>A pointer that the test moves and presses.</summary>
-public class TestPointer : BaseInput
-{
-    public Vector2 position;
-    public bool held, wasHeld;
-    public override bool mousePresent => true;
-    public override Vector2 mousePosition => position;
-    public override bool GetMouseButton(int button) => button == 0 && held;
-    public override bool GetMouseButtonDown(int button) => button == 0 && held && !wasHeld;
-    public override bool GetMouseButtonUp(int button) => button == 0 && !held && wasHeld;
-    public override bool touchSupported => false;
-    public override int touchCount => 0;
-    public override Vector2 mouseScrollDelta => Vector2.zero;
-
-    /// <summary>Moves there, presses for a frame and lets go in the next.</summary>
-    public void Press(EngineHost host, Vector2 at)
-    {
-        position = at;
-        host.Step();
-        wasHeld = held; held = true;
-        host.Step();
-        wasHeld = held; held = false;
-        host.Step();
-        wasHeld = false;
-    }
-}
