@@ -77,8 +77,9 @@ public static class UIRenderer
         lists.Clear();
 
         roots.Clear();
-        foreach (var c in Canvas.liveCanvases)
-            if (c.isActiveAndEnabled && c.isRootCanvas) roots.Add(c);
+        var live = Canvas.liveCanvases;
+        for (int i = 0; i < live.Count; i++)
+            if (live[i].isActiveAndEnabled && live[i].isRootCanvas) roots.Add(live[i]);
         roots.Sort(rootOrder);
         for (int i = 0; i < roots.Count; i++)
         {

@@ -73,8 +73,10 @@ public static class TextLayout
     private static void Parse(string text, in TextSettings s, List<Styled> output)
     {
         output.Clear();
-        var colors = new Stack<Color>();
-        var sizes = new Stack<int>();
+        var colors = colorStack;
+        var sizes = sizeStack;
+        colors.Clear();
+        sizes.Clear();
         int bold = 0, italic = 0;
         Color color = s.color;
         int size = s.fontSize;
@@ -125,7 +127,22 @@ public static class TextLayout
         return true;
     }
 
+    // Scratch reused by every layout (main thread), so laying out text each frame allocates nothing.
     private static readonly List<Styled> styled = new();
+    private static readonly Stack<Color> colorStack = new();
+    private static readonly Stack<int> sizeStack = new();
+    private static readonly List<int> lineStarts = new();
+    private static LaidCharacter[] charScratch = Array.Empty<LaidCharacter>();
+    private static float[] advanceScratch = Array.Empty<float>();
+    private static float[] lineHeightScratch = Array.Empty<float>();
+    private static float[] lineAscentScratch = Array.Empty<float>();
+    private static float[] lineWidthScratch = Array.Empty<float>();
+
+    private static T[] Scratch<T>(ref T[] buffer, int count)
+    {
+        if (buffer.Length < count) buffer = new T[Math.Max(count, buffer.Length * 2)];
+        return buffer;
+    }
 
     /// <summary>The glyph size in pixels of a layout size at a pixel scale.</summary>
     public static int PixelSize(int size, float pixelScale) =>
@@ -145,9 +162,11 @@ public static class TextLayout
         // Glyphs and advances (in layout units; glyphs come at their size in pixels).
         float k = s.pixelScale > 0f && !float.IsNaN(s.pixelScale) && !float.IsInfinity(s.pixelScale) ? s.pixelScale : 1f;
         float inv = 1f / k;
-        var chars = new LaidCharacter[styled.Count];
-        var advance = new float[styled.Count];
-        for (int i = 0; i < styled.Count; i++)
+        int count = styled.Count;
+        var chars = Scratch(ref charScratch, count);
+        var advance = Scratch(ref advanceScratch, count);
+        Array.Clear(advance, 0, count);
+        for (int i = 0; i < count; i++)
         {
             var st = styled[i];
             var ch = new LaidCharacter { character = st.c, sourceIndex = st.src, size = st.size, style = st.style, color = st.color };
@@ -162,11 +181,12 @@ public static class TextLayout
         }
 
         // Line breaks: at newlines, and at the last space before the width runs out (a long word breaks anywhere).
-        var lineStarts = new List<int> { 0 };
+        lineStarts.Clear();
+        lineStarts.Add(0);
         float x = 0f;
         int lastSpace = -1;
         int lineStart = 0;
-        for (int i = 0; i < chars.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             char c = chars[i].character;
             if (c == '\n')
@@ -194,12 +214,12 @@ public static class TextLayout
 
         int lines = lineStarts.Count;
         lineCount = lines;
-        var lineHeights = new float[lines];
-        var lineAscents = new float[lines];
-        var lineWidths = new float[lines];
+        var lineHeights = Scratch(ref lineHeightScratch, lines);
+        var lineAscents = Scratch(ref lineAscentScratch, lines);
+        var lineWidths = Scratch(ref lineWidthScratch, lines);
         for (int l = 0; l < lines; l++)
         {
-            int a = lineStarts[l], b = l + 1 < lines ? lineStarts[l + 1] : chars.Length;
+            int a = lineStarts[l], b = l + 1 < lines ? lineStarts[l + 1] : count;
             int maxSize = 0;
             float w = 0f, wTrim = 0f;
             for (int j = a; j < b; j++)
@@ -226,7 +246,7 @@ public static class TextLayout
         {
             float baseline = y - lineAscents[l];
             float penX = col switch { 0 => r.xMin, 1 => r.center.x - lineWidths[l] * 0.5f, _ => r.xMax - lineWidths[l] };
-            int a = lineStarts[l], b = l + 1 < lines ? lineStarts[l + 1] : chars.Length;
+            int a = lineStarts[l], b = l + 1 < lines ? lineStarts[l + 1] : count;
             for (int j = a; j < b; j++)
             {
                 ref var ch = ref chars[j];
@@ -247,7 +267,7 @@ public static class TextLayout
             }
             y -= lineHeights[l];
         }
-        output.AddRange(chars);
+        for (int i = 0; i < count; i++) output.Add(chars[i]);
         return new Vector2(widest, totalH);
     }
 }
