@@ -104,7 +104,7 @@ public static class GUI
     }
 
     /// <summary>Starts a group: later positions are relative to its corner and drawing is clipped to it.</summary>
-    public static void BeginGroup(Rect position) => BeginGroup(position, GUIContent.none, GUIStyle.none);
+    public static void BeginGroup(Rect position) => BeginGroup(position, GUIContent.none, GUIStyle.plain);
     public static void BeginGroup(Rect position, GUIStyle style) => BeginGroup(position, GUIContent.none, style);
     public static void BeginGroup(Rect position, GUIContent content, GUIStyle style)
     {

@@ -16,11 +16,35 @@ public static class GUILayoutUtility
     {
         public float minWidth, maxWidth, minHeight, maxHeight;
         public float stretchWidth, stretchHeight;
-        public RectOffset margin = new();
+        public RectOffset margin;
         public Rect rect;
         public GUIStyle? style;
         public GUIContent? content;
         public bool fixedWidth, fixedHeight;
+        // Kept across reuse, so a recycled entry copies its content and margin without allocating.
+        private readonly RectOffset ownMargin = new();
+        private GUIContent? ownContent;
+
+        public Entry() => margin = ownMargin;
+
+        internal void Clear()
+        {
+            minWidth = maxWidth = minHeight = maxHeight = 0f;
+            stretchWidth = stretchHeight = 0f;
+            ownMargin.left = ownMargin.right = ownMargin.top = ownMargin.bottom = 0;
+            margin = ownMargin;
+            rect = default;
+            style = null;
+            content = null;
+            fixedWidth = fixedHeight = false;
+        }
+
+        internal GUIContent CopyOf(GUIContent src)
+        {
+            var c = ownContent ??= new GUIContent();
+            c.text = src.text; c.image = src.image; c.tooltip = src.tooltip;
+            return c;
+        }
     }
 
     internal sealed class Group : Entry
@@ -31,6 +55,50 @@ public static class GUILayoutUtility
         public bool isArea;
         public Rect areaRect;
         public float spacing;
+
+        internal new void Clear()
+        {
+            base.Clear();
+            horizontal = false;
+            entries.Clear();
+            cursor = 0;
+            isArea = false;
+            areaRect = default;
+            spacing = 0f;
+        }
+    }
+
+    // Entries of the last recorded layout go back here when the next layout event records anew.
+    private static readonly List<Entry> entryPool = new();
+    private static readonly List<Group> groupPool = new();
+
+    private static Entry NewEntry()
+    {
+        if (entryPool.Count == 0) return new Entry();
+        var e = entryPool[^1];
+        entryPool.RemoveAt(entryPool.Count - 1);
+        e.Clear();
+        return e;
+    }
+
+    private static Group NewGroup()
+    {
+        if (groupPool.Count == 0) return new Group();
+        var g = groupPool[^1];
+        groupPool.RemoveAt(groupPool.Count - 1);
+        g.Clear();
+        return g;
+    }
+
+    private static void Recycle(Group g)
+    {
+        for (int i = 0; i < g.entries.Count; i++)
+        {
+            if (g.entries[i] is Group c) Recycle(c);
+            else entryPool.Add(g.entries[i]);
+        }
+        g.entries.Clear();
+        groupPool.Add(g);
     }
 
     private static readonly List<Group> roots = new();
@@ -39,14 +107,18 @@ public static class GUILayoutUtility
     private static bool layouting;
     private static Rect lastRect;
 
-    internal static void ResetState() { roots.Clear(); stack.Clear(); rootCursor = 0; layouting = false; lastRect = default; }
+    internal static void ResetState() { roots.Clear(); entryPool.Clear(); groupPool.Clear(); stack.Clear(); rootCursor = 0; layouting = false; lastRect = default; }
 
     internal static void Begin(bool layout)
     {
         layouting = layout;
         stack.Clear();
         rootCursor = 0;
-        if (layout) roots.Clear();
+        if (layout)
+        {
+            for (int i = 0; i < roots.Count; i++) Recycle(roots[i]);
+            roots.Clear();
+        }
         else foreach (var r in roots) Rewind(r);
         // The screen is the outermost area.
         BeginRoot(new Rect(0f, 0f, Screen.width, Screen.height), false);
@@ -78,7 +150,8 @@ public static class GUILayoutUtility
         Group g;
         if (layouting)
         {
-            g = new Group { isArea = true, areaRect = area, horizontal = false, stretchWidth = 1f };
+            g = NewGroup();
+            g.isArea = true; g.areaRect = area; g.horizontal = false; g.stretchWidth = 1f;
             roots.Add(g);
         }
         else
@@ -104,7 +177,8 @@ public static class GUILayoutUtility
         Group g;
         if (layouting)
         {
-            g = new Group { horizontal = horizontal, style = style };
+            g = NewGroup();
+            g.horizontal = horizontal; g.style = style;
             if (horizontal) g.stretchWidth = 1f; else g.stretchHeight = 0f;
             g.stretchWidth = 1f;
             if (style != null) g.margin = style.margin;
@@ -154,19 +228,17 @@ public static class GUILayoutUtility
         if (layouting)
         {
             Vector2 size = style.CalcSize(content);
-            var e = new Entry
-            {
-                minWidth = size.x, maxWidth = size.x, minHeight = size.y, maxHeight = size.y,
-                stretchWidth = style.stretchWidth && style.fixedWidth == 0f ? 1f : 0f,
-                stretchHeight = style.stretchHeight && style.fixedHeight == 0f ? 1f : 0f,
-                margin = style.margin, style = style, content = new GUIContent(content),
-            };
+            var e = NewEntry();
+            e.minWidth = size.x; e.maxWidth = size.x; e.minHeight = size.y; e.maxHeight = size.y;
+            e.stretchWidth = style.stretchWidth && style.fixedWidth == 0f ? 1f : 0f;
+            e.stretchHeight = style.stretchHeight && style.fixedHeight == 0f ? 1f : 0f;
+            e.margin = style.margin; e.style = style; e.content = e.CopyOf(content);
             return Add(parent, e, options);
         }
         return Next(parent);
     }
 
-    public static Rect GetRect(float width, float height, params GUILayoutOption[] options) => GetRect(width, height, GUIStyle.none, options);
+    public static Rect GetRect(float width, float height, params GUILayoutOption[] options) => GetRect(width, height, GUIStyle.plain, options);
 
     public static Rect GetRect(float width, float height, GUIStyle style, params GUILayoutOption[] options)
     {
@@ -174,7 +246,8 @@ public static class GUILayoutUtility
         if (parent == null) return default;
         if (layouting)
         {
-            var e = new Entry { minWidth = width, maxWidth = width, minHeight = height, maxHeight = height, margin = style.margin };
+            var e = NewEntry();
+            e.minWidth = width; e.maxWidth = width; e.minHeight = height; e.maxHeight = height; e.margin = style.margin;
             return Add(parent, e, options);
         }
         return Next(parent);
@@ -359,15 +432,15 @@ public static class GUILayout
     public static void Box(GUIContent content, GUIStyle style, params GUILayoutOption[] options) =>
         GUI.Box(GUILayoutUtility.GetRect(content, style, options), content, style);
 
-    public static bool Button(string text, params GUILayoutOption[] options) => Button(new GUIContent(text), GUI.skin.button, options);
-    public static bool Button(string text, GUIStyle style, params GUILayoutOption[] options) => Button(new GUIContent(text), style, options);
-    public static bool Button(IUITexture image, params GUILayoutOption[] options) => Button(new GUIContent(image), GUI.skin.button, options);
+    public static bool Button(string text, params GUILayoutOption[] options) => Button(GUIContent.Temp(text), GUI.skin.button, options);
+    public static bool Button(string text, GUIStyle style, params GUILayoutOption[] options) => Button(GUIContent.Temp(text), style, options);
+    public static bool Button(IUITexture image, params GUILayoutOption[] options) => Button(GUIContent.Temp(image), GUI.skin.button, options);
     public static bool Button(GUIContent content, params GUILayoutOption[] options) => Button(content, GUI.skin.button, options);
     public static bool Button(GUIContent content, GUIStyle style, params GUILayoutOption[] options) =>
         GUI.Button(GUILayoutUtility.GetRect(content, style, options), content, style);
 
-    public static bool Toggle(bool value, string text, params GUILayoutOption[] options) => Toggle(value, new GUIContent(text), GUI.skin.toggle, options);
-    public static bool Toggle(bool value, string text, GUIStyle style, params GUILayoutOption[] options) => Toggle(value, new GUIContent(text), style, options);
+    public static bool Toggle(bool value, string text, params GUILayoutOption[] options) => Toggle(value, GUIContent.Temp(text), GUI.skin.toggle, options);
+    public static bool Toggle(bool value, string text, GUIStyle style, params GUILayoutOption[] options) => Toggle(value, GUIContent.Temp(text), style, options);
     public static bool Toggle(bool value, GUIContent content, GUIStyle style, params GUILayoutOption[] options) =>
         GUI.Toggle(GUILayoutUtility.GetRect(content, style, options), value, content, style);
 
@@ -383,20 +456,25 @@ public static class GUILayout
     /// <summary>A fixed gap along the current group's direction.</summary>
     public static void Space(float pixels)
     {
-        if (GUILayoutUtility.CurrentIsVertical) GUILayoutUtility.GetRect(0f, pixels, GUIStyle.none, Height(pixels));
-        else GUILayoutUtility.GetRect(pixels, 0f, GUIStyle.none, Width(pixels));
+        // The option arrays are only read while the gap is recorded, so one of each serves every call.
+        var options = GUILayoutUtility.CurrentIsVertical ? spaceHeight : spaceWidth;
+        options[0].value = pixels;
+        if (GUILayoutUtility.CurrentIsVertical) GUILayoutUtility.GetRect(0f, pixels, GUIStyle.plain, options);
+        else GUILayoutUtility.GetRect(pixels, 0f, GUIStyle.plain, options);
     }
+
+    private static readonly GUILayoutOption[] spaceWidth = { new(GUILayoutOption.Kind.FixedWidth, 0f) };
+    private static readonly GUILayoutOption[] spaceHeight = { new(GUILayoutOption.Kind.FixedHeight, 0f) };
+    private static readonly GUILayoutOption[] flexibleWidth = { new(GUILayoutOption.Kind.StretchWidth, 10000f) };
+    private static readonly GUILayoutOption[] flexibleHeight = { new(GUILayoutOption.Kind.StretchHeight, 10000f) };
 
     /// <summary>A gap that takes the group's free space (far ahead of controls that stretch).</summary>
     public static void FlexibleSpace()
     {
-        var op = GUILayoutUtility.CurrentIsVertical
-            ? new GUILayoutOption(GUILayoutOption.Kind.StretchHeight, 10000f)
-            : new GUILayoutOption(GUILayoutOption.Kind.StretchWidth, 10000f);
-        GUILayoutUtility.GetRect(0f, 0f, GUIStyle.none, op);
+        GUILayoutUtility.GetRect(0f, 0f, GUIStyle.plain, GUILayoutUtility.CurrentIsVertical ? flexibleHeight : flexibleWidth);
     }
 
-    public static void BeginHorizontal(params GUILayoutOption[] options) => BeginHorizontal(GUIStyle.none, options);
+    public static void BeginHorizontal(params GUILayoutOption[] options) => BeginHorizontal(GUIStyle.plain, options);
     public static void BeginHorizontal(GUIStyle style, params GUILayoutOption[] options)
     {
         var r = GUILayoutUtility.BeginGroup(true, style, options);
@@ -404,7 +482,7 @@ public static class GUILayout
     }
     public static void EndHorizontal() => GUILayoutUtility.EndGroup();
 
-    public static void BeginVertical(params GUILayoutOption[] options) => BeginVertical(GUIStyle.none, options);
+    public static void BeginVertical(params GUILayoutOption[] options) => BeginVertical(GUIStyle.plain, options);
     public static void BeginVertical(GUIStyle style, params GUILayoutOption[] options)
     {
         var r = GUILayoutUtility.BeginGroup(false, style, options);
@@ -413,7 +491,7 @@ public static class GUILayout
     public static void EndVertical() => GUILayoutUtility.EndGroup();
 
     /// <summary>Lays controls out inside a fixed rectangle (positions relative to its corner).</summary>
-    public static void BeginArea(Rect screenRect) => BeginArea(screenRect, GUIContent.none, GUIStyle.none);
+    public static void BeginArea(Rect screenRect) => BeginArea(screenRect, GUIContent.none, GUIStyle.plain);
     public static void BeginArea(Rect screenRect, string text) => BeginArea(screenRect, new GUIContent(text), GUI.skin.box);
     public static void BeginArea(Rect screenRect, GUIStyle style) => BeginArea(screenRect, GUIContent.none, style);
     public static void BeginArea(Rect screenRect, GUIContent content, GUIStyle style)

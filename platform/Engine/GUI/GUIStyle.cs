@@ -24,6 +24,8 @@ public class GUIStyle
     public bool stretchWidth = true, stretchHeight;
 
     public static GUIStyle none => new() { name = "none" };
+    /// <summary>A shared unstyled style for the engine's own calls, which only read it.</summary>
+    internal static readonly GUIStyle plain = new() { name = "none" };
 
     public GUIStyle() { }
 
