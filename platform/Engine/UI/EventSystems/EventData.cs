@@ -138,16 +138,34 @@ public static class ExecuteEvents
     public static bool Execute<T>(SceneObject? target, BaseEventData eventData, EventFunction<T> functor) where T : IEventSystemHandler
     {
         if (target == null) return false;
-        var handlers = new List<T>();
-        foreach (var c in target.GetComponents<Component>())
-            if (c is T h && Valid(c)) handlers.Add(h);
-        foreach (var h in handlers)
+        // One reused list per nesting level: a handler may send further events while this one runs.
+        if (executeDepth == handlerLists.Count) handlerLists.Add(new List<Component>());
+        var handlers = handlerLists[executeDepth++];
+        try
         {
-            try { functor(h, eventData); }
-            catch (Exception e) { Log.Exception(e, h as EngineObject); }
+            handlers.Clear();
+            target.GetComponents(handlers);
+            int n = 0;
+            for (int i = 0; i < handlers.Count; i++)
+                if (handlers[i] is T && Valid(handlers[i])) handlers[n++] = handlers[i];
+            handlers.RemoveRange(n, handlers.Count - n);
+            for (int i = 0; i < n; i++)
+            {
+                var h = (T)(object)handlers[i];
+                try { functor(h, eventData); }
+                catch (Exception e) { Log.Exception(e, h as EngineObject); }
+            }
+            return n > 0;
         }
-        return handlers.Count > 0;
+        finally
+        {
+            handlers.Clear();
+            executeDepth--;
+        }
     }
+
+    private static readonly List<List<Component>> handlerLists = new();
+    private static int executeDepth;
 
     /// <summary>Sends to the first object at or above the root that handles the event; returns that object.</summary>
     public static SceneObject? ExecuteHierarchy<T>(SceneObject? root, BaseEventData eventData, EventFunction<T> callbackFunction) where T : IEventSystemHandler
