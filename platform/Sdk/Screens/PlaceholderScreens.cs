@@ -211,14 +211,30 @@ public static class PlaceholderScreens
     /// <summary>Areas of a screen's buttons on a screen of the given size (top-left origin), in button order.</summary>
     public static Rect[] ButtonAreas(PlaceholderScreen s, float width, float height)
     {
+        var result = new Rect[s.Buttons.Count];
+        FillButtonAreas(s, width, height, result);
+        return result;
+    }
+
+    // Reused by drawing and presses (main thread), grown to the most buttons a screen had.
+    private static Rect[] areaScratch = Array.Empty<Rect>();
+
+    private static Rect[] ButtonAreaScratch(PlaceholderScreen s, float width, float height)
+    {
+        if (areaScratch.Length < s.Buttons.Count) areaScratch = new Rect[s.Buttons.Count];
+        FillButtonAreas(s, width, height, areaScratch);
+        return areaScratch;
+    }
+
+    private static void FillButtonAreas(PlaceholderScreen s, float width, float height, Rect[] result)
+    {
         var area = AreaOf(s, width, height);
         var buttons = s.Buttons;
-        var result = new Rect[buttons.Count];
-        if (buttons.Count == 0) return result;
+        if (buttons.Count == 0) return;
         if (s.Kind == PlaceholderKind.Banner)
         {
-            for (int i = 0; i < result.Length; i++) result[i] = area;
-            return result;
+            for (int i = 0; i < buttons.Count; i++) result[i] = area;
+            return;
         }
         if (s.FullScreen)
         {
@@ -231,13 +247,12 @@ public static class PlaceholderScreens
                 float bw = width * 0.8f / rest;
                 result[i] = new Rect(width * 0.1f + (i - 1) * bw + 6f, height * 0.78f, bw - 12f, side);
             }
-            return result;
+            return;
         }
         float gap = 8f, bh = Mathf.Max(36f, area.height * 0.22f);
         float each = (area.width - gap * (buttons.Count + 1)) / buttons.Count;
         for (int i = 0; i < buttons.Count; i++)
             result[i] = new Rect(area.x + gap + i * (each + gap), area.yMax - bh - gap, each, bh);
-        return result;
     }
 
     /// <summary>Paints every open, visible screen onto a screen of the given size.</summary>
@@ -270,7 +285,7 @@ public static class PlaceholderScreens
                 painter.DrawText(new Rect(0f, height * 0.3f + unit * 2.5f, width, unit * 1.5f), s.Message, unit, new Color(0.8f, 0.8f, 0.85f, 1f));
                 if (s.Countdown >= 0f)
                 {
-                    string text = s.Countdown > 0f ? "Reward in " + Mathf.CeilToInt(s.Countdown) : "Reward earned";
+                    string text = s.Countdown > 0f ? CountdownText(Mathf.CeilToInt(s.Countdown)) : "Reward earned";
                     painter.DrawText(new Rect(0f, height * 0.5f, width, unit * 3f), text, unit * 2.5f, new Color(1f, 0.85f, 0.2f, 1f));
                 }
             }
@@ -279,14 +294,28 @@ public static class PlaceholderScreens
                 painter.DrawText(new Rect(area.x, area.y + unit * 0.5f, area.width, unit * 1.6f), s.Title, unit * 1.2f, Color.white);
                 painter.DrawText(new Rect(area.x, area.y + unit * 2.3f, area.width, unit * 1.4f), s.Message, unit * 0.8f, new Color(0.85f, 0.85f, 0.9f, 1f));
             }
-            var rects = ButtonAreas(s, width, height);
-            for (int i = 0; i < rects.Length; i++)
+            var rects = ButtonAreaScratch(s, width, height);
+            for (int i = 0; i < s.Buttons.Count; i++)
             {
                 var b = s.Buttons[i];
                 painter.FillRect(rects[i], b.Enabled ? new Color(0.25f, 0.45f, 0.85f, 1f) : new Color(0.35f, 0.35f, 0.4f, 1f));
                 painter.DrawText(rects[i], b.Label, Mathf.Min(rects[i].height * 0.45f, unit), Color.white);
             }
         }
+    }
+
+    private static int countdownShown = int.MinValue;
+    private static string countdownText = "";
+
+    /// <summary>The countdown line, built again only when the whole seconds shown change.</summary>
+    private static string CountdownText(int seconds)
+    {
+        if (seconds != countdownShown)
+        {
+            countdownShown = seconds;
+            countdownText = "Reward in " + seconds;
+        }
+        return countdownText;
     }
 
     private static void DrawSpinner(IPlaceholderPainter painter, Rect area)
@@ -308,13 +337,14 @@ public static class PlaceholderScreens
     /// swallows presses elsewhere. True when a button was pressed.</summary>
     public static bool PressAt(Vector2 point, float width, float height)
     {
-        var order = DrawOrder().ToArray();
-        for (int k = order.Length - 1; k >= 0; k--)
+        // The press ends the walk, so the reused order and areas are not needed after a handler runs.
+        var order = DrawOrder();
+        for (int k = order.Count - 1; k >= 0; k--)
         {
             var s = order[k];
             if (!s.Visible || s.Kind == PlaceholderKind.BusyIndicator) continue;
-            var rects = ButtonAreas(s, width, height);
-            for (int i = 0; i < rects.Length; i++)
+            var rects = ButtonAreaScratch(s, width, height);
+            for (int i = 0; i < s.Buttons.Count; i++)
                 if (rects[i].Contains(point)) return s.Press(s.Buttons[i].Id);
             if (s.Kind != PlaceholderKind.Banner) return false;
         }
