@@ -101,6 +101,8 @@ public class UiDemoGui : Behaviour
 {
     private bool folded;
     private int clears;
+    private int clearsShown = -1;
+    private string clearsText = "";
 
     protected override void OnGUI()
     {
@@ -111,7 +113,18 @@ public class UiDemoGui : Behaviour
         if (GUILayout.Button("Clear log")) clears++;
         GUILayout.Space(6f);
         GUILayout.EndHorizontal();
-        if (!folded) GUILayout.Label("GUI pass: cleared " + clears + " times");
+        if (!folded) GUILayout.Label(ClearsText());
         GUILayout.EndArea();
+    }
+
+    /// <summary>The counter line, built again only when the count changes.</summary>
+    private string ClearsText()
+    {
+        if (clears != clearsShown)
+        {
+            clearsShown = clears;
+            clearsText = "GUI pass: cleared " + clears + " times";
+        }
+        return clearsText;
     }
 }
