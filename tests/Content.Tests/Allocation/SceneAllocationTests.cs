@@ -6,18 +6,7 @@ public class SceneAllocationTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static long Least(Action frame, int frames = 120, int rounds = 3)
-    {
-        for (int i = 0; i < 20; i++) frame();
-        long least = long.MaxValue;
-        for (int r = 0; r < rounds; r++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++) frame();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
+    private static long Least(Action frame) => Allocations.Least(frame, 120);
 
     /// <summary>One frame as the window draws it: the loop, then canvases, the GUI pass and the overlay.</summary>
     private void Frame()
