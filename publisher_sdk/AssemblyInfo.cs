@@ -1,3 +1,6 @@
 using System.Runtime.CompilerServices;
 
 [assembly: InternalsVisibleTo("PublisherSdk.Tests")]
+
+namespace Nubrin;
+

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Shows a bent copy of a straight mesh through the object's mesh filter, rebuilt whenever its path changes.</summary>
 public class BendMeshOnPath : Behaviour
 {

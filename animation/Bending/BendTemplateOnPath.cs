@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Instances a template under its object and places the instance's children along a path.</summary>
 public class BendTemplateOnPath : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>How a straight source is read: its axis from start to end, a per-axis factor and an offset.</summary>
 [Serializable]
 public struct SourceMapping

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>How one world axis of a follower moves.</summary>
 public enum AxisFollowMode
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Turns its object towards a target, or the engine's main camera, with an up direction and per-axis Euler factors.</summary>
 [ExecutionOrder(ExecutionOrder.After, typeof(FollowSceneObject))]
 public class LookAt : UpdateableBehaviour

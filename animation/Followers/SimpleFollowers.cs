@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>A plain chase camera: eases towards a point kept at an offset from a target and turns to look at another.</summary>
 public class SimpleCameraFollow : UpdateableBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>
 /// Shows a physics body smoothly: the body moves on fixed steps only, so the placed transform is interpolated
 /// between the body's last two fixed-step states on every frame. It lags the body by up to one fixed step.

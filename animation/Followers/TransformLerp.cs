@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Space of one channel of a transform blend; None leaves the channel alone.</summary>
 public enum LerpSpace
 {

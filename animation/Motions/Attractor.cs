@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>
 /// Pulls a list of physics bodies towards the vertices of a mesh, spread evenly over the vertex list, with
 /// impulses on every fixed step. Bodies can wait in a second list until they come near enough.

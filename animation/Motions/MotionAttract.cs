@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Moves its object towards a target within an outer radius, with a pull that grows up to an inner radius.</summary>
 public class MotionAttract : UpdateableBehaviour
 {

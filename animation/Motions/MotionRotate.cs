@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Plays rotation steps one after the other through tween chains, a number of passes or for ever.</summary>
 public class MotionRotate : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Duration and strength of one shake.</summary>
 [Serializable]
 public class ShakeParameters

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>One straight move of a scripted translation.</summary>
 [Serializable]
 public class Motion

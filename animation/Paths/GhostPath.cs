@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>A ring of the recent positions of a moving object, oldest first, with interpolated reads.</summary>
 public class GhostPath : Behaviour
 {

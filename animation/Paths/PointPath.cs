@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Space of a point path's points.</summary>
 public enum PointsMode
 {

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Animation;
+
 public interface ISequence
 {
     void StartSequence();

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>A colour preset with the clamped colour blend.</summary>
 [Serializable]
 public class ColorTween : GenericTween<Color>

@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>Tweens one colour of a material and keeps the tween.</summary>
 [Serializable]
 public class MaterialColorTween : GenericTween<Color>

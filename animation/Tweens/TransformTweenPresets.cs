@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 /// <summary>The kept tween or chain of a preset: running while kept and not completed.</summary>
 internal static class Kept
 {

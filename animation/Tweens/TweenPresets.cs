@@ -1,3 +1,5 @@
+namespace Drovan.Animation;
+
 public enum TweenDirection
 {
     To = 0,

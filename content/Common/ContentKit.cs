@@ -1,3 +1,5 @@
+namespace Drovan.Content;
+
 /// <summary>
 /// Builders shared by the content scenes: the main camera, a sun, placed meshes, the event system, overlay
 /// canvases on the 1080x1920 reference resolution, and UI nodes, labels and buttons on them.

@@ -1,3 +1,5 @@
+namespace Drovan.Content;
+
 /// <summary>
 /// The scenes the app can start until the game's own start-up scene exists: a lit, fogged road with
 /// boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same road scaled up for the benchmark;

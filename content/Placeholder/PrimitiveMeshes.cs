@@ -1,3 +1,5 @@
+namespace Drovan.Content;
+
 /// <summary>Small procedural meshes for the placeholder scene (clockwise front faces, y up).</summary>
 internal static class PrimitiveMeshes
 {

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Content;
+
 /// <summary>
 /// A scene for looking at the screen widgets: a small lit 3D scene captured as the loading overlay's background,
 /// the overlay's progress bar stepping up, an on/off toggle and an overlay fading in and out over it.

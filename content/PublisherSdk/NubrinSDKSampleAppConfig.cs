@@ -1,3 +1,5 @@
+namespace Drovan.Content;
+
 /// <summary>The SDK's XML app configuration, with placeholder identifiers.</summary>
 public static class NubrinSDKSampleAppConfig
 {

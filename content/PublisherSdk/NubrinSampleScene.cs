@@ -1,5 +1,7 @@
 using NubrinSDKSample;
 
+namespace Drovan.Content;
+
 /// <summary>
 /// The SDK's sample scene: the SDK root (with placeholder ads) and one button per facade operation. On a first
 /// launch the welcome consent pop-up lies over it until answered.

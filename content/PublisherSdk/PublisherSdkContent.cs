@@ -1,5 +1,7 @@
 using Nubrin;
 
+namespace Drovan.Content;
+
 /// <summary>The publisher SDK's settings asset and XML app configuration, registered as resources.</summary>
 public static class PublisherSdkContent
 {

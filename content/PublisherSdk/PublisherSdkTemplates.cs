@@ -1,5 +1,7 @@
 using NubrinInternal;
 
+namespace Drovan.Content;
+
 /// <summary>
 /// Templates of the SDK: the SDK root with its privacy manager (input mask, welcome and settings pop-ups in
 /// both versions), the ads emulation with its placeholder ads, and the banner insert.

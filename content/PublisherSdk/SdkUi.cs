@@ -1,3 +1,5 @@
+namespace Drovan.Content;
+
 /// <summary>Small builders of UI nodes for the SDK's templates (1080x1920 reference canvas).</summary>
 internal static class SdkUi
 {

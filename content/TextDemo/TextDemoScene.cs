@@ -1,3 +1,5 @@
+namespace Drovan.Content;
+
 /// <summary>
 /// A scene for looking at text: wrapped world-space paragraphs from <see cref="TextMeshEx"/> in the four
 /// alignments at different anchors, and on a UI canvas the same localised texts in the current language

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Drovan.Content;
+
 /// <summary>
 /// Registers the locale files of this folder ("English.txt", "French.txt"...), embedded in the assembly, as text
 /// resources "Texts/&lt;language&gt;". Called once at start-up.

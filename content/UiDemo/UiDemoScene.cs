@@ -1,3 +1,5 @@
+namespace Drovan.Content;
+
 /// <summary>
 /// A test canvas for looking at the UI: two buttons, a filled bar, a toggle, a slider and wrapped rich text on
 /// a 1080x1920 reference canvas, plus a small immediate-mode GUI row. Register it with

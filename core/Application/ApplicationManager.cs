@@ -3,6 +3,8 @@ using System.Text;
 
 [assembly: InternalsVisibleTo("Core.Tests")]
 
+namespace Drovan.Core;
+
 public enum SessionStartReason
 {
     AppInstall = 0,

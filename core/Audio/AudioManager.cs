@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Core;
+
 /// <summary>One sound with its playback settings, edited as a field of other components.</summary>
 [Serializable]
 public class AudioClipEx

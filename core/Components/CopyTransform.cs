@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>Copies position, rotation and scale from a source transform to a target on each update.</summary>
 public class CopyTransform : UpdateableBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 public enum AxisConstraint
 {
     None = 0,

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Core;
+
 /// <summary>Destroys its scene object as soon as it wakes.</summary>
 public class DestroyOnAwake : Behaviour
 {

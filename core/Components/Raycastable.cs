@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>
 /// An invisible UI graphic: it builds no geometry and never marks itself dirty, but stays a raycast target,
 /// so it receives pointer events over its rectangle.

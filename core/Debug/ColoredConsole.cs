@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 
+namespace Drovan.Core;
+
 /// <summary>A piece of text with its colour; a colour of (0, 0, 0, 0) means uncoloured.</summary>
 public class ColoredTextFragment
 {

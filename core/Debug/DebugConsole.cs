@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>
 /// Front door of the on-screen watch list and log lines. Every call is ignored while no console
 /// exists, so calls can stay in shipped code. A console marked editor-only removes itself on wake.

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>
 /// The notch manager. No device here counts as a notched phone, so <see cref="IsIPhoneX"/> is false; the
 /// screen's safe area is what keeps panes clear of cut-outs (<see cref="IPhoneXAwarePane"/>).

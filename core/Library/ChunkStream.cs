@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 public delegate void WriteChunkDelegate(BinaryWriter bw);
 
 public delegate void ReadChunkDelegate(BinaryReader br);

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 
+namespace Drovan.Core;
+
 /// <summary>What an absolute index past the end of a list of lists means.</summary>
 public enum IndexCyclingOption
 {

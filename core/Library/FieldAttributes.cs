@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Drovan.Core;
+
 // Annotations of editor-tuned fields. The running game only stores them.
 
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]

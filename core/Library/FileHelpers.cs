@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Drovan.Core;
+
 public static class FileUtility
 {
     /// <summary>

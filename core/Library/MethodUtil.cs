@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
+namespace Drovan.Core;
+
 public class InvalidParameterSyntaxException : Exception
 {
     public string IncompleteParameter { get; }

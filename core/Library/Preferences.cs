@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 
+namespace Drovan.Core;
+
 /// <summary>
 /// A set of named settings kept as one text of key=value pairs joined by "|" under one stored-settings
 /// key. '%', '|' and '=' inside keys and values are written as "%%", "%|" and "%=".

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>
 /// Project folder helpers. In a project the data folder is "&lt;project&gt;/Assets"; where the data
 /// folder lies in no project (the desktop build), the data folder stands for the project folder.

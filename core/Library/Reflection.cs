@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 
+namespace Drovan.Core;
+
 /// <summary>Member lookups by name along the base-class chain.</summary>
 public static class TypeExtensions
 {

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
+namespace Drovan.Core;
+
 public enum WrapStringOption
 {
     WrapBefore = 0,

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>
 /// A small boolean text filter: operands joined by '|' and '&amp;', negated by '!', grouped by
 /// parentheses, evaluated left to right without precedence. A quoted operand matches the whole

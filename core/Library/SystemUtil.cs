@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Drovan.Core;
+
 /// <summary>Main-thread test, relative paths and type search.</summary>
 public static class SystemUtil
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 
+namespace Drovan.Core;
+
 public static class TimeSpanExtensions
 {
     /// <summary>Whole milliseconds of the span, parts below a millisecond dropped towards zero.</summary>

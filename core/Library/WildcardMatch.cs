@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>Whole-text glob match: '*' any run of characters, '?' exactly one.</summary>
 public static class WildcardMatch
 {

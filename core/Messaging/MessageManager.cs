@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Drovan.Core;
+
 public delegate void MessageCallbackNoArgs();
 
 public delegate void MessageCallbackWithArgs(object?[] args);

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>Told when it leaves and re-enters its pool.</summary>
 public interface IPoolInstance
 {

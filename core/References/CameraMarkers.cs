@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>Marks the game camera of a scene.</summary>
 [RequireComponent(typeof(Camera))]
 public class MainCamera : SceneSingleton<MainCamera>

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>The project setup, loaded from the resource "Game Setup": the prefix of stored-settings keys.</summary>
 public class GameSetup : SettingsAsset
 {

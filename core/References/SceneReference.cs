@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>
 /// A stored reference to an object: direct, or by a dotted hierarchy path resolved in the loaded scenes on
 /// every read. Setting one clears the other.

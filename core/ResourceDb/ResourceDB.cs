@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>One entry of the resource tree: a folder or an asset under a resource path.</summary>
 [Serializable]
 public class ResourceDesc

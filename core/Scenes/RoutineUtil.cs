@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Core;
+
 public enum ApplyCurveUpdateMode
 {
     Update = 0,

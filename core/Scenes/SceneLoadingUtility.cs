@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Core;
+
 /// <summary>Frame-stepped additive scene loads with held activation, and scene unloads.</summary>
 public static class SceneLoadingUtility
 {

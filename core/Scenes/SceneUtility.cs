@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Drovan.Core;
+
 /// <summary>Finds objects of the loaded scenes by dotted path or by type, and sends them messages.</summary>
 public static class SceneUtility
 {

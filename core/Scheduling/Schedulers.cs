@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>Runs its list every frame, before ordinary components.</summary>
 [ExecutionOrder(-999)]
 public class PreUpdateScheduler : Behaviour

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>A component that raises <see cref="Updated"/> after each of its updates; chained updateables run then.</summary>
 public abstract class UpdateEventProducer : Behaviour
 {

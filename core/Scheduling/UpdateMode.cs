@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>When an updateable runs its update. The values are stored with components and must not change.</summary>
 public enum UpdateMode
 {

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Core;
+
 /// <summary>
 /// A component whose per-update work sits in <see cref="OnUpdate"/>, run in its update mode: by one of the
 /// four schedulers, by a routine of its own, after a producer's update, or by its owner.

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>A per-scene singleton: the instance is the first T constructed, then whichever T woke last.</summary>
 public class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>A singleton found in the loaded scenes, or made on the object "Singletons (editor only)" on first use.</summary>
 public class Singleton<T> : Behaviour where T : Singleton<T>
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>Finds or makes the persistent hidden singletons.</summary>
 public static class SingletonUtil
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 public enum LevelExitReason
 {
     Completed = 0,

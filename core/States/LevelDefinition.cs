@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>Base of level definitions; its object name names a level scene.</summary>
 public class LevelDefinition : SettingsAsset { }
 

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>Applies the scene's frame-rate setting when it wakes.</summary>
 public class SetApplicationFramerate : Behaviour
 {

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Core;
+
 /// <summary>Runs work handed over from any thread on the main thread, during the dispatcher's next update.</summary>
 public class MainThread : SceneSingleton<MainThread>
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>An instant of the monotonic clock, in its ticks; 0 means no stamp.</summary>
 public struct Tickstamp
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Core;
+
 /// <summary>
 /// The monotonic clock of the framework, the game time scale set at wake, and the real time since the
 /// manager woke and since start-up.

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Hears that an animation state was left (from a <see cref="ListenAnimationState"/> on that state).</summary>
 public interface IAnimationStateListener
 {

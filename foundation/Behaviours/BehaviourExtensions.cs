@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Foundation;
+
 /// <summary>Activation of a component's scene object, and actions after a real-time delay or on the next frame.</summary>
 public static class BehaviourExtensions
 {

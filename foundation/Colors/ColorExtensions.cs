@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Arithmetic on RGBA colours of unclamped floats; nothing here clamps a channel.</summary>
 public static partial class ColorExtensions
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>A colour as hue (degrees, 0 to 360), saturation, lightness and alpha.</summary>
 [Serializable]
 public partial struct ColorHSL

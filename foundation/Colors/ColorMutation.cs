@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Random variations of colours in HSL, drawn from the engine's random source.</summary>
 public static partial class ColorExtensions
 {

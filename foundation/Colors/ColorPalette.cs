@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Named colours, all opaque except <see cref="transparent"/>. Lower- and upper-camel names differ where their values differ.</summary>
 public static class ColorPalette
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Drovan.Foundation;
+
 /// <summary>Colours from integers, hexadecimal text and HSL.</summary>
 public static class ColorUtil
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Colours by role, the default debug colours of components.</summary>
 public static class Colors
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Start colour and material of a particle system in one call.</summary>
 public static class ParticleSystemExtensions
 {

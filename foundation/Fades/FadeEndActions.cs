@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>What a fade-out does to its object when it ends.</summary>
 public enum FadeOutEndAction
 {

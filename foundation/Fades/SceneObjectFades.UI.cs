@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>The UI kinds of the fades: canvas groups and canvas renderers.</summary>
 public static partial class SceneObjectExtensions
 {

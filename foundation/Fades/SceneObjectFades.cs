@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>
 /// Fades, scale-ins and -outs and instant colours of a hierarchy over every renderer kind: sprite, mesh
 /// material, UI group, UI element and line. On one object the first kind found counts, in that order.

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Colour tweens, alpha and copies of sprite renderers.</summary>
 public static class SpriteRendererExtensions
 {

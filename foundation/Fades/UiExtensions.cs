@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Alpha tweens of canvas groups.</summary>
 public static class CanvasGroupExtensions
 {

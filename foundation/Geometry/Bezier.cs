@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Quadratic Bézier curves.</summary>
 public static class Bezier
 {

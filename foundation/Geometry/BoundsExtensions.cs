@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Helpers on axis-aligned boxes.</summary>
 public static class BoundsExtensions
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 public static partial class RectExtensions
 {
     /// <summary>

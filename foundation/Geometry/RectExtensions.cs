@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>
 /// Rectangle arithmetic in GUI terms: the yMin side is the top, the yMax side the bottom.
 /// </summary>

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Ear-clipping triangulation of a simple polygon given by the x and y of its points.</summary>
 public static class Triangulate
 {

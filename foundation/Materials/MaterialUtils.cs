@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Shader-property ids of the material colours and maps, computed once.</summary>
 public static class MaterialUtils
 {

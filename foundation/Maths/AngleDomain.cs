@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>The range into which the angle helpers bring their results.</summary>
 public enum AngleDomain
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Range mapping, nearest points, approach laws, velocity integration and the tolerance constants.</summary>
 public static partial class MathUtil
 {

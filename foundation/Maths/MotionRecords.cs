@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Tuning of the distance-based approach law: the speed rises along an ease from 0 to full between two distances.</summary>
 [Serializable]
 public class MotionUsingDistance

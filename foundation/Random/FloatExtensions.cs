@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Drovan.Foundation;
+
 /// <summary>Float helpers: rounding to a step, bounds tests, magnitude caps and a short debug text.</summary>
 public static class FloatExtensions
 {

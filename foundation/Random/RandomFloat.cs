@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Random floats over one shared generator, or over the generator a caller passes.</summary>
 public static partial class RandomFloat
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 public static partial class RandomFloat
 {
     /// <summary>A random point on the unit circle.</summary>

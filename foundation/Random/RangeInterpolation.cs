@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Maps an input range to an output range through an ease; editor-tuned and changed by code at run time.</summary>
 [Serializable]
 public class RangeInterpolation

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>A tuning value read through <see cref="Value"/>, fixed or drawn anew at each read.</summary>
 public interface IRange<T>
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>
 /// A pseudo-random generator that may be drawn from on any thread. Every draw is forwarded,
 /// under one lock, to an ordinary generator, so a seeded instance yields exactly the sequence

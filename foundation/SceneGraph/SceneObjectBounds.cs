@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>2D point tests, collider and renderer boxes, and sprite objects.</summary>
 public static partial class SceneObjectExtensions
 {

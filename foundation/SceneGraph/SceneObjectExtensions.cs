@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 public enum GetColliderOption
 {
     Trigger = 0,

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>UI rectangles in the scene-graph helpers.</summary>
 public static partial class TransformExtensions
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Helpers on scene nodes: activation, search by name, type or dotted path, traversal, destruction, cloning and placement.</summary>
 public static partial class TransformExtensions
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 public enum TransformStateSpace
 {
     Local = 0,

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Renders a camera into a texture, opaque or with its transparent parts recovered.</summary>
 public static class CameraCaptureUtil
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Conversions between screen, viewport and world for one or two cameras.</summary>
 public static partial class CameraExtensions
 {

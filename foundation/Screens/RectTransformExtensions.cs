@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Size and corner placement of UI rectangles about their pivot, and points in their local space.</summary>
 public static class RectTransformExtensions
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>The ease of a motion or mapping. Stored as an integer; values outside 0..31 ease linearly.</summary>
 public enum EaseType
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>A float driven through a setter and a getter. The relative flag is kept but not applied.</summary>
 public class FloatFunctorTween : TweenProperty
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Colour and alpha of materials.</summary>
 public static partial class TweenExtensions
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Colour and alpha of UI elements, through their canvas renderer.</summary>
 public static partial class TweenExtensions
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Whether a kill helper also walks the children of an object.</summary>
 public enum RecurseOption
 {

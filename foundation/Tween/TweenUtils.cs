@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Eases as values and functions, and the small helpers the tween properties rely on.</summary>
 public static partial class TweenUtils
 {

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Drovan.Foundation;
+
 public static partial class TweenUtils
 {
     private const BindingFlags AnyMember = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>The six axis directions.</summary>
 public enum AxisDirection
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 public static partial class QuaternionExtensions
 {
     /// <summary>Applies an Euler rotation about the object's own axes (Self) or about the world axes (World).</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Drovan.Foundation;
+
 /// <summary>Helpers on 2D vectors, among them the invariant text form used by recorded input.</summary>
 public static class Vector2Extensions
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Drovan.Foundation;
+
 /// <summary>Helpers on 3D vectors: component replacement, rotations, angles, rounding, distances and bounds.</summary>
 public static partial class Vector3Extensions
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Foundation;
+
 /// <summary>Random vectors and points, reflection and a noisy point on a segment.</summary>
 public static class Vector3Util
 {

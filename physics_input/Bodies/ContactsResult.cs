@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>What a contact query found: whether anything overlaps, the back-out and the colliders touched.</summary>
 public class ContactsResult
 {

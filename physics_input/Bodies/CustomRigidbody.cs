@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>
 /// A kinematic body that moves its own transform from the velocity it keeps: gravity and drag every update,
 /// then translation in steps of bounded length with a contact back-out after each step.

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>
 /// A 2D kinematic body with no update of its own: subclasses call its gravity, drag, translation and contact
 /// steps on the fixed step.

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A ground ray carried with a body at a fixed offset: grounded flag, mean normal and ground collider.</summary>
 [Serializable]
 public class PhysicGroundCaster

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A ray placed in the scene: the object's position and rotation give origin and direction, <see cref="direction"/> the length.</summary>
 public class PhysicRaycast : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A pad: the drag since it began, clamped per axis, gives two axes in -1..1; they return to 0 on release.</summary>
 public class DPadInputController : NewTouchInputController
 {

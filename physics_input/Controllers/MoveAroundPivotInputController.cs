@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Places an object around a pivot, at a distance and direction read from a stick.</summary>
 public class MoveAroundPivotInputController : UpdateableBehaviour
 {

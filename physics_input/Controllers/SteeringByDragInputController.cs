@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A target angle changed by horizontal drags, approached by the distance law.</summary>
 [Serializable]
 public class SteeringDragParameters

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A wheel that moves towards the input at a set pace and turns a body about world up by its position.</summary>
 [Serializable]
 public class SteeringWheelParameters

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A virtual stick: the drag since it began, clamped in length, gives a unit direction and a strength 0..1.</summary>
 public class VStickInputController : NewTouchInputController
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Moves an object on a plane from the stick, camera-relative, only in updates where the stick changed.</summary>
 public class WalkInputController : VStickInputController
 {

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.PhysicsInput;
+
 /// <summary>Blows the bodies below a root apart from a centre, through the explosion routine of <see cref="PhysicsUtil"/>.</summary>
 public class ExplodeRigidbodies : Behaviour
 {

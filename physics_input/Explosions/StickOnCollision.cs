@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 public enum PositionAlignment
 {
     NoAlignment = 0,

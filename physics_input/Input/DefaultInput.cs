@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>The live input: keys from the engine, pointer and buttons from the UI module's input object.</summary>
 public class DefaultInput : IInput
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A source of pointer, button and key readings: the live input or a replayed one.</summary>
 public interface IInput
 {

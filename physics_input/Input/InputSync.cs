@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>
 /// The input source every controller reads: the override (a replayed input) when one is installed, else the
 /// default live input. Installing an override also makes the UI input module read it.

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>One pair of named input axes with their sensitivities.</summary>
 [Serializable]
 public class MouseLookAxis

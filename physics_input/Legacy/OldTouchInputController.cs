@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 public enum TouchMode
 {
     TouchSetValue = 0,

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>One followed touch of <see cref="TouchInput"/>.</summary>
 public class TouchInfo
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Places an object at its drag-start position plus a camera-relative offset growing with the drag's length.</summary>
 public class MoveToInputController : NewTouchInputController
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Tracks a pull on a plane from where the touch went down to where the finger is, with start, sling and end events.</summary>
 public class SlingTouchInputController : NewTouchInputController
 {

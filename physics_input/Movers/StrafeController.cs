@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Steps a body sideways in each dragging update by a length mapped from the horizontal drag (not scaled by time).</summary>
 public class StrafeController : NewTouchInputController
 {

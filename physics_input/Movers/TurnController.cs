@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Turns an object about its up axis: yaw at drag start plus an angle from the horizontal drag, plus an optional turning speed.</summary>
 public class TurnController : NewTouchInputController
 {

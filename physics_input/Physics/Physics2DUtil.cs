@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Filtered 2D overlaps and ray casts into a shared 32-entry buffer, and the 2D back-out.</summary>
 public static class Physics2DUtil
 {

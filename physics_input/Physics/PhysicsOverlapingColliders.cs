@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>
 /// Turns a repeated box or sphere overlap into enter, stay and exit calls. Each step queries into the
 /// tracker's own 16-entry buffer and compares with the colliders kept by the previous step; it allocates nothing.

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.PhysicsInput;
+
 /// <summary>
 /// Ray, sphere and box queries into shared static buffers with predicate filters, contact back-out, body
 /// collection and explosion, and a curve-shaped velocity sustain. Main thread only: the buffers make every

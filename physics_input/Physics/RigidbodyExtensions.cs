@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>The change of angular velocity that a force at a point causes in one fixed step.</summary>
 public static class RigidbodyExtensions
 {

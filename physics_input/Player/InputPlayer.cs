@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>
 /// Replays an input record as the input source and as the UI's input: it steps through the record's frames
 /// against the game time since playback started, rescales pointer positions to the current screen, applies at

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Drovan.PhysicsInput;
+
 /// <summary>A named point of the record at which the replayed run realigns its clock.</summary>
 [Serializable]
 public class InputRecordSyncPoint

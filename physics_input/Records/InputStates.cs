@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>One input reading of a recorded frame.</summary>
 public class InputState
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Couples the two wheels of an axle: the difference of their travels pushes them in opposite ways.</summary>
 public class AntiRollBar : Behaviour
 {

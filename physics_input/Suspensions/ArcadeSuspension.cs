@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A visual spring that moves its own local height, stepping its physics on a fixed internal step of 0.05 s.</summary>
 public class ArcadeSuspension : UpdateableBehaviour
 {

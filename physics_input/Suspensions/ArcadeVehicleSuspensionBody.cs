@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A car body set between a front and a rear suspension: their mean height, and a pitch from their difference.</summary>
 public class ArcadeVehicleSuspensionBody : UpdateableBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Turns a body so that one of its axes aligns with a target axis, with an eased angular acceleration.</summary>
 public class AxisStabilizer : UpdateableBehaviour
 {

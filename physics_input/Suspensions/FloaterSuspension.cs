@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>One floating point of a body on water at world height 0: its share of gravity, buoyancy and water drag.</summary>
 public class FloaterSuspension : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A ray-cast hover spring on a body (force at a point, or force and torque) or on its own transform.</summary>
 public class HoverSuspension : UpdateableBehaviour
 {

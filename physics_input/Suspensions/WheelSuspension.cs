@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A ray-cast spring that pushes a body up at its own position, with a damper, and places a visual wheel.</summary>
 public class WheelSuspension : Behaviour
 {

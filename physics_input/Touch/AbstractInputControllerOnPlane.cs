@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>A touch controller that reads its drags on a plane: camera-relative forward and right on it.</summary>
 public abstract class AbstractInputControllerOnPlane : NewTouchInputController
 {

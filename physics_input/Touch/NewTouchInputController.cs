@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>
 /// Follows the primary pointer button of the input source and turns it, once per update, into a viewport
 /// position, a per-update movement and a movement accumulated over the drag (x scaled by width / height),

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Sets the wheel collider's vehicle sub-stepping when enabled.</summary>
 public class ConfigureVehicleSubsteps : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Pushes a body forward along an orientation on every fixed step, keeping part of its velocity.</summary>
 public class SphereCarController : UpdateableBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.PhysicsInput;
+
 /// <summary>Turns a vehicle's oriented body from the arrow keys, the pad or drags, by a wheel or a drag target.</summary>
 public class VehicleControllerSteering : DPadInputController
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// Shows the pointer as two UI lines, its direct children "VLine" and "HLine", placed on a canvas of the
 /// reference resolution, and watches the pointer's offset from the screen centre (in viewport units) as "mp".

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// A queue of debug shapes for development builds, drawn over the game by the component in the scene (in the
 /// immediate-mode GUI pass, through the main camera) and retired by their lifetime. The queue is static, so shapes may be queued from anywhere; a shape that no

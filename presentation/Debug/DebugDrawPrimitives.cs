@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 public enum DebugDrawingTimeToLive
 {
     /// <summary>Removed at the next fixed step after it was drawn once.</summary>

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// Immediate-mode GUI drawing for debug views (GUI pixels, origin top left, y down): thick lines, optionally
 /// anti-aliased, rectangles, dots and cubic curves, drawn with a one-pixel texture under a transform matrix.

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>Axis flags of a transform gizmo.</summary>
 [Flags]
 public enum TransformAxis

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Presentation;
+
 /// <summary>A UI mesh effect re-applied at a fixed rate on game time: each application rebuilds the graphic's mesh.</summary>
 public abstract class BaseAnimatedTextEffect : BaseMeshEffect
 {

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Presentation;
+
 /// <summary>
 /// An effect on the rich-text label of its object, re-applied at a fixed rate on game time: the subclass writes
 /// displaced vertices from the input vertex data into the label's live mesh data, which is then uploaded.

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>Four UI vertices of one quad of a triangle stream.</summary>
 public class UIVertexQuad
 {

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Presentation;
+
 /// <summary>
 /// The screen that covers the display while levels load: it freezes the last rendered image as its background,
 /// plays "Show", shows a progress bar advanced in tweened steps, then plays "Hide".

@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Drovan.Presentation;
+
 /// <summary>
 /// The texts of one language, parsed from a tab-indented file of nested "@" labels: a label's text is the run
 /// of non-label lines below it; ids are the labels joined by "." and lower-cased.

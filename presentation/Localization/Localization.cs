@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>Marks string fields that hold text ids (an inspector hint; nothing at run time).</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class TextIdAttribute : Attribute { }

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Drovan.Presentation;
+
 /// <summary>
 /// Shows the current language's text for its id, formatted with its parameters, in the object's text mesh, or
 /// in its UI label when it has no text mesh.

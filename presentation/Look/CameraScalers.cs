@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// Moves a perspective camera along its forward axis so the width composed at the reference resolution stays in
 /// view at any aspect ratio. Horizontal fields of view are taken with tangents: tan(h/2) = tan(v/2) x aspect.

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Drovan.Presentation;
+
 /// <summary>One complete set of the scene's global lighting values: applied to, read from and compared with the render settings.</summary>
 public class LightingSettings : Behaviour
 {

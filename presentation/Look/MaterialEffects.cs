@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Presentation;
+
 /// <summary>Frame-stepped transitions between materials.</summary>
 public static class MaterialRoutines
 {

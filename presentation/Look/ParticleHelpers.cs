@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Presentation;
+
 /// <summary>
 /// Destroys its effect object once every particle system under it has stopped, optionally stopping their
 /// emission after a delay. An effect without any active system is destroyed at once.

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 public enum UISkinColorName
 {
     Primary = 0,

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>Tables of a box of 24 vertices (four per face): positions, normals, tiled UVs and triangles.</summary>
 public static class CubeMeshUtil
 {

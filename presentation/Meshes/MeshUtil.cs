@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>Where a quad lies relative to its mesh origin (the usual sprite alignment values).</summary>
 public enum SpriteAlignment
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>The plane a polygon is drawn in.</summary>
 public enum SpacePlane
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>A coloured rectangle with a colour per corner, drawn by the object's mesh filter and renderer.</summary>
 public class Quad : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// A vertex batch read as quads, four vertices each (quad i owns vertices 4i to 4i+3), turned into a mesh
 /// with two triangles per quad. Corner order: 0 (x, y), 1 (x, y + h), 2 (x + w, y + h), 3 (x + w, y).

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>A textured rectangle tinted per corner; the texture goes through a property block so sprites can share one material.</summary>
 public class QuadSprite : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>Three parallel arrays of vertex positions, colours and UVs, always of the same length.</summary>
 public class VertexBatch
 {

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Presentation;
+
 /// <summary>
 /// A self-running message: when its object is enabled it fades and scrolls in, blinks (a number of times or for
 /// ever), fades and scrolls out, then does its finishing action. Disabling stops it and puts the object back.

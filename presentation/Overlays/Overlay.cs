@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Presentation;
+
 /// <summary>
 /// A full-screen panel: a canvas group faded in and out on the unscaled clock. While <see cref="isPausingTime"/>
 /// is set the game time scale follows 1 minus the opacity, so the game freezes as the overlay shows.

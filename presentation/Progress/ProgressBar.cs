@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 public enum ProgressBarKind
 {
     RectTransform = 0,

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// Line metrics of a dynamic font, measured once from the glyph boxes of sample letters (in the font's
 /// glyph units at its default size).

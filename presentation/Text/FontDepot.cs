@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>The single cache of font measurements, one <see cref="FontData"/> per font.</summary>
 public class FontDepot : Singleton<FontDepot>
 {

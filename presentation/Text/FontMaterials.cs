@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// The material a dynamic font's text is drawn with: a sprite material whose texture is the font's glyph
 /// atlas as white with coverage alpha, refreshed whenever the atlas is rebuilt.

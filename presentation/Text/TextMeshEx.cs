@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// World-space text drawn through the object's mesh filter and renderer, laid out by an owned
 /// <see cref="TextRenderer"/>. Inert until first drawn: the first frame pushes every field into the renderer.

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// Lays a string out into a <see cref="QuadBatch"/>, one quad per rendered character, from the glyphs of a
 /// dynamic font: line breaks, wrapping at a width keeping words whole, letter and line spacing, alignment

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 public enum TextAlignment
 {
     Left = 0,

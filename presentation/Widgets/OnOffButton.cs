@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// A toggle showing its child "On" or "Off"; chained through <see cref="next"/> into a ring it becomes a radio group.
 /// Only a click raises <see cref="onValueChanged"/>.

@@ -1,3 +1,5 @@
+namespace Drovan.Presentation;
+
 /// <summary>
 /// Small helpers shared by the screen widgets: UI rectangle sizes, screen capture and hierarchy alpha.
 /// Kept internal so they never collide with the general helper library.

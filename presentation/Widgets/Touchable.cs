@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Drovan.Presentation;
+
 /// <summary>An invisible touch zone that knows whether a finger is on it.</summary>
 public class Touchable : Raycastable, IPointerDownHandler, IPointerUpHandler
 {

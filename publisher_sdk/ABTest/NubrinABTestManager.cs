@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>Draws the A/B test cohort once per fresh install and keeps it in the stored values.</summary>
 public class NubrinABTestManager : Behaviour
 {

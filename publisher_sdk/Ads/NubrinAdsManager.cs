@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine.Sdk.Device;
 using Nubrin;
 
+namespace Nubrin;
+
 /// <summary>
 /// The SDK's ads facade: owns the ad back-end, paces interstitials, shows banners and rewarded ads, keeps the
 /// rewarded availability and turns every ad happening into an analytics event. The pacing clocks run on the

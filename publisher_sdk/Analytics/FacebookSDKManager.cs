@@ -2,6 +2,8 @@ using Engine.Sdk;
 using Engine.Sdk.Analytics;
 using Nubrin;
 
+namespace Nubrin;
+
 /// <summary>The app-events bridge: initialises and activates the app-events SDK, with the consent switches applied first.</summary>
 public class FacebookSDKManager : Behaviour
 {

@@ -1,6 +1,8 @@
 using Engine.Sdk.Analytics;
 using Nubrin;
 
+namespace Nubrin;
+
 /// <summary>An event kept until the analytics service is ready.</summary>
 public class NubrinStoredEvent
 {

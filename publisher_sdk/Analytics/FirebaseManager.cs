@@ -1,4 +1,5 @@
 using Engine.Sdk.Analytics;
+using Nubrin;
 
 namespace NubrinInternal
 {

@@ -1,6 +1,8 @@
 using System.Text;
 using Nubrin;
 
+namespace Nubrin;
+
 /// <summary>The analytics bridge of the development environment: it only writes verbose lines.</summary>
 public class NubrinAnalyticsEmulationManager : Behaviour
 {

@@ -4,6 +4,8 @@ using Nubrin;
 using Nubrin.Android;
 using NubrinInternal;
 
+namespace Nubrin;
+
 public enum NubrinMonetizationEventType
 {
     InterstitialTrigger = 0,

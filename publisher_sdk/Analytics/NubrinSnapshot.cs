@@ -1,5 +1,7 @@
 using Nubrin;
 
+namespace Nubrin;
+
 /// <summary>Which snapshot properties an event carries.</summary>
 [Flags]
 public enum NubrinSnapshotFlag

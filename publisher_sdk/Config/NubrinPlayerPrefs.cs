@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>The SDK's stored values: every key is stored as "NubrinSDK_" + key and read from the store on every access.</summary>
 public static class NubrinPlayerPrefs
 {

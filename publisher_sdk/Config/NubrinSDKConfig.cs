@@ -1,6 +1,8 @@
 using System.Text;
 using System.Xml;
 
+namespace Nubrin;
+
 /// <summary>The app's identities read from the XML app configuration.</summary>
 public class NubrinSDKConfig
 {

@@ -1,5 +1,7 @@
 using Nubrin;
 
+namespace Nubrin;
+
 public enum NubrinABTestType
 {
     Mediation = 0,

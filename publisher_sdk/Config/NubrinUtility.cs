@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>Small helpers of the SDK.</summary>
 public static class NubrinUtility
 {

@@ -1,5 +1,7 @@
 using System.Xml;
 
+namespace Nubrin;
+
 /// <summary>Reads the SDK's XML configuration. Documents are parsed without DTDs or outside entities.</summary>
 public static class XmlUtility
 {

@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>The emulation root: a screen-size canvas and the templates of the three placeholder ads.</summary>
 public class NubrinAdsEmulation : Behaviour
 {

@@ -1,5 +1,7 @@
 using NubrinInternal;
 
+namespace Nubrin;
+
 /// <summary>The ad back-end of development runs: drives the placeholder ads of the emulation root.
 /// Its fetch delays run on real time.</summary>
 public class NubrinAdsEmulationManager : AdsManagerBase

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Nubrin;
+
 /// <summary>A placeholder ad on the emulation canvas: loaded, shown and closed on demand.</summary>
 public class NubrinEmulatedElement : Behaviour
 {

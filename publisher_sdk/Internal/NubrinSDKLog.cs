@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>The SDK's logger. Verbose lines are written only when the settings ask for them, never in release builds.</summary>
 public static class NubrinSDKLog
 {

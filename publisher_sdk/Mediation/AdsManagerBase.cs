@@ -1,6 +1,8 @@
 using Nubrin;
 using NubrinInternal;
 
+namespace Nubrin;
+
 /// <summary>
 /// An ad back-end. Its reports reach the ads manager: the request and banner-created notices directly,
 /// all others through the SDK's main-thread queue, on the main thread and in the order they were made.

@@ -3,6 +3,8 @@ using Engine.Sdk.Ads;
 using Nubrin;
 using NubrinInternal;
 
+namespace Nubrin;
+
 /// <summary>
 /// The ad back-end of device builds, over the ad-mediation SDK: banner, interstitial and rewarded ads on three
 /// units, reloads after failures and the reward decision. Every callback of the mediation SDK is moved to the

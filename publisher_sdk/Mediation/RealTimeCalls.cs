@@ -1,3 +1,5 @@
+using Nubrin;
+
 namespace NubrinInternal
 {
     /// <summary>

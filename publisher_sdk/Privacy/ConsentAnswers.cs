@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>The player's stored consent flags and the answers derived from them, read on every call.</summary>
 public partial class NubrinPrivacyManager : Behaviour
 {

@@ -2,6 +2,8 @@ using Engine.Sdk.Device;
 using Nubrin;
 using Nubrin.Android;
 
+namespace Nubrin;
+
 /// <summary>
 /// The consent step: on the first launch the welcome pop-up asks for the three consents while an input mask
 /// lies over the game; ads and analytics start only when the step is over. Later the settings pop-up changes

@@ -1,5 +1,7 @@
 using Engine.Sdk.Device;
 
+namespace Nubrin;
+
 /// <summary>Switches between the pages of a pop-up: exactly the selected page is active.</summary>
 public class PrivacySettingsPopUp_ScreenController : Behaviour
 {

@@ -2,6 +2,8 @@ using Engine.Sdk.Device;
 using Nubrin;
 using NubrinInternal;
 
+namespace Nubrin;
+
 /// <summary>Runs one in-app purchase at a time with a busy indicator, a real-time time-out and analytics events.</summary>
 public class NubrinPurchaseManager : Behaviour
 {

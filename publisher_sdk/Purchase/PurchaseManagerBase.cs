@@ -1,5 +1,7 @@
 using Nubrin;
 
+namespace Nubrin;
+
 /// <summary>A store back-end of the purchase manager.</summary>
 public abstract class PurchaseManagerBase : Behaviour
 {

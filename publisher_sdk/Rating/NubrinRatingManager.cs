@@ -1,5 +1,7 @@
 using Engine.Sdk.Rating;
 
+namespace Nubrin;
+
 /// <summary>Counts good games with the rating-prompt package, which shows its prompt once its conditions are met.</summary>
 public class NubrinRatingManager : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>Sizes of the banner strip, the no-ads button and the logo, in screen pixels.</summary>
 public readonly record struct BannerInsertLayout(Vector2 insertSize, Vector2 insertPosition, Vector2 buttonSize,
     Vector2 buttonPosition, Vector2 logoSize, Vector2 logoPosition);

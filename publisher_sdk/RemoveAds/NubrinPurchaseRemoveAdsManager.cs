@@ -1,5 +1,7 @@
 using Nubrin;
 
+namespace Nubrin;
+
 /// <summary>Buys the remove-ads product and grants the right when the store delivers it.</summary>
 public class NubrinPurchaseRemoveAdsManager : Behaviour
 {

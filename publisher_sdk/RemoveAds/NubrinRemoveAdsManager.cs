@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>The stored remove-ads right and the event raised once when ads become removed.</summary>
 public class NubrinRemoveAdsManager : Behaviour
 {

@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>Screen sizes for the banner strip.</summary>
 public static class ScreenUtility
 {

@@ -18,7 +18,7 @@ namespace Nubrin
 
         private static void Verbose(string line) => NubrinSDKLog.Verbose("NubrinSDK : " + line);
 
-        public static bool AdsRemoved { get { Verbose("AdsRemoved"); return global::NubrinRemoveAdsManager.AdsRemoved; } }
+        public static bool AdsRemoved { get { Verbose("AdsRemoved"); return global::Nubrin.NubrinRemoveAdsManager.AdsRemoved; } }
 
         public static bool RestorePurchasesSupported
         {
@@ -39,13 +39,13 @@ namespace Nubrin
             get { var m = ABTestManager; return m != null ? m.CohortIndex : -1; }
         }
 
-        public static global::NubrinPrivacyManager? NubrinPrivacyManager => global::NubrinPrivacyManager.Instance;
+        public static global::Nubrin.NubrinPrivacyManager? NubrinPrivacyManager => global::Nubrin.NubrinPrivacyManager.Instance;
         public static NubrinAdsManager? AdsManager => NubrinAdsManager.Instance;
         public static NubrinAnalyticsManager? AnalyticsManager => NubrinAnalyticsManager.Instance;
         public static NubrinABTestManager? ABTestManager => NubrinABTestManager.Instance;
         public static NubrinPurchaseManager? PurchaseManager => NubrinPurchaseManager.Instance;
         public static NubrinPurchaseRemoveAdsManager? PurchaseRemoveAdsManager => NubrinPurchaseRemoveAdsManager.Instance;
-        public static global::NubrinRemoveAdsManager? RemoveAdsManager => global::NubrinRemoveAdsManager.Instance;
+        public static global::Nubrin.NubrinRemoveAdsManager? RemoveAdsManager => global::Nubrin.NubrinRemoveAdsManager.Instance;
         public static NubrinRatingManager? RatingManager => NubrinRatingManager.Instance;
 
         public static int BestScore
@@ -163,14 +163,14 @@ namespace Nubrin
         {
             Verbose("AddRemoveAdsListener");
             if (listener == null) return;
-            global::NubrinRemoveAdsManager.onRemoveAds += listener;
-            if (global::NubrinRemoveAdsManager.AdsRemoved) listener();
+            global::Nubrin.NubrinRemoveAdsManager.onRemoveAds += listener;
+            if (global::Nubrin.NubrinRemoveAdsManager.AdsRemoved) listener();
         }
 
         public static void RemoveRemoveAdsListener(Action listener)
         {
             Verbose("RemoveRemoveAdsListener");
-            if (listener != null) global::NubrinRemoveAdsManager.onRemoveAds -= listener;
+            if (listener != null) global::Nubrin.NubrinRemoveAdsManager.onRemoveAds -= listener;
         }
 
         public static void BuyProduct(string productId)

@@ -1,6 +1,8 @@
 using Engine.Sdk.Ads;
 using NubrinInternal;
 
+namespace Nubrin;
+
 /// <summary>
 /// The SDK root. Its creation loads the settings and the app configuration, creates the sub-managers in
 /// their fixed order as its children, creates the main-thread queue and writes the launch log.

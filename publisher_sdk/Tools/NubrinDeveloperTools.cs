@@ -4,6 +4,8 @@ using System.Text;
 using Engine.Sdk.Device;
 using Nubrin;
 
+namespace Nubrin;
+
 /// <summary>Draws the SDK version label in the corner of the safe area.</summary>
 public class NubrinSDKDebug : Behaviour
 {

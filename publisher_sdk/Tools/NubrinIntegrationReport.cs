@@ -1,3 +1,5 @@
+namespace Nubrin;
+
 /// <summary>One finding of an integration report.</summary>
 public class NubrinIntegrationReportItem
 {

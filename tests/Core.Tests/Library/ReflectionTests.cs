@@ -235,7 +235,7 @@ public class TypeSearchTests
     public void Types_are_found_by_full_name()
     {
         Assert.Equal(typeof(Dog), SystemUtil.FindType("TypeSearchTests+Dog"));
-        Assert.Equal(typeof(StringFilter), SystemUtil.FindType("StringFilter", false));
+        Assert.Equal(typeof(StringFilter), SystemUtil.FindType("Drovan.Core.StringFilter", false));
         Assert.Null(SystemUtil.FindType("System.Text.StringBuilder", false));
         Assert.Equal(typeof(System.Text.StringBuilder), SystemUtil.FindType("System.Text.StringBuilder"));
         Assert.Null(SystemUtil.FindType("No.Such.Type"));
