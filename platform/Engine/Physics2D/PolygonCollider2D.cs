@@ -68,7 +68,11 @@ public class PolygonCollider2D : Collider2D
             else
             {
                 try { parts = Triangulate.ConvexPartition(v, TriangulationAlgorithm.Bayazit, true, 0.001f, false); }
-                catch (Exception) { parts = Triangulate.ConvexPartition(v, TriangulationAlgorithm.Earclip, true, 0.001f, true); }
+                catch (Exception e)
+                {
+                    Log.Warning("Polygon split failed (" + e.GetType().Name + ": " + e.Message + "); falling back to ear clipping.", this);
+                    parts = Triangulate.ConvexPartition(v, TriangulationAlgorithm.Earclip, true, 0.001f, true);
+                }
             }
             foreach (var part in parts)
             {
