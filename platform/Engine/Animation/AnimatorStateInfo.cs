@@ -30,25 +30,3 @@ public struct AnimatorStateInfo
     public float speedMultiplier => 1f;
     public bool loop => looping;
 }
-
-public struct AnimatorClipInfo
-{
-    internal AnimationClip clipValue;
-    internal float weightValue;
-
-    public AnimationClip clip => clipValue;
-    public float weight => weightValue;
-}
-
-/// <summary>
-/// Notices of a state's life, attached to states of a controller. Each animator works on its own
-/// copy, made when the animator initialises.
-/// </summary>
-public class StateMachineBehaviour
-{
-    public virtual void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
-    public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
-    public virtual void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
-
-    internal StateMachineBehaviour CopyForAnimator() => (StateMachineBehaviour)MemberwiseClone();
-}

@@ -18,21 +18,6 @@ public enum FullScreenMode
     Windowed = 3,
 }
 
-public struct Resolution
-{
-    public int width;
-    public int height;
-    public int refreshRate;
-
-    public override readonly string ToString() => width + " x " + height + " @ " + refreshRate + "Hz";
-}
-
-public static class SleepTimeout
-{
-    public const int NeverSleep = -1;
-    public const int SystemSetting = -2;
-}
-
 /// <summary>The screen (the window on the desktop) in pixels. The host sets its size; the game may ask for another.</summary>
 public static class Screen
 {

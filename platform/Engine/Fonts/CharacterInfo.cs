@@ -1,13 +1,5 @@
 namespace Engine;
 
-public enum FontStyle
-{
-    Normal = 0,
-    Bold = 1,
-    Italic = 2,
-    BoldAndItalic = 3,
-}
-
 /// <summary>
 /// One glyph of a dynamic font at one size and style: its box in pixels relative to the pen on the
 /// baseline (x right, y up; min inclusive, max exclusive), the pen advance, and the four corners of its

@@ -1,45 +1,5 @@
 namespace Engine;
 
-/// <summary>Which of a key's tangent weights are used (the others read as 1/3).</summary>
-public enum WeightedMode { None = 0, In = 1, Out = 2, Both = 3 }
-
-/// <summary>What a curve or clip does outside its keyed time range.</summary>
-public enum WrapMode
-{
-    Default = 0,
-    Once = 1,
-    Clamp = 1,
-    Loop = 2,
-    PingPong = 4,
-    ClampForever = 8,
-}
-
-/// <summary>One key of an animation curve: a value at a time with its incoming and outgoing slopes.</summary>
-public struct Keyframe
-{
-    public float time;
-    public float value;
-    public float inTangent;
-    public float outTangent;
-    public float inWeight;
-    public float outWeight;
-    public WeightedMode weightedMode;
-
-    public Keyframe(float time, float value) : this(time, value, 0f, 0f) { }
-    public Keyframe(float time, float value, float inTangent, float outTangent)
-        : this(time, value, inTangent, outTangent, 1f / 3f, 1f / 3f) { }
-    public Keyframe(float time, float value, float inTangent, float outTangent, float inWeight, float outWeight)
-    {
-        this.time = time;
-        this.value = value;
-        this.inTangent = inTangent;
-        this.outTangent = outTangent;
-        this.inWeight = inWeight;
-        this.outWeight = outWeight;
-        weightedMode = WeightedMode.None;
-    }
-}
-
 /// <summary>
 /// Keys sorted by time, evaluated as cubic Hermite segments from the left key's out tangent and the
 /// right key's in tangent (weighted keys as cubic Bezier segments); an infinite tangent holds the

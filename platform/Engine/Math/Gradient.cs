@@ -1,24 +1,5 @@
 namespace Engine;
 
-public struct GradientColorKey
-{
-    /// <summary>Colour of the key (its alpha is ignored; alpha comes from the alpha keys).</summary>
-    public Color color;
-    /// <summary>Position of the key in [0, 1].</summary>
-    public float time;
-
-    public GradientColorKey(Color col, float time) { color = col; this.time = time; }
-}
-
-public struct GradientAlphaKey
-{
-    public float alpha;
-    /// <summary>Position of the key in [0, 1].</summary>
-    public float time;
-
-    public GradientAlphaKey(float alpha, float time) { this.alpha = alpha; this.time = time; }
-}
-
 public enum GradientMode
 {
     /// <summary>Linear blend between neighbouring keys.</summary>

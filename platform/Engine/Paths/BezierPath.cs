@@ -1,21 +1,5 @@
 namespace Engine;
 
-/// <summary>Which coordinates a path uses: all three, or the xy or xz plane (the other coordinate is kept at 0).</summary>
-public enum PathSpace
-{
-    xyz = 0,
-    xy = 1,
-    xz = 2,
-}
-
-/// <summary>What a query beyond the ends of a path answers: wrap round, come back, or hold the end.</summary>
-public enum EndOfPathInstruction
-{
-    Loop = 0,
-    Reverse = 1,
-    Stop = 2,
-}
-
 /// <summary>
 /// Cubic Bezier segments joined at anchors. Points are stored anchor, control, control, anchor...;
 /// a closed path has two more controls joining its last anchor to its first.

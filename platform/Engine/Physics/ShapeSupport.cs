@@ -1,5 +1,4 @@
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Engine;
@@ -86,43 +85,4 @@ internal struct ShapeSupport : ISupportMappable
         float l = d.Length();
         return l > 1e-12f ? d * (1f / l) : JVector.UnitX;
     }
-}
-
-/// <summary>A collider's shape attached to a simulated body, placed in the body's frame.</summary>
-internal sealed class SupportShape : RigidBodyShape
-{
-    private readonly ShapeSupport support;
-    private readonly JVector offset;
-    private readonly JQuaternion rotation;
-    internal readonly Collider owner;
-
-    public SupportShape(Collider owner, ShapeSupport support, JVector offset, JQuaternion rotation)
-    {
-        this.owner = owner;
-        this.support = support;
-        this.offset = offset;
-        this.rotation = rotation;
-        UpdateWorldBoundingBox();
-    }
-
-    public override void SupportMap(in JVector direction, out JVector result)
-    {
-        JVector local = JVector.ConjugatedTransform(direction, rotation);
-        support.SupportMap(local, out var s);
-        result = JVector.Transform(s, rotation) + offset;
-    }
-
-    public override void GetCenter(out JVector point)
-    {
-        support.GetCenter(out var c);
-        point = JVector.Transform(c, rotation) + offset;
-    }
-}
-
-internal static class JConv
-{
-    public static JVector J(Vector3 v) => new(v.x, v.y, v.z);
-    public static Vector3 V(JVector v) => new(v.X, v.Y, v.Z);
-    public static JQuaternion J(Quaternion q) => new(q.x, q.y, q.z, q.w);
-    public static Quaternion Q(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
 }

@@ -1,0 +1,21 @@
+namespace Engine;
+
+public enum AnimatorControllerParameterType
+{
+    Float = 1,
+    Int = 3,
+    Bool = 4,
+    Trigger = 9,
+}
+
+[Serializable]
+public sealed class AnimatorControllerParameter
+{
+    public string name = "";
+    public AnimatorControllerParameterType type;
+    public float defaultFloat;
+    public int defaultInt;
+    public bool defaultBool;
+
+    public int nameHash => Animator.StringToHash(name);
+}

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Waits until after the next fixed step.</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction { }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum FocusType { Keyboard = 1, Passive = 2 }

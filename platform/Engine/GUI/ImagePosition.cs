@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum ImagePosition { ImageLeft = 0, ImageAbove = 1, ImageOnly = 2, TextOnly = 3 }

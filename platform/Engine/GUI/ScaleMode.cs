@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum ScaleMode { StretchToFill = 0, ScaleAndCrop = 1, ScaleToFit = 2 }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum TextClipping { Overflow = 0, Clip = 1 }

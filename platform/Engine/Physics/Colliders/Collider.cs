@@ -1,0 +1,178 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>A collision shape on a scene object; it collides through the physics body nearest up its hierarchy, or stands still without one.</summary>
+public abstract class Collider : Component
+{
+    private bool enabledFlag = true;
+    private bool triggerFlag;
+
+    internal bool registered;
+    internal ColliderProxy? proxy;
+    internal readonly PoseWatch watch = new();
+    internal int id;
+
+    // World pose of the shape (centre applied), and the shape with the world scale baked in.
+    internal Vector3 worldPos;
+    internal Quaternion worldRot = Quaternion.identity;
+    internal Vector3 bakedScale = new(float.NaN, 0f, 0f);
+    internal ShapeSupport support;
+    internal JBoundingBox aabb;
+    internal bool shapeDirty = true;
+
+    // Simulation side.
+    internal Rigidbody? body;
+    internal RigidBody? ownStatic;
+    internal List<RigidBodyShape>? simShapes;
+    internal bool simDirty = true;
+    internal int supportVersion, simVersion = -1;
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            PhysicsWorld.Refresh(this);
+        }
+    }
+
+    public bool isTrigger
+    {
+        get => triggerFlag;
+        set
+        {
+            if (triggerFlag == value) return;
+            triggerFlag = value;
+            simDirty = true;
+            PhysicsWorld.MarkAttachmentsDirty();
+        }
+    }
+
+    public float contactOffset { get; set; } = 0.01f;
+
+    /// <summary>The physics body this collider moves with (nearest up the hierarchy), or null.</summary>
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (registered) { PhysicsWorld.EnsureAttachments(); return body != null ? body : null; }
+            var rb = sceneObject.GetComponentInParent<Rigidbody>(true);
+            return rb != null ? rb : null;
+        }
+    }
+
+    /// <summary>World box of the oriented shape.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (!registered) RefreshPose();
+            else PhysicsWorld.SyncOne(this);
+            var b = new Bounds();
+            b.SetMinMax(JConv.V(aabb.Min), JConv.V(aabb.Max));
+            return b;
+        }
+    }
+
+    internal bool live => registered && enabledFlag;
+
+    /// <summary>Whether this collider answers queries (wheels cast rays, they are not hit).</summary>
+    internal virtual bool queryable => true;
+
+    internal virtual bool isTriangleMesh => false;
+
+    /// <summary>The shape in the collider's frame with the given absolute world scale.</summary>
+    internal abstract ShapeSupport BuildSupport(Vector3 scale);
+
+    /// <summary>Centre offset in the node's local frame.</summary>
+    internal abstract Vector3 localCenter { get; }
+
+    /// <summary>Approximate volume and body-frame inertia per unit mass, for body mass properties.</summary>
+    internal virtual float Volume() => 0f;
+    internal virtual Vector3 UnitInertia() => Vector3.zero;
+
+    /// <summary>Triangles of a non-convex mesh shape in the collider frame (scale baked in).</summary>
+    internal virtual JVector[]? TriangleVertices => null;
+
+    internal void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        simDirty = true;
+        if (registered) PhysicsWorld.OnShapeChanged(this);
+    }
+
+    /// <summary>Reads the transform and rebuilds the world pose and box.</summary>
+    internal void RefreshPose()
+    {
+        var t = transform;
+        var m = t.localToWorldMatrix;
+        Vector3 s = t.lossyScale;
+        Vector3 abs = new(MathF.Abs(s.x), MathF.Abs(s.y), MathF.Abs(s.z));
+        worldPos = m.MultiplyPoint3x4(localCenter);
+        worldRot = t.rotation;
+        if (shapeDirty || abs.x != bakedScale.x || abs.y != bakedScale.y || abs.z != bakedScale.z)
+        {
+            bakedScale = abs;
+            support = BuildSupport(abs);
+            supportVersion++;
+            shapeDirty = false;
+            simDirty = true;
+        }
+        ComputeAabb(ref support, worldPos, worldRot, out aabb);
+        watch.Snapshot(t);
+    }
+
+    internal static void ComputeAabb(ref ShapeSupport s, Vector3 pos, Quaternion rot, out JBoundingBox box)
+    {
+        JQuaternion q = JConv.J(rot);
+        JVector p = JConv.J(pos);
+        float minX = Axis(ref s, q, JVector.UnitX, true), maxX = Axis(ref s, q, JVector.UnitX, false);
+        float minY = Axis(ref s, q, JVector.UnitY, true), maxY = Axis(ref s, q, JVector.UnitY, false);
+        float minZ = Axis(ref s, q, JVector.UnitZ, true), maxZ = Axis(ref s, q, JVector.UnitZ, false);
+        box = new JBoundingBox(new JVector(minX, minY, minZ) + p, new JVector(maxX, maxY, maxZ) + p);
+    }
+
+    private static float Axis(ref ShapeSupport s, JQuaternion q, JVector axis, bool negative)
+    {
+        JVector d = negative ? -axis : axis;
+        JVector local = JVector.ConjugatedTransform(d, q);
+        s.SupportMap(local, out var r);
+        JVector w = JVector.Transform(r, q);
+        return JVector.Dot(w, axis);
+    }
+
+    /// <summary>The point on (or in) this collider nearest to the given point.</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        if (registered) PhysicsWorld.SyncOne(this); else RefreshPose();
+        return PhysicsQueries.ClosestPoint(this, position, worldPos, worldRot);
+    }
+
+    /// <summary>Casts a ray against this collider only, ignoring layers and the trigger rule.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)
+    {
+        if (registered) PhysicsWorld.SyncOne(this); else RefreshPose();
+        hitInfo = default;
+        if (!PhysicsQueries.RayShape(this, ray.origin, ray.direction, out float dist, out Vector3 normal) || dist > maxDistance) return false;
+        hitInfo = new RaycastHit(this, ray.origin + ray.direction * dist, normal, dist);
+        return true;
+    }
+
+    internal override void OnWorldEnable() => PhysicsWorld.Refresh(this);
+    internal override void OnWorldDisable() => PhysicsWorld.Refresh(this);
+    internal override void OnComponentDestroyed() => PhysicsWorld.Remove(this);
+
+    internal override void OnClonedFrom(Component source, CloneMap map)
+    {
+        var s = (Collider)source;
+        enabledFlag = s.enabledFlag;
+        triggerFlag = s.triggerFlag;
+        contactOffset = s.contactOffset;
+        shapeDirty = true;
+    }
+}

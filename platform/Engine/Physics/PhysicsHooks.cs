@@ -1,0 +1,90 @@
+namespace Engine;
+
+/// <summary>Which contact notices a behaviour kind overrides (found once per kind), and their dispatch.</summary>
+internal static class PhysicsHooks
+{
+    [Flags]
+    private enum Set
+    {
+        None = 0,
+        CollisionEnter = 1, CollisionStay = 2, CollisionExit = 4,
+        TriggerEnter = 8, TriggerStay = 16, TriggerExit = 32,
+    }
+
+    private static readonly Dictionary<Type, Set> cache = new();
+    private static readonly (string name, Type arg, Set flag)[] table =
+    {
+        ("OnCollisionEnter", typeof(Collision), Set.CollisionEnter),
+        ("OnCollisionStay", typeof(Collision), Set.CollisionStay),
+        ("OnCollisionExit", typeof(Collision), Set.CollisionExit),
+        ("OnTriggerEnter", typeof(Collider), Set.TriggerEnter),
+        ("OnTriggerStay", typeof(Collider), Set.TriggerStay),
+        ("OnTriggerExit", typeof(Collider), Set.TriggerExit),
+    };
+    private static readonly List<Behaviour> scratch = new();
+
+    private static Set For(Type type)
+    {
+        if (cache.TryGetValue(type, out var set)) return set;
+        set = Set.None;
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        foreach (var (name, arg, flag) in table)
+        {
+            var m = type.GetMethod(name, flags, null, new[] { arg }, null);
+            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour)) set |= flag;
+        }
+        cache[type] = set;
+        return set;
+    }
+
+    private static Set Flag(bool trigger, int phase) =>
+        trigger ? (phase == 0 ? Set.TriggerEnter : phase == 1 ? Set.TriggerStay : Set.TriggerExit)
+                : (phase == 0 ? Set.CollisionEnter : phase == 1 ? Set.CollisionStay : Set.CollisionExit);
+
+    /// <summary>Gathers the behaviours that listen on the collider's object and on its body's object.</summary>
+    private static void Gather(Collider self, Set flag)
+    {
+        scratch.Clear();
+        AddFrom(self.sceneObject, flag);
+        var rb = self.body;
+        if (rb != null && !ReferenceEquals(rb.sceneObject, self.sceneObject)) AddFrom(rb.sceneObject, flag);
+    }
+
+    private static void AddFrom(SceneObject o, Set flag)
+    {
+        if (o == null || !o.activeInHierarchy) return;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is Behaviour b && !b.isDestroyed && (For(b.GetType()) & flag) != 0) scratch.Add(b);
+    }
+
+    internal static void SendTrigger(Collider self, Collider other, int phase)
+    {
+        Gather(self, Flag(true, phase));
+        if (scratch.Count == 0) return;
+        var targets = scratch.ToArray();
+        foreach (var b in targets)
+        {
+            if (b.isDestroyed) continue;
+            try { b.CallTrigger(phase, other); }
+            catch (Exception e) { Log.Exception(e, b); }
+        }
+    }
+
+    internal static void SendCollision(Collider self, Collider other, Vector3 point, Vector3 normal, float separation, int phase)
+    {
+        Gather(self, Flag(false, phase));
+        if (scratch.Count == 0) return;
+        var targets = scratch.ToArray();
+        Vector3 va = self.body != null ? self.body.velocity : Vector3.zero;
+        Vector3 vb = other.body != null ? other.body.velocity : Vector3.zero;
+        var contacts = phase == 2 ? Array.Empty<ContactPoint>() : new[] { new ContactPoint(point, normal, separation, self, other) };
+        var collision = new Collision(other, va - vb, contacts);
+        foreach (var b in targets)
+        {
+            if (b.isDestroyed) continue;
+            try { b.CallCollision(phase, collision); }
+            catch (Exception e) { Log.Exception(e, b); }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+public enum ForceMode2D
+{
+    Force = 0,
+    Impulse = 1,
+}
