@@ -1,67 +1,8 @@
 namespace Engine;
 
-public enum ParticleSystemCurveMode { Constant = 0, Curve = 1, TwoCurves = 2, TwoConstants = 3 }
-public enum ParticleSystemGradientMode { Color = 0, Gradient = 1, TwoColors = 2, TwoGradients = 3, RandomColor = 4 }
 public enum ParticleSystemSimulationSpace { Local = 0, World = 1, Custom = 2 }
 public enum ParticleSystemStopAction { None = 0, Disable = 1, Destroy = 2, Callback = 3 }
 public enum ParticleSystemStopBehavior { StopEmittingAndClear = 0, StopEmitting = 1 }
-public enum ParticleSystemShapeType { Sphere = 0, Hemisphere = 2, Cone = 4, Box = 5, Circle = 10, Edge = 12 }
-public enum ParticleSystemRenderMode { Billboard = 0, Stretch = 1, HorizontalBillboard = 2, VerticalBillboard = 3, Mesh = 4, None = 5 }
-
-/// <summary>A value that is constant, random between two constants, or from curves over a particle's life.</summary>
-[Serializable]
-public struct MinMaxCurve
-{
-    public ParticleSystemCurveMode mode;
-    public float constantMin, constantMax;
-    public float curveMultiplier;
-    public AnimationCurve? curveMin, curveMax;
-
-    public MinMaxCurve(float constant) { mode = ParticleSystemCurveMode.Constant; constantMin = constantMax = constant; curveMultiplier = 1f; curveMin = curveMax = null; }
-    public MinMaxCurve(float min, float max) { mode = ParticleSystemCurveMode.TwoConstants; constantMin = min; constantMax = max; curveMultiplier = 1f; curveMin = curveMax = null; }
-    public MinMaxCurve(float multiplier, AnimationCurve curve) { mode = ParticleSystemCurveMode.Curve; constantMin = constantMax = 0f; curveMultiplier = multiplier; curveMin = null; curveMax = curve; }
-    public MinMaxCurve(float multiplier, AnimationCurve min, AnimationCurve max) { mode = ParticleSystemCurveMode.TwoCurves; constantMin = constantMax = 0f; curveMultiplier = multiplier; curveMin = min; curveMax = max; }
-
-    public float constant { readonly get => constantMax; set { constantMin = constantMax = value; } }
-    public AnimationCurve? curve { readonly get => curveMax; set => curveMax = value; }
-
-    public readonly float Evaluate(float time, float lerp = 1f) => mode switch
-    {
-        ParticleSystemCurveMode.Constant => constantMax,
-        ParticleSystemCurveMode.TwoConstants => Mathf.Lerp(constantMin, constantMax, lerp),
-        ParticleSystemCurveMode.Curve => (curveMax?.Evaluate(time) ?? 0f) * curveMultiplier,
-        _ => Mathf.Lerp(curveMin?.Evaluate(time) ?? 0f, curveMax?.Evaluate(time) ?? 0f, lerp) * curveMultiplier,
-    };
-
-    public static implicit operator MinMaxCurve(float constant) => new(constant);
-}
-
-/// <summary>A colour that is fixed, random between two, or from gradients.</summary>
-[Serializable]
-public struct MinMaxGradient
-{
-    public ParticleSystemGradientMode mode;
-    public Color colorMin, colorMax;
-    public Gradient? gradientMin, gradientMax;
-
-    public MinMaxGradient(Color color) { mode = ParticleSystemGradientMode.Color; colorMin = colorMax = color; gradientMin = gradientMax = null; }
-    public MinMaxGradient(Color min, Color max) { mode = ParticleSystemGradientMode.TwoColors; colorMin = min; colorMax = max; gradientMin = gradientMax = null; }
-    public MinMaxGradient(Gradient gradient) { mode = ParticleSystemGradientMode.Gradient; colorMin = colorMax = Color.white; gradientMin = null; gradientMax = gradient; }
-
-    public Color color { readonly get => colorMax; set { colorMin = colorMax = value; } }
-    public Gradient? gradient { readonly get => gradientMax; set => gradientMax = value; }
-
-    public readonly Color Evaluate(float time, float lerp = 1f) => mode switch
-    {
-        ParticleSystemGradientMode.Color => colorMax,
-        ParticleSystemGradientMode.TwoColors => Color.Lerp(colorMin, colorMax, lerp),
-        ParticleSystemGradientMode.Gradient or ParticleSystemGradientMode.RandomColor => gradientMax?.Evaluate(mode == ParticleSystemGradientMode.RandomColor ? lerp : time) ?? Color.white,
-        _ => Color.Lerp(gradientMin?.Evaluate(time) ?? Color.white, gradientMax?.Evaluate(time) ?? Color.white, lerp),
-    };
-
-    public static implicit operator MinMaxGradient(Color color) => new(color);
-    public static implicit operator MinMaxGradient(Gradient gradient) => new(gradient);
-}
 
 /// <summary>A CPU-simulated emitter of billboard particles.</summary>
 public sealed class ParticleSystem : Component
@@ -549,51 +490,6 @@ public sealed class ParticleSystem : Component
             case ParticleSystemStopAction.Destroy:
                 Destroy(sceneObject);
                 break;
-        }
-    }
-}
-
-/// <summary>How a particle system is drawn (camera-facing quads with this renderer's material).</summary>
-public sealed class ParticleSystemRenderer : Renderer
-{
-    private static Material? defaultParticleMaterial;
-    public ParticleSystemRenderMode renderMode = ParticleSystemRenderMode.Billboard;
-    public float maxParticleSize = 0.5f;
-    public float minParticleSize;
-    public float lengthScale = 2f;
-    public Mesh? mesh;
-
-    public ParticleSystemRenderer() { sharedMaterial = DefaultMaterial; }
-
-    internal static Material DefaultMaterial => defaultParticleMaterial ? defaultParticleMaterial! : (defaultParticleMaterial = new Material(Shader.Find("Particles/Standard Unlit")) { name = "Default-Particle" });
-}
-
-/// <summary>A small seeded generator per particle system (xorshift), independent of the shared random source.</summary>
-internal sealed class ParticleRandom
-{
-    private uint state;
-
-    public ParticleRandom(int seed) { state = (uint)seed * 2654435761u ^ 0x9E3779B9u; if (state == 0) state = 1; }
-
-    private uint Next()
-    {
-        uint x = state;
-        x ^= x << 13; x ^= x >> 17; x ^= x << 5;
-        return state = x;
-    }
-
-    public float value => (Next() & 0xFFFFFF) / 16777215f;
-
-    public float Range(float min, float max) => min + (max - min) * value;
-
-    public int Range(int min, int max) => max <= min ? min : min + (int)(Next() % (uint)(max - min));
-
-    public Vector3 onUnitSphere
-    {
-        get
-        {
-            float z = Range(-1f, 1f), a = Range(0f, MathF.PI * 2f), r = MathF.Sqrt(1f - z * z);
-            return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
         }
     }
 }
