@@ -138,28 +138,3 @@ public abstract class TweenTimeline : AbstractTween
         item.tween?.advanceTo(clamped);
     }
 }
-
-/// <summary>Tweens one after the other: each appended item starts where the timeline ends.</summary>
-public class TweenChain : TweenTimeline
-{
-    public TweenChain append(AbstractTween tween) { insert(endTime, tween); return this; }
-
-    public TweenChain appendDelay(float seconds) { insertGap(endTime, seconds); return this; }
-
-    public TweenChain appendCallback(Action callback) { insertCallback(endTime, callback); return this; }
-
-    /// <summary>Places an item at a time; items at the same time run in parallel.</summary>
-    public new TweenChain insert(float atTime, AbstractTween tween) { base.insert(atTime, tween); return this; }
-
-    public new TweenChain insertCallback(float atTime, Action callback) { base.insertCallback(atTime, callback); return this; }
-}
-
-/// <summary>Tweens in parallel, each from its own start time (0 by default).</summary>
-public class TweenFlow : TweenTimeline
-{
-    public TweenFlow add(AbstractTween tween) { insert(0f, tween); return this; }
-
-    public new TweenFlow insert(float atTime, AbstractTween tween) { base.insert(atTime, tween); return this; }
-
-    public new TweenFlow insertCallback(float atTime, Action callback) { base.insertCallback(atTime, callback); return this; }
-}

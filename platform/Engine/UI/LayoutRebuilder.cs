@@ -1,12 +1,5 @@
 namespace Engine;
 
-/// <summary>A component that lays out its rectangle's children (layout groups).</summary>
-public interface ILayoutController
-{
-    void SetLayoutHorizontal();
-    void SetLayoutVertical();
-}
-
 /// <summary>Rebuilds the layout of rectangles: at once, or at the next canvas update for marked ones.</summary>
 public static class LayoutRebuilder
 {

@@ -1,26 +1,5 @@
 namespace Engine;
 
-/// <summary>One vertex of UI geometry.</summary>
-public struct UIVertex
-{
-    public Vector3 position;
-    public Vector3 normal;
-    public Vector4 tangent;
-    public Color32 color;
-    public Vector4 uv0;
-    public Vector4 uv1;
-    public Vector4 uv2;
-    public Vector4 uv3;
-
-    public static UIVertex simpleVert => new()
-    {
-        position = Vector3.zero,
-        normal = new Vector3(0f, 0f, -1f),
-        tangent = new Vector4(1f, 0f, 0f, -1f),
-        color = new Color32(255, 255, 255, 255),
-    };
-}
-
 /// <summary>Builds a graphic's mesh: vertices with colour and UVs, and triangles as index triples.</summary>
 public sealed class VertexHelper : IDisposable
 {
@@ -131,30 +110,4 @@ public sealed class VertexHelper : IDisposable
         for (int i = 0; i < positions.Count; i++) verts.Add(Vertex(i));
         tris.AddRange(indices);
     }
-}
-
-/// <summary>A component that changes a graphic's mesh after the graphic built it.</summary>
-public interface IMeshModifier
-{
-    void ModifyMesh(VertexHelper verts);
-}
-
-/// <summary>Base of mesh effects: re-runs the graphic's mesh build when enabled or disabled.</summary>
-public abstract class BaseMeshEffect : Behaviour, IMeshModifier
-{
-    [NonSerialized] private Graphic? cachedGraphic;
-
-    protected Graphic? graphic
-    {
-        get
-        {
-            if (cachedGraphic == null) cachedGraphic = GetComponent<Graphic>();
-            return cachedGraphic;
-        }
-    }
-
-    public abstract void ModifyMesh(VertexHelper vh);
-
-    internal override void OnWorldEnable() { var g = graphic; if (g != null) g.SetVerticesDirty(); }
-    internal override void OnWorldDisable() { var g = graphic; if (g != null) g.SetVerticesDirty(); }
 }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public interface IDropHandler : IEventSystemHandler { void OnDrop(PointerEventData eventData); }

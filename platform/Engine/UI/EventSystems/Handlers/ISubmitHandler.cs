@@ -1,0 +1,3 @@
+namespace Engine;
+
+public interface ISubmitHandler : IEventSystemHandler { void OnSubmit(BaseEventData eventData); }

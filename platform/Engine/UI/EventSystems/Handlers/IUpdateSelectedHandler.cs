@@ -1,0 +1,3 @@
+namespace Engine;
+
+public interface IUpdateSelectedHandler : IEventSystemHandler { void OnUpdateSelected(BaseEventData eventData); }

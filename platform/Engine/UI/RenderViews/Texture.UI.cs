@@ -1,0 +1,5 @@
+namespace Engine;
+
+// The render model's kinds as the UI sees them.
+
+public abstract partial class Texture : IUITexture { }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public sealed partial class FontAtlas : IUITexture { }
