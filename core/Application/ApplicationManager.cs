@@ -327,7 +327,7 @@ public class ApplicationManager : SceneSingleton<ApplicationManager>
         {
             Log.Error("Cannot write " + path + ": " + e.Message);
             try { if (File.Exists(temp)) File.Delete(temp); }
-            catch (System.Exception) { }
+            catch (System.Exception cleanup) { Log.Warning("Cannot remove the temporary file " + temp + ": " + cleanup.Message); }
             return false;
         }
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -185,30 +184,5 @@ public static class StringExtensions
     public static bool Contains(this string? source, string toCheck, StringComparison comp)
     {
         return source != null && source.IndexOf(toCheck, comp) >= 0;
-    }
-}
-
-public static class StringUtil
-{
-    /// <summary>"GreenHighway" becomes "Green Highway", "Level12" becomes "Level 12".</summary>
-    public static string ToSpaceSeparatedString(object? value)
-    {
-        string text = value switch
-        {
-            null => "",
-            IFormattable f when value is not Enum => f.ToString(null, CultureInfo.InvariantCulture),
-            _ => value.ToString() ?? "",
-        };
-        var sb = new StringBuilder(text.Length + 8);
-        char previous = '\0';
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (sb.Length > 0 && (char.IsUpper(c) || (char.IsNumber(c) && !(i > 0 && char.IsNumber(previous)))))
-                sb.Append(' ');
-            sb.Append(c);
-            previous = c;
-        }
-        return sb.ToString();
     }
 }

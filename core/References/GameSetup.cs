@@ -47,9 +47,3 @@ public class GameSetup : SettingsAsset
         return setup.playerPrefsPath + (key.StartsWith('.') ? "" : ".") + key;
     }
 }
-
-/// <summary>The project asset that names the setup; nothing reads it.</summary>
-public class GameProject : SettingsAsset
-{
-    public GameSetup? gameSetup;
-}

@@ -67,27 +67,3 @@ public class SceneReference<T> : SceneReference where T : class
 
     public static implicit operator T?(SceneReference<T>? r) => r?.Reference;
 }
-
-[Serializable]
-public class TransformReference : SceneReference<Transform> { }
-
-/// <summary>Editor marker of a scene-reference field; no effect at run time.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public class SceneReferenceAttribute : Attribute
-{
-    public Type type;
-
-    public SceneReferenceAttribute(Type type) { this.type = type; }
-}
-
-/// <summary>A named object reference.</summary>
-[Serializable]
-public class NamedReference
-{
-    public string name = "";
-    public EngineObject? reference;
-}
-
-/// <summary>Editor marker of a named-reference field; no effect at run time.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public class NamedReferenceAttribute : Attribute { }

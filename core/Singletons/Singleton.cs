@@ -54,39 +54,3 @@ public class Singleton<T> : Behaviour where T : Singleton<T>
 
     private static bool IsApplicationQuitting() => Application.isQuitting;
 }
-
-/// <summary>A plain object made on first use.</summary>
-public class NakedSingleton<T> where T : NakedSingleton<T>, new()
-{
-    private static T? instance;
-
-    public static T Instance => instance ??= new T();
-
-    public static bool InstanceCreated => instance is not null;
-
-    public static void DestroyInstance() => instance = null;
-
-    public virtual void OnBeforeSerialize() { }
-
-    public virtual void OnAfterDeserialize()
-    {
-        instance = (T)this;
-    }
-}
-
-/// <summary>Lets a class keep its own instance variable and refuse duplicates.</summary>
-public static class SingletonHelper
-{
-    public static bool AssignSingletonInstance<T>(T thisValue, ref T? instanceMember) where T : Component
-    {
-        if (instanceMember != null)
-        {
-            if (instanceMember.sceneObject.scene.buildIndex != -1)
-                Log.Error("Another instance of " + typeof(T).Name + " already exists in the scene");
-            EngineObject.Destroy(thisValue.sceneObject);
-            return false;
-        }
-        instanceMember = thisValue;
-        return true;
-    }
-}

@@ -2,11 +2,3 @@ namespace Drovan.Core;
 
 /// <summary>Base of level definitions; its object name names a level scene.</summary>
 public class LevelDefinition : SettingsAsset { }
-
-/// <summary>Base of lists of level definitions.</summary>
-public class LevelDefinitionListAsset : SettingsAsset { }
-
-public class LevelDefinitionList<TLevelDefinition> : LevelDefinitionListAsset where TLevelDefinition : LevelDefinition
-{
-    public List<TLevelDefinition> levels = new();
-}

@@ -27,30 +27,3 @@ public static partial class RandomFloat
     /// <summary>Restarts the shared generator from a seed.</summary>
     public static void SetRandomSeed(int seed) => shared.Reseed(seed);
 }
-
-/// <summary>Random integers over one shared generator; ranges include both ends.</summary>
-public static class RandomInt
-{
-    private static readonly SharedRandom shared = new();
-
-    /// <summary>The shared generator; safe to draw from on any thread.</summary>
-    public static System.Random random => shared;
-
-    public static int Range(int min, int max) => shared.Next(min, max + 1);
-    public static int Range(System.Random generator, int min, int max) => (generator ?? shared).Next(min, max + 1);
-    public static int Range(int min, int max, System.Random? generator) => (generator ?? shared).Next(min, max + 1);
-}
-
-/// <summary>Random booleans over one shared generator.</summary>
-public static class RandomBool
-{
-    private static readonly SharedRandom shared = new();
-
-    /// <summary>The shared generator; safe to draw from on any thread.</summary>
-    public static System.Random rnd => shared;
-
-    public static bool Next() => (shared.Next() & 1) == 0;
-
-    /// <summary>True with the given probability (0 never, 1 always).</summary>
-    public static bool Next(double probaToGetTrue) => shared.NextDouble() < probaToGetTrue;
-}

@@ -19,10 +19,3 @@ public class TransformState
     public Vector3 localRotation;
     public Vector3 localScale;
 }
-
-/// <summary>What a <see cref="TransformExtensions.TraverseChilds"/> visitor is given; clearing recurseInto skips the node's subtree.</summary>
-public class TraverseChildsParameters
-{
-    public Transform transform = null!;
-    public bool recurseInto;
-}

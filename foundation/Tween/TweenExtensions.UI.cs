@@ -27,10 +27,3 @@ public static partial class TweenExtensions
     public static Tween alphaFrom(this Graphic graphic, float duration, float endValue, bool isRelative = false) =>
         graphic.canvasRenderer.alphaFrom(duration, endValue);
 }
-
-public static partial class TweenConfigExtensions
-{
-    /// <summary>The colour of a UI canvas renderer, through its set-colour and get-colour pair.</summary>
-    public static TweenConfig canvasRendererColor(this TweenConfig config, CanvasRenderer renderer, Color endValue, bool isRelative = false) =>
-        config.addTweenProperty(new ColorTweenProperty(renderer.SetColor, renderer.GetColor, endValue, isRelative));
-}

@@ -73,11 +73,19 @@ public class VectorTextFuzzTests
     {
         Property.ForAll(Gen.String[VectorChars, 0, 20], text =>
         {
-            InEveryCulture<int>(() =>
+            Vector2? invariant = null;
+            InEveryCulture<Vector2?>(() =>
             {
-                try { Vector2Extensions.Parse(text); return 1; }
-                catch (FormatException) { return 0; }
-            }, (_, _) => { });
+                try { return Vector2Extensions.Parse(text); }
+                catch (FormatException) { return null; }
+            }, (read, c) =>
+            {
+                // The invariant culture comes first and sets the outcome every other culture must repeat.
+                if (c.Length == 0) { invariant = read; return; }
+                Assert.True(read.HasValue == invariant.HasValue,
+                    "\"" + text + "\" is " + (read.HasValue ? "read" : "refused") + " in " + c + " but not in the invariant culture");
+                if (read.HasValue) Assert.True(Same(invariant!.Value, read.Value), "\"" + text + "\" reads differently in " + c);
+            });
         }, seed: 0x5EED_0503, iter: 1500);
     }
 

@@ -1,0 +1,14 @@
+namespace Drovan.Core;
+
+// Annotations of editor-tuned fields. The running game only stores them.
+
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public class ExpandInInspectorAttribute : Attribute
+{
+    public bool suppressIndent;
+
+    public ExpandInInspectorAttribute(bool suppressIndent = false)
+    {
+        this.suppressIndent = suppressIndent;
+    }
+}

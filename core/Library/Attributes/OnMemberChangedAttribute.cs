@@ -1,0 +1,14 @@
+namespace Drovan.Core;
+
+// Annotations of editor-tuned fields. The running game only stores them.
+
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public class OnMemberChangedAttribute : Attribute
+{
+    public string callbackName;
+
+    public OnMemberChangedAttribute(string callbackName)
+    {
+        this.callbackName = callbackName;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Drovan.Core;
+
+[Serializable]
+public class TransformReference : SceneReference<Transform> { }
