@@ -57,10 +57,10 @@ public static class AnalyticsSdk
         get { lock (userProperties) return new Dictionary<string, string?>(userProperties); }
     }
 
-    /// <summary>Checks the SDK's dependencies. The task always completes on a pool thread.</summary>
     /// <summary>Test control: whether the last dependency check completed on a pool thread.</summary>
     public static bool LastDependencyCheckOnPoolThread { get; private set; }
 
+    /// <summary>Checks the SDK's dependencies. The task always completes on a pool thread.</summary>
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         SdkCallLog.Add(Name, nameof(CheckAndFixDependenciesAsync));
@@ -163,19 +163,5 @@ public static class AnalyticsSdk
         LogLevel = SdkLogLevel.Info;
         IsCollectionEnabled = true;
         lock (userProperties) userProperties.Clear();
-    }
-}
-
-/// <summary>Stand-in for the crash-reporting part of the analytics service.</summary>
-public static class CrashReporting
-{
-    static CrashReporting() => SdkRuntime.AddReset(() => IsCrashCollectionEnabled = false);
-
-    public static bool IsCrashCollectionEnabled { get; private set; }
-
-    public static void SetCrashCollectionEnabled(bool enabled)
-    {
-        IsCrashCollectionEnabled = enabled;
-        SdkCallLog.Add("CrashReporting", nameof(SetCrashCollectionEnabled), enabled);
     }
 }

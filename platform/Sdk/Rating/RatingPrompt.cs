@@ -3,34 +3,6 @@ using System.Text.Json;
 
 namespace Engine.Sdk.Rating;
 
-/// <summary>When the rating prompt may show.</summary>
-public sealed class RatingConditions
-{
-    public int minSessionCount;
-    public int minCustomEventCount;
-    public double delayAfterInstallSeconds;
-    public double delayAfterLaunchSeconds;
-    /// <summary>Wait after the player answered "Later".</summary>
-    public double postponeCooldownSeconds;
-    public bool requiresInternetConnection;
-}
-
-/// <summary>Texts of the prompt; an empty button text leaves that button out.</summary>
-public sealed class RatingTexts
-{
-    public string title = "";
-    public string message = "";
-    public string rateButton = "Rate";
-    public string rejectButton = "";
-    public string postponeButton = "Later";
-}
-
-public sealed class RatingSettings
-{
-    /// <summary>Use the platform's own in-app review where there is one (this platform has none).</summary>
-    public bool useNativeReview;
-}
-
 public enum RatingAnswer
 {
     Rate = 0,

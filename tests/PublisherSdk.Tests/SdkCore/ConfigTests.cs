@@ -1,3 +1,4 @@
+using System.Reflection;
 using Nubrin;
 
 public class ConfigTests : SdkTest
@@ -60,13 +61,46 @@ public class ConfigTests : SdkTest
         Assert.Equal("None", s.AbTestName);
         s.enableAbTest = true;
         Assert.Equal("Custom: " + Application.version, s.AbTestName);
-        Assert.False(s.UseVerboseLogs);
-        s.verboseLogs = true;
-        s.debugRating = true;
-#if !DEBUG
-        Assert.False(s.UseVerboseLogs);
-        Assert.False(s.DebugRating);
-#endif
+    }
+
+    /// <summary>Whether the SDK assembly was compiled as a debug build (optimiser off), read from the assembly itself.</summary>
+    private static bool SdkIsDebugBuild =>
+        typeof(NubrinSDKSettings).Assembly.GetCustomAttribute<System.Diagnostics.DebuggableAttribute>()?.IsJITOptimizerDisabled == true;
+
+    [Fact]
+    public void Debug_switches_act_only_in_debug_builds_and_editor_switches_never_here()
+    {
+        var s = SettingsAsset.CreateInstance<NubrinSDKSettings>();
+        var switches = new (string name, Func<bool> read)[]
+        {
+            ("UseVerboseLogs", () => s.UseVerboseLogs),
+            ("DebugRating", () => s.DebugRating),
+            ("DebugForceRemoveAds", () => s.DebugForceRemoveAds),
+            ("ForceAbTestVariantInBuild", () => s.ForceAbTestVariantInBuild),
+            ("IsEditor", () => s.IsEditor),
+            ("ForceABTestVariantInEditor", () => s.ForceABTestVariantInEditor),
+        };
+        Assert.All(switches, x => Assert.False(x.read(), x.name + " is on by default"));
+
+        s.verboseLogs = s.debugRating = s.debugForceRemoveAds = s.forceAbTestVariantInBuild = s.forceAbTestVariantInEditor = true;
+        bool debug = SdkIsDebugBuild;
+        Assert.Equal(debug, s.IsDebugMode);
+        foreach (var (name, read) in switches)
+        {
+            // There is no editor here, so the editor-only switches stay off in every build.
+            bool expected = debug && !name.Contains("Editor");
+            Assert.True(expected == read(), name + " should be " + expected + " in a " + (debug ? "debug" : "release") + " build");
+        }
+    }
+
+    [Fact]
+    public void Verbose_lines_are_written_only_by_debug_builds_that_ask_for_them()
+    {
+        NubrinSDKLog.Verbose("quiet line");
+        Settings.verboseLogs = true;
+        NubrinSDKLog.Verbose("asked-for line");
+        Assert.False(log.Contains(LogType.Log, "quiet line"));
+        Assert.Equal(SdkIsDebugBuild, log.Contains(LogType.Log, "asked-for line"));
     }
 
     [Fact]

@@ -175,10 +175,13 @@ public class ConsentTests : SdkTest
         Assert.Equal(Engine.Sdk.OutsideSdkSettings.Current.advertisingIdentifier, id);
         Engine.Sdk.Device.AdvertisingId.IdentifierFails = true;
         Assert.Equal("0000-0000-0000-0000", Nubrin.Android.NubrinAndroidPlugin.GetGAID());
-        Assert.True(log.Contains(LogType.Error, "NubrinANdroidPlugin : GetLATStatus : Can't access GAID"));
+        // A failure is a warning that names what was caught.
+        const string unavailable = "AdvertisingIdException: The advertising-identifier service is not available";
+        Assert.True(log.Contains(LogType.Warning, "NubrinAndroidPlugin : GetGAID : Can't access GAID: " + unavailable));
         Engine.Sdk.Device.AdvertisingId.StatusFails = true;
         Assert.True(Nubrin.Android.NubrinAndroidPlugin.GetLATStatus());
-        Assert.True(log.Contains(LogType.Error, "NubrinAndroidPlugin : GetLATStatus : Can't access lat status"));
+        Assert.True(log.Contains(LogType.Warning, "NubrinAndroidPlugin : GetLATStatus : Can't access lat status: " + unavailable));
+        Assert.Empty(log.OfType(LogType.Error));
         Engine.Sdk.Device.AdvertisingId.StatusFails = false;
         Engine.Sdk.Device.AdvertisingId.LimitAdTracking = true;
         Assert.Equal("0000-0000-0000-0000", Nubrin.Android.NubrinAndroidPlugin.GetGAID());

@@ -1,37 +1,5 @@
 namespace Engine.Sdk.Ads;
 
-/// <summary>Where a banner sits on the screen.</summary>
-public enum BannerPosition
-{
-    TopCenter = 0,
-    BottomCenter = 1,
-}
-
-/// <summary>Error codes the mediation reports.</summary>
-public static class AdErrorCode
-{
-    public const int Unspecified = -1;
-    public const int NoFill = 204;
-    public const int NetworkError = -1000;
-    public const int NetworkTimeout = -1001;
-    public const int NoNetwork = -1009;
-    public const int FullscreenAdAlreadyShowing = -23;
-    public const int FullscreenAdNotReady = -24;
-    public const int NotInitialized = -5;
-}
-
-/// <summary>A failed load or display.</summary>
-public sealed record AdError(int Code, string Message);
-
-/// <summary>What the mediation knows of a unit's current ad.</summary>
-public sealed record AdInfo(string AdUnitId, string NetworkName, double Revenue);
-
-/// <summary>The reward of a rewarded ad.</summary>
-public sealed record AdReward(string Label, int Amount);
-
-/// <summary>The mediation's answer at initialisation.</summary>
-public sealed record SdkConfiguration(bool IsSuccessfullyInitialized, string CountryCode);
-
 /// <summary>When a rewarded ad's reward notice comes, relative to its close.</summary>
 public enum RewardTiming
 {

@@ -11,9 +11,9 @@ namespace Nubrin.Android
         public static bool GetLATStatus()
         {
             try { return AdvertisingId.IsLimitAdTrackingEnabled(); }
-            catch (Exception)
+            catch (Exception e)
             {
-                NubrinSDKLog.LogError("NubrinAndroidPlugin : GetLATStatus : Can't access lat status");
+                NubrinSDKLog.LogWarning("NubrinAndroidPlugin : GetLATStatus : Can't access lat status: " + e.GetType().Name + ": " + e.Message);
                 return true;
             }
         }
@@ -23,9 +23,9 @@ namespace Nubrin.Android
         {
             if (GetLATStatus()) return ZeroId;
             try { return AdvertisingId.GetAdvertisingId() ?? ZeroId; }
-            catch (Exception)
+            catch (Exception e)
             {
-                NubrinSDKLog.LogError("NubrinANdroidPlugin : GetLATStatus : Can't access GAID");
+                NubrinSDKLog.LogWarning("NubrinAndroidPlugin : GetGAID : Can't access GAID: " + e.GetType().Name + ": " + e.Message);
                 return ZeroId;
             }
         }

@@ -1,0 +1,35 @@
+namespace Drovan.Content;
+
+/// <summary>
+/// The scenes the app can start until the game's own start-up scene exists: a lit, fogged road with
+/// boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same road scaled up for the benchmark;
+/// "UiDemo" is the UI test canvas; the demo scenes of the presentation layer, the text drawing and the
+/// publisher SDK's sample follow.
+/// </summary>
+public static class ContentScenes
+{
+    public const string Placeholder = "Placeholder";
+    public const string PlaceholderBench = "Placeholder Bench";
+
+    /// <summary>The scene the app loads first.</summary>
+    public static string First => Placeholder;
+
+    /// <summary>Every scene <see cref="Register"/> adds, in build order.</summary>
+    public static readonly IReadOnlyList<string> Names = new[]
+    {
+        Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
+    };
+
+    /// <summary>Registers the content's resources and scenes with a new host.</summary>
+    public static void Register(EngineHost host)
+    {
+        LocaleTexts.Register();
+        PublisherSdkContent.Register();
+        host.AddScene(Placeholder, () => PlaceholderScene.Build(12, 1));
+        host.AddScene(PlaceholderBench, () => PlaceholderScene.Build(500, 4));
+        host.AddScene(UiDemoScene.Name, UiDemoScene.Build);
+        host.AddScene(PresentationDemoScene.Name, PresentationDemoScene.Build);
+        host.AddScene(TextDemoScene.Name, TextDemoScene.Build);
+        NubrinSampleScene.Register();
+    }
+}

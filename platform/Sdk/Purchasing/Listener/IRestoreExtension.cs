@@ -1,0 +1,6 @@
+namespace Engine.Sdk.Purchasing;
+
+public interface IRestoreExtension
+{
+    void RestoreTransactions(Action<bool> callback);
+}

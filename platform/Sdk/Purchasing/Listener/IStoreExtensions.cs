@@ -1,0 +1,6 @@
+namespace Engine.Sdk.Purchasing;
+
+public interface IStoreExtensions
+{
+    IRestoreExtension GetRestoreExtension();
+}

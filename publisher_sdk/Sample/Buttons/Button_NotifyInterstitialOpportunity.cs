@@ -1,0 +1,9 @@
+using Nubrin;
+
+namespace NubrinSDKSample
+{
+    public class Button_NotifyInterstitialOpportunity : ButtonBase
+    {
+        public override void OnClick() => NubrinSDK.NotifyInterstitialOpportunity();
+    }
+}

@@ -1,0 +1,9 @@
+using Nubrin;
+
+namespace NubrinSDKSample
+{
+    public class Button_ShowBanner : ButtonBase
+    {
+        public override void OnClick() => NubrinSDK.ShowBanner();
+    }
+}
