@@ -2,7 +2,7 @@ namespace Drovan.Animation;
 
 /// <summary>Fades a UI image, text or canvas group, or else a whole object hierarchy, from one alpha to another, and keeps the fade.</summary>
 [Serializable]
-public class FadeTween
+public class FadeTween : TweenPreset
 {
     public float delay = 0f;
     public float duration = 0.5f;
@@ -11,7 +11,6 @@ public class FadeTween
     public bool autoAlphaFrom = false;
     public float alphaTo = 1f;
     public EaseType ease = EaseType.QuadInOut;
-    private AbstractTween? tween;
     private SceneObject? target;
 
     public void Initialize(SceneObject target) => this.target = target;
@@ -47,16 +46,12 @@ public class FadeTween
         else
         {
             if (!autoAlphaFrom) SceneObjectExtensions.SetAlpha(o, alphaFrom, true);
-            tween = SceneObjectExtensions.alphaTo(o, duration, alphaTo, ease, delay);
-            return tween;
+            current = SceneObjectExtensions.alphaTo(o, duration, alphaTo, ease, delay);
+            return current;
         }
-        tween = single.eases(ease).delays(delay);
-        return tween;
+        current = single.eases(ease).delays(delay);
+        return current;
     }
 
     public void Stop() => Destroy();
-
-    public void Destroy() => Kept.Destroy(ref tween);
-
-    public bool IsRunning => Kept.Running(tween);
 }

@@ -2,9 +2,8 @@ namespace Drovan.Animation;
 
 /// <summary>Jumps up and falls back to where the object was.</summary>
 [Serializable]
-public class BounceTween
+public class BounceTween : TweenPreset
 {
-    private TweenChain? tween;
     private Transform? target;
     private Vector3 initialPosition;
     public Space space = Space.Self;
@@ -16,29 +15,24 @@ public class BounceTween
     public float fallDuration = 0.25f;
     public EaseType fallEase = EaseType.CubicIn;
 
-    public TweenChain Start(Transform target, float factor = 1f)
+    public TweenChain Start(Transform target, float factor = 1f) => Restart(() =>
     {
-        Destroy();
         this.target = target;
         bool local = space == Space.Self;
         initialPosition = local ? target.localPosition : target.position;
         var chain = new TweenChain();
         chain.insert(delay, Kept.Move(target, jumpDuration, initialPosition + new Vector3(0f, jumpHeight * factor, 0f), local, jumpEase));
         chain.insert(delay + jumpDuration + pause, Kept.Move(target, fallDuration, initialPosition, local, fallEase));
-        tween = chain.start();
-        return tween;
-    }
+        return chain.start();
+    });
 
-    public void Destroy()
+    /// <summary>Also puts the object back where it was when started.</summary>
+    public override void Destroy(bool complete = false)
     {
-        if (tween == null) return;
-        Kept.Destroy(ref tween);
+        if (current == null) return;
+        base.Destroy(complete);
         if (target == null) return;
         if (space == Space.Self) target.localPosition = initialPosition;
         else target.position = initialPosition;
     }
-
-    public bool IsRunning => Kept.Running(tween);
-
-    public bool IsCompleted => !IsRunning;
 }

@@ -1,7 +1,7 @@
 namespace Drovan.Animation;
 
 [Serializable]
-public class EulerRotateTween
+public class EulerRotateTween : TweenPreset
 {
     public float delay = 0f;
     public float duration = 0.5f;
@@ -10,11 +10,9 @@ public class EulerRotateTween
     public bool isFrom = false;
     public bool isRelative = false;
     public EaseType ease = EaseType.Linear;
-    private Tween? tween;
 
-    public Tween Start(Transform target)
+    public Tween Start(Transform target) => Restart(() =>
     {
-        Destroy();
         Tween t;
         if (duration != 0f)
         {
@@ -22,13 +20,6 @@ public class EulerRotateTween
             t = isFrom ? TweenRunner.from(target, duration, config) : TweenRunner.to(target, duration, config);
         }
         else t = TweenUtils.createEmptyTween(0f);
-        tween = t.delays(delay).eases(ease);
-        return tween;
-    }
-
-    public void Destroy() => Kept.Destroy(ref tween);
-
-    public bool IsRunning => Kept.Running(tween);
-
-    public bool IsCompleted => !IsRunning;
+        return t.delays(delay).eases(ease);
+    });
 }

@@ -3,18 +3,5 @@ namespace Drovan.Animation;
 [Serializable]
 public class JellyTween : JellyTweenParameters
 {
-    private TweenChain? tween;
-
-    public TweenChain Start(Transform target, float factor = 1f)
-    {
-        Destroy();
-        tween = CreateAndStartTween(target, factor);
-        return tween;
-    }
-
-    public void Destroy() => Kept.Destroy(ref tween);
-
-    public bool IsRunning => Kept.Running(tween);
-
-    public bool IsCompleted => !IsRunning;
+    public TweenChain Start(Transform target, float factor = 1f) => Restart(() => CreateAndStartTween(target, factor));
 }

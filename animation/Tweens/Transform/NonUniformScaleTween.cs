@@ -1,7 +1,7 @@
 namespace Drovan.Animation;
 
 [Serializable]
-public class NonUniformScaleTween
+public class NonUniformScaleTween : TweenPreset
 {
     public float delay = 0f;
     public float duration = 0.25f;
@@ -10,24 +10,16 @@ public class NonUniformScaleTween
     public Vector3 scaleTo = Vector3.one;
     public bool isRelative = false;
     public EaseType ease = EaseType.Linear;
-    private TweenChain? tween;
 
-    public TweenChain Start(Transform target, float factor = 1f)
+    public TweenChain Start(Transform target, float factor = 1f) => Restart(() =>
     {
-        Destroy();
         Vector3 end = isRelative ? Vector3.Scale(target.localScale, scaleTo) : scaleTo;
         if (factor != 1f) end *= factor;
         if (setScaleFrom) target.localScale = isRelative ? Vector3.Scale(target.localScale, scaleFrom) : scaleFrom;
         var chain = new TweenChain();
-        tween = chain;
+        current = chain;
         if (duration > 0f) chain.insert(delay, Kept.Scale(target, duration, end, ease));
-        chain.onComplete = c => { if (ReferenceEquals(tween, c)) tween = null; };
+        chain.onComplete = c => { if (ReferenceEquals(current, c)) current = null; };
         return chain.start();
-    }
-
-    public void Destroy() => Kept.Destroy(ref tween);
-
-    public bool IsRunning => Kept.Running(tween);
-
-    public bool IsCompleted => !IsRunning;
+    });
 }

@@ -1,9 +1,8 @@
 namespace Drovan.Animation;
 
 [Serializable]
-public class ScaleInOutTween
+public class ScaleInOutTween : TweenPreset
 {
-    private TweenChain? tween;
     private Vector3 initialScale;
     public float delay = 0f;
     public float scaleFactor = 1f;
@@ -13,20 +12,14 @@ public class ScaleInOutTween
     public float scaleOutDuration = 0.5f;
     public EaseType scaleOutEase = EaseType.Linear;
 
-    public TweenChain Start(Transform target, float factor = 1f)
+    public TweenChain Start(Transform target, float factor = 1f) => Restart(() =>
     {
-        Destroy();
         initialScale = target.localScale;
         float k = 1f + (scaleFactor - 1f) * Mathf.Clamp01(factor);
         var chain = new TweenChain();
         chain.insert(delay, Kept.Scale(target, scaleInDuration, initialScale * k, scaleInEase));
         if (scaleOutDuration > 0f)
             chain.insert(delay + scaleInDuration + pause, Kept.Scale(target, scaleOutDuration, initialScale, scaleOutEase));
-        tween = chain.start();
-        return tween;
-    }
-
-    public void Destroy() => Kept.Destroy(ref tween);
-
-    public bool IsRunning => Kept.Running(tween);
+        return chain.start();
+    });
 }

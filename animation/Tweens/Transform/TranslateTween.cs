@@ -4,24 +4,15 @@ namespace Drovan.Animation;
 public class TranslateTween : TranslateTweenParameters
 {
     public bool completeOnStop = false;
-    private Tween? tween;
 
     public Tween Start(Transform target)
     {
-        if (completeOnStop && IsRunning) tween!.complete();
-        Destroy();
-        tween = CreateAndStartTween(target);
-        return tween;
+        Complete();
+        return Restart(() => CreateAndStartTween(target));
     }
 
     public void Complete()
     {
-        if (completeOnStop && IsRunning) tween!.complete();
+        if (completeOnStop && IsRunning) current!.complete();
     }
-
-    public void Destroy() => Kept.Destroy(ref tween);
-
-    public bool IsRunning => Kept.Running(tween);
-
-    public bool IsCompleted => !IsRunning;
 }
