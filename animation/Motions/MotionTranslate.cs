@@ -1,13 +1,5 @@
 namespace Drovan.Animation;
 
-/// <summary>One straight move of a scripted translation.</summary>
-[Serializable]
-public class Motion
-{
-    public float duration;
-    public Vector3 move;
-}
-
 /// <summary>Plays a list of straight moves as one eased timeline, once, looping or back and forth.</summary>
 public class MotionTranslate : UpdateableBehaviour
 {

@@ -10,12 +10,6 @@ public abstract class AbstractInputControllerOnPlane : NewTouchInputController
         OrientationAxis.Get(out forward, out right, mainCamera, orientationPlane);
 }
 
-public static class NewTouchInputControllerExtensions
-{
-    public static void GetOrientationAxis(this NewTouchInputController inputController, Transform? orientationPlane, out Vector3 forward, out Vector3 right) =>
-        OrientationAxis.Get(out forward, out right, inputController.mainCamera, orientationPlane);
-}
-
 /// <summary>
 /// Camera-relative forward and right directions on a plane (the plane node's up as normal, or the ground
 /// plane y = 0): three rays along the camera's forward, from its position and from its position plus its up

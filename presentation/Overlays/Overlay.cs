@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Drovan.Presentation;
 
 /// <summary>
@@ -71,81 +69,5 @@ public class Overlay : Behaviour
     protected void SetOverlayActive(bool active)
     {
         if (overlay != null) overlay.sceneObject.SetActive(active);
-    }
-}
-
-/// <summary>
-/// The overlay between a loaded level and play: on entering StartWaiting it runs the registered pre-show routine,
-/// shows itself, waits for a fresh press on its start zone and starts play.
-/// </summary>
-public class StartLevelOverlay : Overlay
-{
-    /// <summary>A routine run before the overlay shows; set and cleared by the one component that provides it.</summary>
-    public static Func<IEnumerator?>? OverlayPreShow;
-
-    public Touchable? startTouchZone;
-
-    static StartLevelOverlay() => EngineRuntime.RegisterReset(() => OverlayPreShow = null);
-
-    protected override void Awake()
-    {
-        base.Awake();
-        GameStateMachine.OnStateChanged += OnGameStateChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameStateMachine.OnStateChanged -= OnGameStateChanged;
-        base.OnDestroy();
-    }
-
-    private void OnGameStateChanged(GameState state)
-    {
-        if (state == GameState.StartWaiting) StartCoroutine(StartRoutine());
-        if (!IsDisplayed) return;
-        if (state == GameState.Pausing) SetOverlayActive(false);
-        else if (state == GameState.Unpausing) SetOverlayActive(true);
-    }
-
-    private IEnumerator StartRoutine()
-    {
-        var preShow = OverlayPreShow;
-        if (preShow != null)
-        {
-            var routine = preShow();
-            if (routine != null) yield return routine;
-        }
-        Show();
-        if (startTouchZone != null) yield return StartCoroutine(startTouchZone.WaitForTouchDown());
-        var machine = GameStateMachine.Instance;
-        if (machine != null) machine.SetStartPlaying();
-        Hide();
-    }
-}
-
-/// <summary>Fades its own object in and out with two fade presets on the ordinary frame clock.</summary>
-public class CanvasGroupFader : Behaviour
-{
-    public FadeTween fadeIn = new() { delay = 0f, duration = 0.25f, alphaFrom = 0f, alphaTo = 1f, ease = EaseType.QuadInOut, autoAlphaFrom = false };
-    public FadeTween fadeOut = new() { delay = 0f, duration = 0.25f, alphaFrom = 1f, alphaTo = 0f, ease = EaseType.QuadInOut, autoAlphaFrom = false };
-
-    public bool IsRunning => fadeOut.IsRunning || fadeIn.IsRunning;
-
-    public bool IsPlaying => IsRunning;
-
-    public void FadeIn() => fadeIn.Start(sceneObject);
-
-    public void FadeOut() => fadeOut.Start(sceneObject);
-
-    public void Stop()
-    {
-        fadeOut.Stop();
-        fadeIn.Stop();
-    }
-
-    protected override void OnDestroy()
-    {
-        fadeOut.Destroy();
-        fadeIn.Destroy();
     }
 }

@@ -7,6 +7,47 @@ public class TransformPresetTests : HostedTest
         return t;
     }
 
+    // Each kept preset as a start on a target, its running flag and its destroy.
+    private static (Func<Transform, AbstractTween> start, Func<bool> running, Action destroy) KeptPreset(string name)
+    {
+        switch (name)
+        {
+            case "scale": { var p = new ScaleTween { scaleTo = 2f, duration = 1f }; return (t => p.Start(t), () => p.IsRunning, () => p.Destroy()); }
+            case "jelly": { var p = new JellyTween { duration = 1f }; return (t => p.Start(t), () => p.IsRunning, () => p.Destroy()); }
+            case "translate": { var p = new TranslateTween { duration = 1f }; return (t => p.Start(t), () => p.IsRunning, () => p.Destroy()); }
+            case "in-out": { var p = new ScaleInOutTween { scaleFactor = 2f }; return (t => p.Start(t), () => p.IsRunning, () => p.Destroy()); }
+            case "non-uniform": { var p = new NonUniformScaleTween { duration = 1f }; return (t => p.Start(t), () => p.IsRunning, () => p.Destroy()); }
+            case "euler": { var p = new EulerRotateTween { eulerRotation = new Vector3(0, 90, 0) }; return (t => p.Start(t), () => p.IsRunning, () => p.Destroy()); }
+            case "bounce": { var p = new BounceTween { jumpHeight = 1f }; return (t => p.Start(t), () => p.IsRunning, () => p.Destroy()); }
+            default: { var p = new RotateTween { to = new Vector3(0, 90, 0), duration = 1f }; return (t => p.Start(t), () => p.IsRunning, () => p.Destroy()); }
+        }
+    }
+
+    [Theory]
+    [InlineData("scale")]
+    [InlineData("jelly")]
+    [InlineData("translate")]
+    [InlineData("in-out")]
+    [InlineData("non-uniform")]
+    [InlineData("euler")]
+    [InlineData("bounce")]
+    [InlineData("rotate")]
+    public void A_new_start_destroys_the_kept_tween_and_destroy_leaves_nothing_running(string name)
+    {
+        var t = Obj(Vector3.one);
+        var (start, running, destroy) = KeptPreset(name);
+        Assert.False(running());
+        var first = start(t);
+        host.Steps(2, 0.05f);
+        var second = start(t);
+        Assert.Equal(TweenState.Destroyed, first.state);
+        Assert.NotSame(first, second);
+        Assert.True(running());
+        destroy();
+        Assert.False(running());
+        Assert.Equal(TweenState.Destroyed, second.state);
+    }
+
     [Theory]
     [InlineData(false, 1f, 0.5f, 3f, 0.5f)]
     [InlineData(true, 2f, 1f, 3f, 6f)]

@@ -1,0 +1,7 @@
+namespace Drovan.Animation;
+
+public interface ISequence
+{
+    void StartSequence();
+    void StopSequence();
+}

@@ -1,0 +1,8 @@
+using System.Collections;
+
+namespace Drovan.Animation;
+
+public interface ISequenceIntroAnimator
+{
+    IEnumerator AnimateIntro(object target);
+}

@@ -1,0 +1,4 @@
+namespace Drovan.Animation;
+
+[Serializable]
+public class FloatRangeTweenParameters : RangeTweenParameters<float, FloatRange> { }

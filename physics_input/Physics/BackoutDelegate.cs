@@ -1,0 +1,3 @@
+namespace Drovan.PhysicsInput;
+
+public delegate void BackoutDelegate(ref Vector3 backout, Vector3 normal);

@@ -1,0 +1,3 @@
+namespace Drovan.Presentation;
+
+public class DebugRigidbody : Behaviour { }

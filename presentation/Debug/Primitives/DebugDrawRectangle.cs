@@ -1,0 +1,6 @@
+namespace Drovan.Presentation;
+
+public class DebugDrawRectangle : DebugDrawPrimitive
+{
+    public Rect rect;
+}
