@@ -78,14 +78,12 @@ public class AudioManager : SceneSingleton<AudioManager>
     }
 
     /// <summary>
-    /// Replaces the caller's sound: the source held in the variable is stopped when it still holds
-    /// the record's clip (a pooled source may have been handed to another sound since), then the
-    /// record plays through the pool and the result is stored in the variable.
+    /// Replaces the caller's sound: the source held in the variable is stopped, then the record plays
+    /// through the pool and the result (null when nothing played) is stored in the variable.
     /// </summary>
     public static void Play(AudioClipEx? clip, ref AudioSource? audioSource)
     {
-        if (audioSource != null && clip != null && clip.Sound != null && audioSource.clip == clip.Sound)
-            audioSource.Stop();
+        if (audioSource != null) audioSource.Stop();
         audioSource = Play(clip);
     }
 

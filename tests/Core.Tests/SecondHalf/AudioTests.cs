@@ -82,10 +82,11 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void Replacing_a_callers_sound_stops_only_a_source_still_playing_its_clip()
+    public void Replacing_a_callers_sound_stops_what_it_held_whatever_the_record()
     {
         var m = Manager(2);
         var siren = new AudioClipEx { Sound = clip, IsLooping = true };
+        var horn = new AudioClipEx { Sound = other };
         AudioSource? held = null;
         AudioManager.Play(siren, ref held);
         AudioSource first = held!;
@@ -94,14 +95,20 @@ public sealed class AudioTests : IDisposable
         Assert.Same(first, held);
         Assert.False(m.sources[1].isBusy);
 
-        // The source the caller holds has been handed to another sound since: it keeps playing.
-        held!.Stop();
-        AudioSource taken = AudioManager.Play(other)!;
-        Assert.Same(held, taken);
+        // Another record: the looping siren is stopped, not left playing behind the horn.
+        AudioManager.Play(horn, ref held);
+        Assert.Same(first, held);
+        Assert.Same(other, held!.clip);
+        Assert.False(m.sources[1].isBusy);
+
+        // A record without a sound still stops the held one and leaves the variable empty.
         AudioManager.Play(siren, ref held);
-        Assert.True(taken.isBusy);
-        Assert.Same(other, taken.clip);
-        Assert.NotSame(taken, held);
+        AudioSource looping = held!;
+        AudioManager.Play(new AudioClipEx(), ref held);
+        Assert.Null(held);
+        Assert.False(looping.isBusy);
+        AudioManager.Play(null, ref held);
+        Assert.Null(held);
     }
 
     [Fact]
