@@ -15,7 +15,7 @@ public class Singleton<T> : Behaviour where T : Singleton<T>
                 var found = FindObjectOfType<T>();
                 if (found == null)
                 {
-                    if (IsApplicationQuitting() && Application.isPlaying)
+                    if (ApplicationManager.IsApplicationQuitting && Application.isPlaying)
                         Log.Error("Trying to instantiate a singleton of type " + typeof(T).FullName + " while application is quitting");
                     var holder = SceneObject.Find(HolderName) ?? new SceneObject(HolderName);
                     found = holder.GetOrCreateComponent<T>();
@@ -51,6 +51,4 @@ public class Singleton<T> : Behaviour where T : Singleton<T>
     {
         instance = (T)this;
     }
-
-    private static bool IsApplicationQuitting() => Application.isQuitting;
 }

@@ -101,10 +101,30 @@ public class SingletonTests : IDisposable
     [Fact]
     public void A_singleton_made_while_quitting_is_reported_and_made_all_the_same()
     {
+        host.AddScene("S", () => { });
+        host.LoadScene("S");
         using var log = Log.Capture();
         host.Quit();
         var a = ServiceA.Instance;
         Assert.True(a != null);
+        Assert.True(log.Contains(LogType.Error, "Trying to instantiate a singleton of type ServiceA while application is quitting"));
+    }
+
+    [Fact]
+    public void Quitting_is_the_application_managers_word_not_the_engines()
+    {
+        // Subscribed before the first scene load, this handler hears the quitting notice ahead of the
+        // application manager: the engine already quits, the manager does not know it yet.
+        ServiceB? madeEarly = null;
+        Application.quitting += () => madeEarly = ServiceB.Instance;
+        host.AddScene("S", () => { });
+        host.LoadScene("S");
+        using var log = Log.Capture();
+        host.Quit();
+        Assert.True(madeEarly != null);
+        Assert.False(log.Contains(LogType.Error, "Trying to instantiate a singleton of type ServiceB while application is quitting"));
+        Assert.True(ApplicationManager.IsApplicationQuitting);
+        _ = ServiceA.Instance;
         Assert.True(log.Contains(LogType.Error, "Trying to instantiate a singleton of type ServiceA while application is quitting"));
     }
 
