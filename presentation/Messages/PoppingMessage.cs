@@ -44,6 +44,7 @@ public class PoppingMessage : Behaviour
 
     private TweenTimeline? chain;
     private TransformState? recorded;
+    private Coroutine? routine;
 
     public bool ms_FadeIn => fadeInDuration > 0f;
     public bool ms_ScrollIn => scrollInDuration > 0f;
@@ -54,11 +55,14 @@ public class PoppingMessage : Behaviour
     protected override void OnEnable()
     {
         recorded = transform.ToState();
-        StartCoroutine(Animate());
+        routine = StartCoroutine(Animate());
     }
 
     protected override void OnDisable()
     {
+        // The engine ends routines only with the object; a disabled component must stop its own.
+        if (routine != null) StopCoroutine(routine);
+        routine = null;
         DestroyChain();
         if (recorded != null) transform.CopyFromState(recorded);
     }

@@ -88,6 +88,28 @@ public class MessageTests : ScreenTest
     }
 
     [Fact]
+    public void Disabling_the_component_alone_stops_the_animation_and_its_finish()
+    {
+        int finished = 0;
+        var (m, image) = Make(p => { p.actionOnFinish = PoppingMessage.ActionOnFinish.Callback; p.callbackOnFinish = x => finished++; });
+        host.Steps(60, Dt); // in place and blinking
+        m.enabled = false;
+        Assert.Equal(new Vector3(5f, 10f, 0f), m.transform.localPosition);
+        float alpha = image.color.a;
+        host.Steps(200, Dt); // well past the whole sequence
+        Assert.Equal(new Vector3(5f, 10f, 0f), m.transform.localPosition);
+        Assert.Equal(alpha, image.color.a);
+        Assert.Equal(0, finished);
+
+        // Enabled again it starts over and runs to its end once.
+        m.enabled = true;
+        Assert.Equal(0f, image.color.a);
+        host.Steps(160, Dt);
+        Near(12f, m.transform.localPosition.y, 1e-3f);
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
     public void Blinking_for_ever_with_nothing_to_wait_for_gives_each_frame_back()
     {
         var (m, _) = Make(p =>
