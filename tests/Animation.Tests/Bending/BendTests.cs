@@ -56,6 +56,16 @@ public class BendOnPathTests : HostedTest
     }
 
     [Fact]
+    public void The_end_of_a_bent_source_joins_what_lies_just_before_it()
+    {
+        // The ring at the source's end is turned with the path's end direction, like the ring a hair before
+        // it, so the bent end keeps its width across the path instead of shearing along it.
+        var arc = Arc(10f);
+        foreach (float x in new[] { -1f, 1f })
+            Near.Equal(Bend(arc, new Vector3(x, 0f, 9.999f)), Bend(arc, new Vector3(x, 0f, 10f)), 0.01f);
+    }
+
+    [Fact]
     public void Mirroring_and_path_origin()
     {
         var straight = Straight();

@@ -74,6 +74,21 @@ public class ContactBackoutTests : HostedTest
     }
 
     [Fact]
+    public void Backout_takes_colliders_where_they_are_with_their_centre_offsets()
+    {
+        // The sphere's centre sits 1 above its object, the box's 1 below its own: the sphere's top (y 2)
+        // is 0.5 into the box's bottom (y 1.5). Posing either at its bounds centre would count its offset twice.
+        var body = Sphere("body", Vector3.zero, 1f);
+        body.center = new Vector3(0f, 1f, 0f);
+        var roof = Box("roof", new Vector3(0f, 3.5f, 0f), new Vector3(2f, 2f, 2f));
+        roof.center = new Vector3(0f, -1f, 0f);
+        AssertNear(new Vector3(0f, 1f, 0f), body.bounds.center, 1e-4f);
+        PhysicsUtil.ComputeBackout(body, new List<Collider> { roof }, out var backout, out var normal);
+        AssertNear(new Vector3(0f, -0.5f, 0f), backout, 2e-3f);
+        AssertNear(new Vector3(0f, -1f, 0f), normal, 2e-3f);
+    }
+
+    [Fact]
     public void Contacts_with_only_triggers_report_a_contact_without_backout_and_without_calling_the_listener()
     {
         var body = Sphere("body", Vector3.zero, 1f);

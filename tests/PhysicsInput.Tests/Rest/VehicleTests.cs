@@ -165,5 +165,9 @@ public class VehicleTests : HostedTest
         Input.feed.KeyUp(KeyCode.RightArrow);
         host.Step(0.02f);
         Assert.Equal(0f, steering.hAxis);
+        // Only a key's own release lets go: a value from the pad is kept while no key is held.
+        steering.hAxis = -0.4f;
+        host.Steps(3, 0.02f);
+        Assert.Equal(-0.4f, steering.hAxis);
     }
 }
