@@ -48,6 +48,48 @@ public class TransformPresetTests : HostedTest
         Assert.Equal(TweenState.Destroyed, second.state);
     }
 
+    // The target turns 10 degrees about y under a parent turned 30; the preset's angle is 60 about y.
+    [Theory]
+    [InlineData(true, false, false, 35f, 60f)]    // local, to 60
+    [InlineData(false, false, false, 20f, 30f)]   // world, to 60: the local angle ends at 30
+    [InlineData(true, false, true, 40f, 70f)]     // local, by 60
+    [InlineData(true, true, false, 35f, 10f)]     // local, from 60 back to where it stood
+    [InlineData(false, true, true, 40f, 10f)]     // world, from 60 beyond where it stood
+    public void Euler_preset_turns_local_or_world_angles_to_from_or_by_the_value(bool isLocal, bool isFrom, bool isRelative, float midY, float endY)
+    {
+        var parent = Node("parent", Vector3.zero);
+        parent.rotation = Quaternion.Euler(0f, 30f, 0f);
+        var t = Node("obj", Vector3.zero, parent);
+        t.localRotation = Quaternion.Euler(0f, 10f, 0f);
+        var preset = new EulerRotateTween { eulerRotation = new Vector3(0f, 60f, 0f), isLocal = isLocal, isFrom = isFrom, isRelative = isRelative };
+        preset.Start(t);
+        host.Steps(5, 0.05f);
+        Near.Equal(midY, t.localEulerAngles.y, 0.05f);
+        host.Steps(6, 0.05f);
+        Near.Equal(endY, t.localEulerAngles.y, 0.05f);
+        Assert.True(preset.IsCompleted);
+    }
+
+    [Fact]
+    public void Euler_preset_waits_its_delay_and_without_duration_completes_without_turning()
+    {
+        var t = Node("obj", Vector3.zero);
+        var delayed = new EulerRotateTween { eulerRotation = new Vector3(0f, 90f, 0f), delay = 0.5f };
+        delayed.Start(t);
+        host.Steps(8, 0.05f);
+        Assert.Equal(0f, t.localEulerAngles.y, 3);
+        host.Steps(12, 0.05f);
+        Near.Equal(90f, t.localEulerAngles.y, 0.05f);
+
+        var instant = new EulerRotateTween { eulerRotation = new Vector3(0f, 45f, 0f), duration = 0f };
+        bool completed = false;
+        instant.Start(t).onComplete = _ => completed = true;
+        host.Steps(2, 0.05f);
+        Assert.True(completed);
+        Assert.True(instant.IsCompleted);
+        Near.Equal(90f, t.localEulerAngles.y, 0.05f);
+    }
+
     [Theory]
     [InlineData(false, 1f, 0.5f, 3f, 0.5f)]
     [InlineData(true, 2f, 1f, 3f, 6f)]
