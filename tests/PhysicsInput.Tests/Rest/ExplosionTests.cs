@@ -125,4 +125,39 @@ public class StickOnCollisionTests : HostedTest
         Assert.Same(parent, cube.transform.parent);
         Assert.True(stick.hasAlreadyStickTo);
     }
+
+    // A cube slides along +x into a wall; the wall carries the component (switched off, so that only the cube
+    // sticks) when the row says so, on its own object or on the body above its collider.
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, true, true, true)]
+    public void Only_sticky_makes_a_contact_stick_only_to_objects_with_the_component(bool onlyOnSticky, bool wallIsSticky, bool colliderOnChildOfBody, bool sticks)
+    {
+        var wall = new SceneObject("Wall");
+        wall.transform.position = new Vector3(2f, 0f, 0f);
+        if (colliderOnChildOfBody)
+        {
+            wall.AddComponent<Rigidbody>().isKinematic = true;
+            var part = new SceneObject("Part");
+            part.transform.SetParent(wall.transform, false);
+            part.AddComponent<BoxCollider>();
+        }
+        else wall.AddComponent<BoxCollider>();
+        if (wallIsSticky) wall.AddComponent<StickOnCollision>().isEnabled = false;
+
+        var cube = new SceneObject("Cube");
+        cube.AddComponent<BoxCollider>();
+        var body = cube.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.velocity = new Vector3(5f, 0f, 0f);
+        var stick = cube.AddComponent<StickOnCollision>();
+        stick.stickOnlyOnSticky = onlyOnSticky;
+        host.Steps(30, 0.02f);
+
+        Assert.Equal(sticks, stick.hasAlreadyStickTo);
+        Assert.Equal(sticks, body.isKinematic);
+        Assert.True(cube.transform.position.x < 1.1f, "the wall stops the cube either way");
+    }
 }
