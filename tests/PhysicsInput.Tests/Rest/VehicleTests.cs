@@ -171,3 +171,41 @@ public class VehicleTests : HostedTest
         Assert.Equal(-0.4f, steering.hAxis);
     }
 }
+
+public class SphereCarTests : HostedTest
+{
+    private (SphereCarController car, Rigidbody body) Make(float kept, float speed, float drag = 0f)
+    {
+        var orientation = new SceneObject("Orientation").transform;
+        orientation.rotation = Quaternion.Euler(0f, 90f, 0f); // forward is +x
+        var o = new SceneObject("Car");
+        var body = o.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        var car = o.AddComponent<SphereCarController>();
+        car.rigidbody = body;
+        car.orientationTransform = orientation;
+        car.keptInertiaFactor = kept;
+        car.forwardSpeed = speed;
+        car.velocityDrag = drag;
+        return (car, body);
+    }
+
+    [Fact]
+    public void Each_fixed_step_adds_the_forward_speed_to_the_kept_velocity()
+    {
+        var (_, body) = Make(1f, 1f);
+        host.Step(0.1f); // five fixed steps in one frame
+        AssertNear(new Vector3(5f, 0f, 0f), body.velocity, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f, 3f)]     // nothing kept: the forward speed alone
+    [InlineData(0.5f, 1f, 2f)]   // half kept: settles at speed / (1 - kept)
+    public void The_kept_share_of_the_velocity_sets_the_cruising_speed(float kept, float speed, float cruise)
+    {
+        var (_, body) = Make(kept, speed, 0f);
+        body.velocity = new Vector3(0f, 0f, 8f);
+        host.Steps(60, 0.02f);
+        AssertNear(new Vector3(cruise, 0f, 0f), body.velocity, 1e-3f);
+    }
+}
