@@ -26,6 +26,13 @@ public static class AudioEngine
     private static float[] scratch = new float[2048 * outputChannels];
     private static bool drivenFlag;
 
+    /// <summary>The master limiter's ceiling: the mix never leaves ±0.98 (about -0.2 dB, room for the device's resampling), however many sources add up.</summary>
+    public const float limiterCeiling = 0.98f;
+
+    // Release of the limiter's gain back towards 1: about 80 ms to recover two thirds of the way.
+    private static readonly float limiterRelease = 1f - MathF.Exp(-1f / (0.08f * outputSampleRate));
+    private static float limiterGain = 1f;
+
     static AudioEngine()
     {
         EngineRuntime.RegisterReset(Reset);
@@ -67,6 +74,7 @@ public static class AudioEngine
             clock = 0;
             headlessCarry = 0;
             drivenFlag = false;
+            limiterGain = 1f;
             listenerPosition = Vector3.zero;
             listenerRotation = Quaternion.identity;
         }
@@ -192,14 +200,37 @@ public static class AudioEngine
             var inverse = Quaternion.Inverse(listenerRotation);
             for (int i = 0; i < sources.Count; i++)
                 MixSource(sources[i], buffer, frames, listenerVolume, listenerPaused, inverse);
-            int total = frames * outputChannels;
-            for (int i = 0; i < total; i++)
-            {
-                float v = buffer[i];
-                buffer[i] = float.IsNaN(v) ? 0f : v > 1f ? 1f : v < -1f ? -1f : v;
-            }
+            Limit(buffer, frames);
             clock += frames;
         }
+    }
+
+    /// <summary>
+    /// The master limiter: below the ceiling the mix passes untouched; a louder frame pulls the gain down at once
+    /// (both channels alike, so the stereo image holds) and the gain eases back over the next tens of milliseconds,
+    /// so many sources together get quieter instead of clipping.
+    /// </summary>
+    private static void Limit(float[] buffer, int frames)
+    {
+        float g = limiterGain;
+        for (int f = 0; f < frames; f++)
+        {
+            int i = 2 * f;
+            float l = buffer[i], r = buffer[i + 1];
+            if (!float.IsFinite(l)) l = 0f;
+            if (!float.IsFinite(r)) r = 0f;
+            float peak = Math.Max(Math.Abs(l), Math.Abs(r));
+            float target = peak > limiterCeiling ? limiterCeiling / peak : 1f;
+            if (target < g) g = target;
+            else
+            {
+                g += (target - g) * limiterRelease;
+                if (g > 1f - 1e-6f) g = 1f;
+            }
+            buffer[i] = l * g;
+            buffer[i + 1] = r * g;
+        }
+        limiterGain = g;
     }
 
     private static void MixSource(AudioSource s, float[] buffer, int frames, float listenerVolume, bool listenerPaused, Quaternion inverse)
