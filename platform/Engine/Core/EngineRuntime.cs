@@ -538,6 +538,7 @@ public static class EngineRuntime
     {
         InGuiPass = true;
         try { guis.Run(HookSet.OnGUI); }
+        catch (ExitGUIException) { }
         finally { InGuiPass = false; }
     }
 
