@@ -58,16 +58,17 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     internal override void OnWorldEnable()
     {
         if (targetGraphic == null) targetGraphic = GetComponent<Graphic>();
-        UpdateVisual();
+        UpdateVisual(true);
     }
 
     internal override void OnWorldDisable()
     {
         pointerInside = pointerDown = hasSelection = false;
-        UpdateVisual();
+        UpdateVisual(true);
     }
 
-    protected void UpdateVisual()
+    /// <summary>Tints the target graphic for the current state: over the colour block's fade, or at once.</summary>
+    protected void UpdateVisual(bool instant = false)
     {
         if (transition != Transition.ColorTint || targetGraphic == null) return;
         Color c = currentSelectionState switch
@@ -78,7 +79,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             SelectionState.Disabled => colors.disabledColor,
             _ => colors.normalColor,
         };
-        targetGraphic.CrossFadeColor(c * colors.colorMultiplier, colors.fadeDuration, true, true);
+        targetGraphic.CrossFadeColor(c * colors.colorMultiplier, instant ? 0f : colors.fadeDuration, true, true);
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)
