@@ -22,6 +22,12 @@ public static class AudioEngine
     private static readonly List<AudioListener> listeners = new();
     private static Vector3 listenerPosition;
     private static Quaternion listenerRotation = Quaternion.identity;
+    private static Vector3 listenerVelocity;
+    private static Vector3 listenerFramePosition;
+    private static AudioListener? listenerOfFrame;
+
+    /// <summary>Speed of sound for the doppler shift, metres a second.</summary>
+    public const float speedOfSound = 343f;
     private static double headlessCarry;
     private static float[] scratch = new float[2048 * outputChannels];
     private static bool drivenFlag;
@@ -77,6 +83,8 @@ public static class AudioEngine
             limiterGain = 1f;
             listenerPosition = Vector3.zero;
             listenerRotation = Quaternion.identity;
+            listenerVelocity = Vector3.zero;
+            listenerOfFrame = null;
         }
         AudioListener.ResetStatics();
         Hook();
@@ -89,6 +97,8 @@ public static class AudioEngine
             if (s.registered) return;
             s.registered = true;
             s.snapshotPosition = s.transform.position;
+            s.velocity = Vector3.zero;
+            s.frameMoved = false;
             sources.Add(s);
         }
     }
@@ -127,6 +137,7 @@ public static class AudioEngine
     private static void OnFrameEnded()
     {
         RefreshSpatial();
+        TrackVelocities(Time.unscaledDeltaTime);
         if (drivenFlag) return;
         double frames;
         lock (sync)
@@ -173,6 +184,52 @@ public static class AudioEngine
                 listenerRotation = Quaternion.identity;
             }
         }
+    }
+
+    /// <summary>
+    /// Measures how far the sources and the listener moved since the last frame end, per real second. A jump
+    /// faster than sound (a teleport, a respawn) counts as standing still.
+    /// </summary>
+    private static void TrackVelocities(float dt)
+    {
+        lock (sync)
+        {
+            for (int i = 0; i < sources.Count; i++)
+            {
+                var s = sources[i];
+                if (s.isDestroyed) continue;
+                s.velocity = s.frameMoved ? Velocity(s.snapshotPosition - s.framePosition, dt) : Vector3.zero;
+                s.framePosition = s.snapshotPosition;
+                s.frameMoved = true;
+            }
+            var l = listeners.Count > 0 && !listeners[^1].isDestroyed ? listeners[^1] : null;
+            listenerVelocity = l != null && ReferenceEquals(l, listenerOfFrame) ? Velocity(listenerPosition - listenerFramePosition, dt) : Vector3.zero;
+            listenerFramePosition = listenerPosition;
+            listenerOfFrame = l;
+        }
+    }
+
+    private static Vector3 Velocity(Vector3 moved, float dt)
+    {
+        if (!(dt > 0f)) return Vector3.zero;
+        Vector3 v = moved / dt;
+        return v.sqrMagnitude < speedOfSound * speedOfSound ? v : Vector3.zero;
+    }
+
+    /// <summary>The doppler factor of the pitch: above 1 while source and listener close in on each other.</summary>
+    private static float Doppler(AudioSource s, float blend)
+    {
+        float level = s.dopplerLevel;
+        if (level <= 0f) return 1f;
+        Vector3 toListener = listenerPosition - s.snapshotPosition;
+        float d = toListener.magnitude;
+        if (d < 1e-4f) return 1f;
+        Vector3 u = toListener / d;
+        const float limit = speedOfSound * 0.9f;
+        float vs = Math.Clamp(Vector3.Dot(s.velocity, u) * level, -limit, limit);
+        float vl = Math.Clamp(Vector3.Dot(listenerVelocity, u) * level, -limit, limit);
+        float f = (speedOfSound - vl) / (speedOfSound - vs);
+        return 1f + (f - 1f) * blend;
     }
 
     /// <summary>Mixes the next <paramref name="frames"/> stereo frames into <paramref name="buffer"/> (interleaved left, right), reading positions first. Main thread.</summary>
@@ -263,6 +320,7 @@ public static class AudioEngine
         float gl = gain * (pan > 0f ? 1f - pan : 1f);
         float gr = gain * (pan < 0f ? 1f + pan : 1f);
         float pitch = s.pitch;
+        if (blend > 0f) pitch *= Doppler(s, blend);
 
         int start = 0;
         if (s.main == AudioSource.MainState.Scheduled)

@@ -52,6 +52,10 @@ public sealed class AudioSource : Behaviour
     [NonSerialized] internal List<OneShot> oneShots = new(4);
     [NonSerialized] internal bool registered;
     [NonSerialized] internal Vector3 snapshotPosition;
+    // Velocity over the last frame, for the doppler shift; frameMoved is false until a first frame end was seen.
+    [NonSerialized] internal Vector3 velocity;
+    [NonSerialized] internal Vector3 framePosition;
+    [NonSerialized] internal bool frameMoved;
 
     public AudioClip? clip
     {
@@ -92,7 +96,7 @@ public sealed class AudioSource : Behaviour
 
     public float maxDistance { get => maxDistanceValue; set => maxDistanceValue = Math.Max(minDistanceValue, value); }
 
-    /// <summary>Stored for callers; the mixer does not shift pitch by speed.</summary>
+    /// <summary>0 to 5: how much the source's and the listener's speed towards each other raise (or lower) the pitch; positional sources only.</summary>
     public float dopplerLevel { get => dopplerLevelValue; set => dopplerLevelValue = Mathf.Clamp(value, 0f, 5f); }
 
     /// <summary>Spread angle in degrees (0 to 360); wider spread pans less.</summary>

@@ -150,6 +150,43 @@ public class MixerTests : EngineTest
         Assert.True(s.isPlaying);
     }
 
+    [Theory]
+    // source speed towards the listener, listener speed away from the source, doppler level, spatial blend, expected clip frames per 1000 mixed
+    [InlineData(34.3f, 0f, 1f, 1f, 1111)]   // 343 / (343 - 34.3)
+    [InlineData(-34.3f, 0f, 1f, 1f, 909)]   // 343 / (343 + 34.3)
+    [InlineData(0f, 34.3f, 1f, 1f, 900)]    // (343 - 34.3) / 343
+    [InlineData(17.15f, 0f, 2f, 1f, 1111)]  // the level scales the speed
+    [InlineData(34.3f, 0f, 0f, 1f, 1000)]
+    [InlineData(34.3f, 0f, 1f, 0.5f, 1056)] // half positional, half the shift
+    [InlineData(34.3f, 0f, 1f, 0f, 1000)]   // plain stereo sources are not shifted
+    [InlineData(5000f, 0f, 1f, 1f, 1000)]   // a jump faster than sound is a teleport
+    public void Doppler_shifts_the_pitch_by_the_speeds_along_the_line_between_source_and_listener(float sourceSpeed, float listenerSpeed, float level, float blend, int expected)
+    {
+        var ears = new SceneObject("ears", typeof(AudioListener));
+        var s = Source(Ramp(20000), new Vector3(0f, 0f, 500f));
+        s.spatialBlend = blend;
+        s.dopplerLevel = level;
+        s.rolloffMode = AudioRolloffMode.Linear;
+        s.minDistance = 1000f;
+        s.maxDistance = 2000f;
+        s.Play();
+        // Frames of 0.1 s: the source comes down the z axis towards the listener at the origin, which backs off.
+        for (int i = 0; i < 3; i++)
+        {
+            s.transform.position += new Vector3(0f, 0f, -sourceSpeed * 0.1f);
+            ears.transform.position += new Vector3(0f, 0f, -listenerSpeed * 0.1f);
+            host.Step(0.1f);
+        }
+        AudioEngine.Mix(buffer, 1000);
+        Assert.InRange(s.timeSamples, expected - 1, expected + 1);
+
+        // Standing still again, the pitch is back to normal.
+        host.Step(0.1f);
+        int before = s.timeSamples;
+        AudioEngine.Mix(buffer, 1000);
+        Assert.Equal(1000, s.timeSamples - before);
+    }
+
     [Fact]
     public void A_paused_source_is_silent_keeps_its_place_and_resumes_there()
     {
