@@ -85,7 +85,9 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake { get; set; } = true;
     public bool ignoreListenerVolume { get; set; }
     public bool ignoreListenerPause { get; set; }
-    public bool bypassEffects { get; set; }
+    /// <summary>There are no effects to bypass in this engine: setting it warns once.</summary>
+    public bool bypassEffects { get => bypassEffectsValue; set { bypassEffectsValue = value; NoEffect.WarnIfSet("AudioSource.bypassEffects", value, false); } }
+    private bool bypassEffectsValue;
 
     /// <summary>0 (plain stereo) to 1 (positional).</summary>
     public float spatialBlend { get => spatialBlendValue; set => spatialBlendValue = Mathf.Clamp01(value); }
@@ -102,8 +104,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>Spread angle in degrees (0 to 360); wider spread pans less.</summary>
     public float spread { get => spreadValue; set => spreadValue = Mathf.Clamp(value, 0f, 360f); }
 
-    /// <summary>0 (highest) to 256; stored, every source is mixed.</summary>
-    public int priority { get => priorityValue; set => priorityValue = Math.Clamp(value, 0, 256); }
+    /// <summary>0 (highest) to 256; every source is mixed whatever its priority, so another value than 128 warns once.</summary>
+    public int priority
+    {
+        get => priorityValue;
+        set { priorityValue = Math.Clamp(value, 0, 256); NoEffect.WarnIfSet("AudioSource.priority", priorityValue, 128); }
+    }
 
     /// <summary>The volume bus this source plays through; none means straight to the listener.</summary>
     public AudioMixerGroup? outputAudioMixerGroup { get; set; }
@@ -167,8 +173,10 @@ public sealed class AudioSource : Behaviour
         lock (AudioEngine.sync) position = Math.Clamp(frames, 0, c.samples - 1);
     }
 
+    /// <summary>Only the custom roll-off curve is heard here; the spatial blend, spread and reverb zone curves are kept and warn once.</summary>
     public void SetCustomCurve(AudioSourceCurveType type, AnimationCurve curve)
     {
+        if (type != AudioSourceCurveType.CustomRolloff && curve != null) NoEffect.Warn("AudioSource.SetCustomCurve(" + type + ")");
         switch (type)
         {
             case AudioSourceCurveType.CustomRolloff: customRolloff = curve; break;

@@ -91,6 +91,27 @@ public class ControlTests : UiTest
     }
 
     [Fact]
+    public void An_open_dropdown_shows_each_options_image_when_it_has_an_item_image()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var dd = MakeRect("Dropdown", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 60f))
+            .sceneObject.AddComponent<Dropdown>();
+        var sprite = Sprite.Create(new Texture2D(8, 8), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f), 100f);
+        dd.options.Add(new Dropdown.OptionData("Plain"));
+        dd.options.Add(new Dropdown.OptionData(sprite) { text = "Pictured" });
+        dd.itemImage = MakeGraphic<Image>("Item Image", dd.transform, Vector2.zero, new Vector2(20f, 20f));
+        dd.itemImage.color = Color.red;
+        dd.Show();
+
+        var images = dd.GetComponentsInChildren<Image>(true).Where(i => i.sceneObject.name == "Item Image" && i != dd.itemImage).ToList();
+        var shown = Assert.Single(images);
+        Assert.Same(sprite, shown.sprite);
+        Assert.Equal(Color.red, shown.color);
+        Assert.StartsWith("Item 1", shown.transform.parent!.sceneObject.name);
+        dd.Hide();
+    }
+
+    [Fact]
     public void Dropdown_options_value_and_caption()
     {
         var canvas = MakeCanvas("Canvas");

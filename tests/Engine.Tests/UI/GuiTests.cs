@@ -164,6 +164,31 @@ public class GuiTests : UiTest
         }
     }
 
+    public class TooltipGui : Behaviour
+    {
+        public string seen = "";
+        protected override void OnGUI()
+        {
+            GUI.Button(new Rect(10f, 10f, 100f, 30f), new GUIContent("Siren", "Turns the siren on"));
+            GUI.Label(new Rect(10f, 50f, 100f, 30f), "No tip");
+            if (Event.current.type == EventType.Repaint) seen = GUI.tooltip;
+        }
+    }
+
+    [Theory]
+    // mouse position, tooltip read after the controls
+    [InlineData(50f, 20f, "Turns the siren on")]
+    [InlineData(50f, 60f, "")]
+    public void The_tooltip_is_the_hovered_controls_one(float x, float y, string expected)
+    {
+        var gui = new SceneObject("Gui").AddComponent<TooltipGui>();
+        // The pointer in screen pixels (y up); the GUI reads it y down.
+        Input.feed.SetMousePosition(new Vector2(x, Screen.height - y));
+        host.Step();
+        GuiPass.Run();
+        Assert.Equal(expected, gui.seen);
+    }
+
     [Fact]
     public void Exit_gui_ends_the_pass_of_the_event_quietly_and_the_next_events_run_clean()
     {

@@ -91,6 +91,22 @@ public class UiScreenBatchTests : UiTest
         Assert.Equal(12, batches.vertices.Count);
     }
 
+    [Theory]
+    // culls transparent meshes, expected vertices of an element faded out by its canvas group
+    [InlineData(false, 6)]
+    [InlineData(true, 0)]
+    public void A_renderer_that_culls_transparent_meshes_leaves_out_an_invisible_element(bool cull, int expected)
+    {
+        Screen.SetSizeForTests(540, 960);
+        var canvas = MakeCanvas("Canvas");
+        var image = MakeGraphic<Image>("Faded", canvas.transform, Vector2.zero, new Vector2(100f, 100f));
+        image.sceneObject.AddComponent<CanvasGroup>().alpha = 0f;
+        image.canvasRenderer.cullTransparentMesh = cull;
+        host.Step();
+        Frame(540, 960);
+        Assert.Equal(expected, batches.vertices.Count);
+    }
+
     [Fact]
     public void Rect_mask_padding_insets_the_scissor_and_the_raycast_area()
     {

@@ -158,6 +158,7 @@ public static class UIRenderer
                 if (cr.cull || HiddenMaskGraphic(g)) continue;
                 Color tint = cr.GetColor();
                 tint.a *= cr.GetInheritedAlpha();
+                if (cr.cullTransparentMesh && tint.a <= 0f) continue;
                 Matrix4x4 m = toCanvas * g.transform.localToWorldMatrix;
                 foreach (var v in g.meshVertices)
                 {
