@@ -29,7 +29,7 @@ public class GridLayoutGroup : Behaviour, ILayoutController
         for (int i = 0; i < rt.childCount; i++)
             if (rt.GetChild(i) is RectTransform c && c.sceneObject.activeSelf) cells.Add(c);
         int n = cells.Count;
-        float cw = Math.Max(0f, cellSize.x), ch = Math.Max(0f, cellSize.y);
+        float cw = Size(cellSize.x), ch = Size(cellSize.y);
         float innerWidth = rt.rect.width - paddingLeft - paddingRight;
         int columns;
         switch (constraint)
@@ -62,6 +62,8 @@ public class GridLayoutGroup : Behaviour, ILayoutController
         }
         cells.Clear();
     }
+
+    private static float Size(float v) => float.IsFinite(v) && v > 0f ? v : 0f;
 
     internal override void OnWorldEnable() { if (transform is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt); }
 }
