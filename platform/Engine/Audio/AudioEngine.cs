@@ -22,9 +22,22 @@ public static class AudioEngine
     private static readonly List<AudioListener> listeners = new();
     private static Vector3 listenerPosition;
     private static Quaternion listenerRotation = Quaternion.identity;
+    private static Vector3 listenerVelocity;
+    private static Vector3 listenerFramePosition;
+    private static AudioListener? listenerOfFrame;
+
+    /// <summary>Speed of sound for the doppler shift, metres a second.</summary>
+    public const float speedOfSound = 343f;
     private static double headlessCarry;
     private static float[] scratch = new float[2048 * outputChannels];
     private static bool drivenFlag;
+
+    /// <summary>The master limiter's ceiling: the mix never leaves ±0.98 (about -0.2 dB, room for the device's resampling), however many sources add up.</summary>
+    public const float limiterCeiling = 0.98f;
+
+    // Release of the limiter's gain back towards 1: about 80 ms to recover two thirds of the way.
+    private static readonly float limiterRelease = 1f - MathF.Exp(-1f / (0.08f * outputSampleRate));
+    private static float limiterGain = 1f;
 
     static AudioEngine()
     {
@@ -67,8 +80,11 @@ public static class AudioEngine
             clock = 0;
             headlessCarry = 0;
             drivenFlag = false;
+            limiterGain = 1f;
             listenerPosition = Vector3.zero;
             listenerRotation = Quaternion.identity;
+            listenerVelocity = Vector3.zero;
+            listenerOfFrame = null;
         }
         AudioListener.ResetStatics();
         Hook();
@@ -81,6 +97,8 @@ public static class AudioEngine
             if (s.registered) return;
             s.registered = true;
             s.snapshotPosition = s.transform.position;
+            s.velocity = Vector3.zero;
+            s.frameMoved = false;
             sources.Add(s);
         }
     }
@@ -119,6 +137,7 @@ public static class AudioEngine
     private static void OnFrameEnded()
     {
         RefreshSpatial();
+        TrackVelocities(Time.unscaledDeltaTime);
         if (drivenFlag) return;
         double frames;
         lock (sync)
@@ -167,6 +186,52 @@ public static class AudioEngine
         }
     }
 
+    /// <summary>
+    /// Measures how far the sources and the listener moved since the last frame end, per real second. A jump
+    /// faster than sound (a teleport, a respawn) counts as standing still.
+    /// </summary>
+    private static void TrackVelocities(float dt)
+    {
+        lock (sync)
+        {
+            for (int i = 0; i < sources.Count; i++)
+            {
+                var s = sources[i];
+                if (s.isDestroyed) continue;
+                s.velocity = s.frameMoved ? Velocity(s.snapshotPosition - s.framePosition, dt) : Vector3.zero;
+                s.framePosition = s.snapshotPosition;
+                s.frameMoved = true;
+            }
+            var l = listeners.Count > 0 && !listeners[^1].isDestroyed ? listeners[^1] : null;
+            listenerVelocity = l != null && ReferenceEquals(l, listenerOfFrame) ? Velocity(listenerPosition - listenerFramePosition, dt) : Vector3.zero;
+            listenerFramePosition = listenerPosition;
+            listenerOfFrame = l;
+        }
+    }
+
+    private static Vector3 Velocity(Vector3 moved, float dt)
+    {
+        if (!(dt > 0f)) return Vector3.zero;
+        Vector3 v = moved / dt;
+        return v.sqrMagnitude < speedOfSound * speedOfSound ? v : Vector3.zero;
+    }
+
+    /// <summary>The doppler factor of the pitch: above 1 while source and listener close in on each other.</summary>
+    private static float Doppler(AudioSource s, float blend)
+    {
+        float level = s.dopplerLevel;
+        if (level <= 0f) return 1f;
+        Vector3 toListener = listenerPosition - s.snapshotPosition;
+        float d = toListener.magnitude;
+        if (d < 1e-4f) return 1f;
+        Vector3 u = toListener / d;
+        const float limit = speedOfSound * 0.9f;
+        float vs = Math.Clamp(Vector3.Dot(s.velocity, u) * level, -limit, limit);
+        float vl = Math.Clamp(Vector3.Dot(listenerVelocity, u) * level, -limit, limit);
+        float f = (speedOfSound - vl) / (speedOfSound - vs);
+        return 1f + (f - 1f) * blend;
+    }
+
     /// <summary>Mixes the next <paramref name="frames"/> stereo frames into <paramref name="buffer"/> (interleaved left, right), reading positions first. Main thread.</summary>
     public static void Mix(float[] buffer, int frames)
     {
@@ -192,14 +257,37 @@ public static class AudioEngine
             var inverse = Quaternion.Inverse(listenerRotation);
             for (int i = 0; i < sources.Count; i++)
                 MixSource(sources[i], buffer, frames, listenerVolume, listenerPaused, inverse);
-            int total = frames * outputChannels;
-            for (int i = 0; i < total; i++)
-            {
-                float v = buffer[i];
-                buffer[i] = float.IsNaN(v) ? 0f : v > 1f ? 1f : v < -1f ? -1f : v;
-            }
+            Limit(buffer, frames);
             clock += frames;
         }
+    }
+
+    /// <summary>
+    /// The master limiter: below the ceiling the mix passes untouched; a louder frame pulls the gain down at once
+    /// (both channels alike, so the stereo image holds) and the gain eases back over the next tens of milliseconds,
+    /// so many sources together get quieter instead of clipping.
+    /// </summary>
+    private static void Limit(float[] buffer, int frames)
+    {
+        float g = limiterGain;
+        for (int f = 0; f < frames; f++)
+        {
+            int i = 2 * f;
+            float l = buffer[i], r = buffer[i + 1];
+            if (!float.IsFinite(l)) l = 0f;
+            if (!float.IsFinite(r)) r = 0f;
+            float peak = Math.Max(Math.Abs(l), Math.Abs(r));
+            float target = peak > limiterCeiling ? limiterCeiling / peak : 1f;
+            if (target < g) g = target;
+            else
+            {
+                g += (target - g) * limiterRelease;
+                if (g > 1f - 1e-6f) g = 1f;
+            }
+            buffer[i] = l * g;
+            buffer[i + 1] = r * g;
+        }
+        limiterGain = g;
     }
 
     private static void MixSource(AudioSource s, float[] buffer, int frames, float listenerVolume, bool listenerPaused, Quaternion inverse)
@@ -232,6 +320,7 @@ public static class AudioEngine
         float gl = gain * (pan > 0f ? 1f - pan : 1f);
         float gr = gain * (pan < 0f ? 1f + pan : 1f);
         float pitch = s.pitch;
+        if (blend > 0f) pitch *= Doppler(s, blend);
 
         int start = 0;
         if (s.main == AudioSource.MainState.Scheduled)

@@ -52,6 +52,10 @@ public sealed class AudioSource : Behaviour
     [NonSerialized] internal List<OneShot> oneShots = new(4);
     [NonSerialized] internal bool registered;
     [NonSerialized] internal Vector3 snapshotPosition;
+    // Velocity over the last frame, for the doppler shift; frameMoved is false until a first frame end was seen.
+    [NonSerialized] internal Vector3 velocity;
+    [NonSerialized] internal Vector3 framePosition;
+    [NonSerialized] internal bool frameMoved;
 
     public AudioClip? clip
     {
@@ -81,7 +85,9 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake { get; set; } = true;
     public bool ignoreListenerVolume { get; set; }
     public bool ignoreListenerPause { get; set; }
-    public bool bypassEffects { get; set; }
+    /// <summary>There are no effects to bypass in this engine: setting it warns once.</summary>
+    public bool bypassEffects { get => bypassEffectsValue; set { bypassEffectsValue = value; NoEffect.WarnIfSet("AudioSource.bypassEffects", value, false); } }
+    private bool bypassEffectsValue;
 
     /// <summary>0 (plain stereo) to 1 (positional).</summary>
     public float spatialBlend { get => spatialBlendValue; set => spatialBlendValue = Mathf.Clamp01(value); }
@@ -92,14 +98,18 @@ public sealed class AudioSource : Behaviour
 
     public float maxDistance { get => maxDistanceValue; set => maxDistanceValue = Math.Max(minDistanceValue, value); }
 
-    /// <summary>Stored for callers; the mixer does not shift pitch by speed.</summary>
+    /// <summary>0 to 5: how much the source's and the listener's speed towards each other raise (or lower) the pitch; positional sources only.</summary>
     public float dopplerLevel { get => dopplerLevelValue; set => dopplerLevelValue = Mathf.Clamp(value, 0f, 5f); }
 
     /// <summary>Spread angle in degrees (0 to 360); wider spread pans less.</summary>
     public float spread { get => spreadValue; set => spreadValue = Mathf.Clamp(value, 0f, 360f); }
 
-    /// <summary>0 (highest) to 256; stored, every source is mixed.</summary>
-    public int priority { get => priorityValue; set => priorityValue = Math.Clamp(value, 0, 256); }
+    /// <summary>0 (highest) to 256; every source is mixed whatever its priority, so another value than 128 warns once.</summary>
+    public int priority
+    {
+        get => priorityValue;
+        set { priorityValue = Math.Clamp(value, 0, 256); NoEffect.WarnIfSet("AudioSource.priority", priorityValue, 128); }
+    }
 
     /// <summary>The volume bus this source plays through; none means straight to the listener.</summary>
     public AudioMixerGroup? outputAudioMixerGroup { get; set; }
@@ -163,8 +173,10 @@ public sealed class AudioSource : Behaviour
         lock (AudioEngine.sync) position = Math.Clamp(frames, 0, c.samples - 1);
     }
 
+    /// <summary>Only the custom roll-off curve is heard here; the spatial blend, spread and reverb zone curves are kept and warn once.</summary>
     public void SetCustomCurve(AudioSourceCurveType type, AnimationCurve curve)
     {
+        if (type != AudioSourceCurveType.CustomRolloff && curve != null) NoEffect.Warn("AudioSource.SetCustomCurve(" + type + ")");
         switch (type)
         {
             case AudioSourceCurveType.CustomRolloff: customRolloff = curve; break;

@@ -479,6 +479,8 @@ public static class EngineRuntime
     public static void Step(float unscaledDelta)
     {
         if (unscaledDelta < 0f) unscaledDelta = 0f;
+        float realDelta = unscaledDelta;
+        unscaledDelta = Time.FrameLength(unscaledDelta);
         mainThreadId = Environment.CurrentManagedThreadId;
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;
@@ -487,7 +489,7 @@ public static class EngineRuntime
         float startTime = Time.time;
         float targetTime = startTime + scaled;
 
-        Input.BeginFrame(unscaledDelta);
+        Input.BeginFrame(realDelta);
         InputPoll?.Invoke();
 
         // Fixed steps catch up with the new game time.
@@ -538,6 +540,7 @@ public static class EngineRuntime
     {
         InGuiPass = true;
         try { guis.Run(HookSet.OnGUI); }
+        catch (ExitGUIException) { }
         finally { InGuiPass = false; }
     }
 

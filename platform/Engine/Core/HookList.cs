@@ -87,6 +87,10 @@ internal sealed class HookList
                         case HookSet.OnGUI: b.CallOnGUI(); break;
                     }
                 }
+                catch (ExitGUIException) when (hook == HookSet.OnGUI)
+                {
+                    throw;
+                }
                 catch (Exception e)
                 {
                     Log.Exception(e, b);

@@ -23,7 +23,20 @@ public static class Time
     public static double realtimeSinceStartupAsDouble => EngineClock.RealSeconds;
     public static int frameCount { get; internal set; }
     public static bool inFixedTimeStep { get; internal set; }
-    public static float captureFramerate { get; set; }
+    /// <summary>
+    /// When above 0, every frame advances game and unscaled time by exactly 1 / <see cref="captureFramerate"/>
+    /// seconds whatever the real frame took, so that captured frames come at an even rate. Real time is not affected.
+    /// </summary>
+    public static float captureFramerate
+    {
+        get => captureFramerateValue;
+        set => captureFramerateValue = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    private static float captureFramerateValue;
+
+    /// <summary>The length a frame counts in the clocks: the real one, or the capture step.</summary>
+    internal static float FrameLength(float realDelta) => captureFramerateValue > 0f ? 1f / captureFramerateValue : realDelta;
 
     public static float timeScale
     {
@@ -44,5 +57,6 @@ public static class Time
         time = unscaledTime = fixedTime = timeSinceLevelLoad = 0f;
         frameCount = 0;
         inFixedTimeStep = false;
+        captureFramerateValue = 0f;
     }
 }

@@ -17,6 +17,7 @@ public static class GUI
     public static int depth { get; set; }
     /// <summary>Takes GUI space to the window's pixels.</summary>
     public static Matrix4x4 matrix { get; set; } = Matrix4x4.identity;
+    /// <summary>The tooltip of the control under the mouse, set as the repaint draws it (read it after the controls).</summary>
     public static string tooltip { get; set; } = "";
 
     internal static void BeginPass()
@@ -30,6 +31,7 @@ public static class GUI
         enabled = true;
         depth = 0;
         skinValue = null;
+        tooltip = "";
     }
 
     internal static void EndPass() => groups.Clear();

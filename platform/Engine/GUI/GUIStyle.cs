@@ -111,6 +111,7 @@ public class GUIStyle
     public void Draw(Rect position, GUIContent content, bool isHover, bool isActive, bool on, bool hasKeyboardFocus)
     {
         if (Event.current == null || Event.current.type != EventType.Repaint) return;
+        if (isHover && !string.IsNullOrEmpty(content.tooltip)) GUI.tooltip = content.tooltip;
         var state = on
             ? (isActive ? onActive : hasKeyboardFocus ? onFocused : isHover ? onHover : onNormal)
             : (isActive ? active : hasKeyboardFocus ? focused : isHover ? hover : normal);

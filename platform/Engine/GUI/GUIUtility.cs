@@ -48,7 +48,11 @@ public static class GUIUtility
             * Matrix4x4.TRS(new Vector3(-p.x, -p.y, 0f), Quaternion.identity, Vector3.one) * GUI.matrix;
     }
 
-    public static void ExitGUI() { }
+    /// <summary>
+    /// Ends the GUI pass of the current event: no later GUI code of this event runs (the caller's own rest
+    /// included), and the next event starts afresh. Typically called after a control changed what the GUI shows.
+    /// </summary>
+    public static void ExitGUI() => throw new ExitGUIException();
 
     internal static void ResetState() { nextId = 0; hotControl = 0; keyboardControl = 0; }
 }

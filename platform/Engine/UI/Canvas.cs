@@ -26,10 +26,20 @@ public class Canvas : Behaviour
     public float planeDistance = 100f;
     public int sortingOrder;
     public int sortingLayerID;
-    public string sortingLayerName = "Default";
     public bool overrideSorting;
-    public bool pixelPerfect;
-    public bool overridePixelPerfect;
+    private bool pixelPerfectValue, overridePixelPerfectValue;
+
+    /// <summary>The name of <see cref="sortingLayerID"/>'s layer; setting it picks that layer.</summary>
+    public string sortingLayerName
+    {
+        get => SortingLayer.IDToName(sortingLayerID) is { Length: > 0 } n ? n : "Default";
+        set => sortingLayerID = SortingLayer.NameToID(value ?? "");
+    }
+
+    /// <summary>The UI is not snapped to whole pixels in this engine: setting it warns once.</summary>
+    public bool pixelPerfect { get => pixelPerfectValue; set { pixelPerfectValue = value; NoEffect.WarnIfSet("Canvas.pixelPerfect", value, false); } }
+
+    public bool overridePixelPerfect { get => overridePixelPerfectValue; set { overridePixelPerfectValue = value; NoEffect.WarnIfSet("Canvas.overridePixelPerfect", value, false); } }
 
     static Canvas() => EngineRuntime.RegisterReset(() => { live.Clear(); orderCounter = 0; });
 

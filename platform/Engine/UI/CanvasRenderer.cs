@@ -6,6 +6,7 @@ public class CanvasRenderer : Component
     private Color tint = Color.white;
 
     public bool cull;
+    /// <summary>Leaves the element out of drawing while its alpha (with its canvas groups') is zero.</summary>
     public bool cullTransparentMesh;
 
     public void SetColor(Color color) => tint = color;

@@ -15,7 +15,10 @@ public class CanvasScaler : Behaviour
     public float matchWidthOrHeight;
     public Unit physicalUnit = Unit.Points;
     public float fallbackScreenDPI = 96f;
-    public float defaultSpriteDPI = 96f;
+    private float defaultSpriteDPIValue = 96f;
+
+    /// <summary>Sprites keep their own pixels per unit in this engine: another value than 96 warns once.</summary>
+    public float defaultSpriteDPI { get => defaultSpriteDPIValue; set { defaultSpriteDPIValue = value; NoEffect.WarnIfSet("CanvasScaler.defaultSpriteDPI", value, 96f); } }
     public float dynamicPixelsPerUnit = 1f;
 
     internal override void OnWorldEnable() => Canvas.ForceUpdateCanvases();

@@ -182,18 +182,17 @@ public abstract class Graphic : Behaviour
         return true;
     }
 
-    /// <summary>Tints the canvas renderer to the colour (at once: the renderer has no timed fade).</summary>
+    /// <summary>Fades the canvas renderer's tint to the colour over <paramref name="duration"/> seconds (at once when 0).</summary>
     public virtual void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha) =>
         CrossFadeColor(targetColor, duration, ignoreTimeScale, useAlpha, true);
 
     public virtual void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha, bool useRGB)
     {
-        var r = canvasRenderer;
-        Color c = r.GetColor();
-        if (useRGB) { c.r = targetColor.r; c.g = targetColor.g; c.b = targetColor.b; }
-        if (useAlpha) c.a = targetColor.a;
-        r.SetColor(c);
+        if (!useRGB && !useAlpha) return;
+        CanvasFade.Start(canvasRenderer, targetColor, duration, ignoreTimeScale, useRGB, useAlpha);
     }
 
-    public virtual void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => canvasRenderer.SetAlpha(alpha);
+    /// <summary>Fades the canvas renderer's alpha over <paramref name="duration"/> seconds (at once when 0).</summary>
+    public virtual void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
+        CanvasFade.Start(canvasRenderer, new Color(1f, 1f, 1f, alpha), duration, ignoreTimeScale, false, true);
 }

@@ -32,7 +32,9 @@ public class Image : MaskableGraphic
     public bool fillClockwise { get => fillClockwiseValue; set { if (fillClockwiseValue == value) return; fillClockwiseValue = value; SetVerticesDirty(); } }
     public int fillOrigin { get => fillOriginValue; set { if (fillOriginValue == value) return; fillOriginValue = value; SetVerticesDirty(); } }
     public float pixelsPerUnitMultiplier { get => ppuMultiplier; set { ppuMultiplier = Math.Max(0.01f, value); SetVerticesDirty(); } }
-    public bool useSpriteMesh { get; set; }
+    /// <summary>Images draw quads here, never the sprite's own outline mesh: setting it warns once.</summary>
+    public bool useSpriteMesh { get => useSpriteMeshValue; set { useSpriteMeshValue = value; NoEffect.WarnIfSet("Image.useSpriteMesh", value, false); } }
+    private bool useSpriteMeshValue;
 
     public bool hasBorder => overrideSprite is { } s && s.border.sqrMagnitude > 0f;
 

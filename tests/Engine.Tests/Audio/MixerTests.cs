@@ -58,7 +58,7 @@ public class MixerTests : EngineTest
     }
 
     [Fact]
-    public void Nested_buses_multiply_and_sources_add_up_then_clip_at_full_scale()
+    public void Nested_buses_multiply_and_sources_add_up_then_the_limiter_holds_the_ceiling()
     {
         var master = new AudioMixerGroup("master") { volume = 0.5f };
         var a = Source(AudioClipBuilder.Constant("a", 0.4f, 1f));
@@ -73,7 +73,58 @@ public class MixerTests : EngineTest
         var c = Source(AudioClipBuilder.Constant("c", 0.9f, 1f));
         c.Play();
         AudioEngine.Mix(buffer, 16);
-        Assert.Equal(1f, Left(5));
+        Assert.Equal(AudioEngine.limiterCeiling, Left(5), 5);
+    }
+
+    [Fact]
+    public void A_loud_mix_of_engines_sirens_and_hits_never_clips_and_stays_loud()
+    {
+        // Four engine layers, two sirens and a burst of hits, all at full scale: about 9 times the ceiling at the crests.
+        float[] tones = { 55f, 110f, 165f, 220f };
+        foreach (float hz in tones) Source(AudioClipBuilder.Sine("engine", hz, 1f)).Play();
+        Source(AudioClipBuilder.Square("siren", 660f, 1f)).Play();
+        Source(AudioClipBuilder.Square("siren", 880f, 1f)).Play();
+        var hits = Source(AudioClipBuilder.Noise("hit", 0.2f), loop: false);
+        for (int i = 0; i < 4; i++) hits.PlayOneShot(AudioClipBuilder.Noise("hit", 0.2f, 1f, (uint)(i + 1)));
+
+        double sum = 0;
+        float peak = 0f;
+        int frames = 0;
+        for (int chunk = 0; chunk < 22; chunk++)
+        {
+            AudioEngine.Mix(buffer, 2048);
+            for (int i = 0; i < 2048 * 2; i++)
+            {
+                float v = buffer[i];
+                Assert.True(float.IsFinite(v));
+                peak = Math.Max(peak, Math.Abs(v));
+                sum += v * (double)v;
+            }
+            frames += 2048;
+        }
+        Assert.True(peak <= AudioEngine.limiterCeiling + 1e-6f, "peak " + peak);
+        double rms = Math.Sqrt(sum / (frames * 2));
+        Assert.True(rms > 0.3, "rms " + rms);
+    }
+
+    [Fact]
+    public void The_limiter_leaves_a_quiet_mix_alone_and_eases_back_after_a_loud_hit()
+    {
+        var bed = Source(AudioClipBuilder.Constant("bed", 0.5f, 1f));
+        bed.Play();
+        AudioEngine.Mix(buffer, 64);
+        Assert.Equal(0.5f, Left(63));
+
+        bed.PlayOneShot(AudioClipBuilder.Constant("hit", 1f, 100f / Rate));
+        AudioEngine.Mix(buffer, 8192);
+        Assert.Equal(AudioEngine.limiterCeiling, Left(50), 5);
+        // Right after the hit the bed comes back gradually, not with a jump to its full level.
+        Assert.True(Left(101) < 0.35f, "after the hit " + Left(101));
+        Assert.True(Left(2000) > Left(500));
+        // Recovered within half a second.
+        AudioEngine.Mix(buffer, 8192);
+        AudioEngine.Mix(buffer, 8192);
+        Assert.Equal(0.5f, Left(8000), 3);
     }
 
     [Theory]
@@ -97,6 +148,43 @@ public class MixerTests : EngineTest
         float step = pitch * frequency / (float)Rate;
         Assert.Equal((expectedPosition - step) / 10000f, Left(frames - 1), 5);
         Assert.True(s.isPlaying);
+    }
+
+    [Theory]
+    // source speed towards the listener, listener speed away from the source, doppler level, spatial blend, expected clip frames per 1000 mixed
+    [InlineData(34.3f, 0f, 1f, 1f, 1111)]   // 343 / (343 - 34.3)
+    [InlineData(-34.3f, 0f, 1f, 1f, 909)]   // 343 / (343 + 34.3)
+    [InlineData(0f, 34.3f, 1f, 1f, 900)]    // (343 - 34.3) / 343
+    [InlineData(17.15f, 0f, 2f, 1f, 1111)]  // the level scales the speed
+    [InlineData(34.3f, 0f, 0f, 1f, 1000)]
+    [InlineData(34.3f, 0f, 1f, 0.5f, 1056)] // half positional, half the shift
+    [InlineData(34.3f, 0f, 1f, 0f, 1000)]   // plain stereo sources are not shifted
+    [InlineData(5000f, 0f, 1f, 1f, 1000)]   // a jump faster than sound is a teleport
+    public void Doppler_shifts_the_pitch_by_the_speeds_along_the_line_between_source_and_listener(float sourceSpeed, float listenerSpeed, float level, float blend, int expected)
+    {
+        var ears = new SceneObject("ears", typeof(AudioListener));
+        var s = Source(Ramp(20000), new Vector3(0f, 0f, 500f));
+        s.spatialBlend = blend;
+        s.dopplerLevel = level;
+        s.rolloffMode = AudioRolloffMode.Linear;
+        s.minDistance = 1000f;
+        s.maxDistance = 2000f;
+        s.Play();
+        // Frames of 0.1 s: the source comes down the z axis towards the listener at the origin, which backs off.
+        for (int i = 0; i < 3; i++)
+        {
+            s.transform.position += new Vector3(0f, 0f, -sourceSpeed * 0.1f);
+            ears.transform.position += new Vector3(0f, 0f, -listenerSpeed * 0.1f);
+            host.Step(0.1f);
+        }
+        AudioEngine.Mix(buffer, 1000);
+        Assert.InRange(s.timeSamples, expected - 1, expected + 1);
+
+        // Standing still again, the pitch is back to normal.
+        host.Step(0.1f);
+        int before = s.timeSamples;
+        AudioEngine.Mix(buffer, 1000);
+        Assert.Equal(1000, s.timeSamples - before);
     }
 
     [Fact]
@@ -283,7 +371,8 @@ public class MixerTests : EngineTest
     {
         var ears = new SceneObject("ears", typeof(AudioListener));
         ears.transform.position = new Vector3(3f, 1f, 2f);
-        var s = Source(AudioClipBuilder.Constant("dc", 1f, 1f), ears.transform.position + new Vector3(0f, 0f, distance));
+        // A half-scale clip, so the level stays below the limiter's ceiling: the level read is half the gain.
+        var s = Source(AudioClipBuilder.Constant("dc", 0.5f, 1f), ears.transform.position + new Vector3(0f, 0f, distance));
         s.rolloffMode = mode;
         s.SetCustomCurve(AudioSourceCurveType.CustomRolloff, AnimationCurve.Linear(0f, 1f, 1f, 0f));
         s.minDistance = min;
@@ -293,15 +382,15 @@ public class MixerTests : EngineTest
 
         AudioEngine.Mix(buffer, 8);
 
-        Assert.Equal(expected, Left(4), 4);
-        Assert.Equal(expected, Right(4), 4);
+        Assert.Equal(expected, 2f * Left(4), 4);
+        Assert.Equal(expected, 2f * Right(4), 4);
     }
 
     [Fact]
     public void Positional_sources_pan_towards_their_side_of_the_listener_and_follow_moves()
     {
         var ears = new SceneObject("ears", typeof(AudioListener));
-        var s = Source(AudioClipBuilder.Constant("dc", 1f, 1f), new Vector3(5f, 0f, 0f));
+        var s = Source(AudioClipBuilder.Constant("dc", 0.5f, 1f), new Vector3(5f, 0f, 0f));
         s.spatialBlend = 1f;
         s.rolloffMode = AudioRolloffMode.Linear;
         s.minDistance = 10f;
@@ -309,12 +398,12 @@ public class MixerTests : EngineTest
         s.Play();
         AudioEngine.Mix(buffer, 4);
         Assert.Equal(0f, Left(0), 4);
-        Assert.Equal(1f, Right(0), 4);
+        Assert.Equal(0.5f, Right(0), 4);
 
         // Turned around, the source is on the left.
         ears.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
         AudioEngine.Mix(buffer, 4);
-        Assert.Equal(1f, Left(0), 4);
+        Assert.Equal(0.5f, Left(0), 4);
         Assert.Equal(0f, Right(0), 4);
 
         // Full spread does not pan.
@@ -324,7 +413,7 @@ public class MixerTests : EngineTest
 
         s.transform.position = new Vector3(0f, 0f, 15f);
         AudioEngine.Mix(buffer, 4);
-        Assert.Equal(0.5f, Left(0), 4);
+        Assert.Equal(0.25f, Left(0), 4);
     }
 
     [Fact]

@@ -32,6 +32,85 @@ public class ControlTests : UiTest
         Assert.Equal(5f, slider.value);
     }
 
+    [Theory]
+    // transition, alpha of the check mark 1, 3 and 6 frames (of 1/60 s, at time scale 0) after switching off
+    [InlineData(Toggle.ToggleTransition.Fade, 0.8333f, 0.5f, 0f)]
+    [InlineData(Toggle.ToggleTransition.None, 0f, 0f, 0f)]
+    public void A_toggle_fades_its_check_mark_on_the_real_clock_or_switches_it_at_once(Toggle.ToggleTransition transition, float first, float third, float sixth)
+    {
+        var canvas = MakeCanvas("Canvas");
+        var toggle = MakeRect("Toggle", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(80f, 80f))
+            .sceneObject.AddComponent<Toggle>();
+        var check = MakeGraphic<Image>("Check", toggle.transform, Vector2.zero, new Vector2(60f, 60f));
+        toggle.graphic = check;
+        toggle.toggleTransition = transition;
+        toggle.isOn = true;
+        host.Step();
+        Assert.Equal(1f, check.canvasRenderer.GetAlpha());
+
+        Time.timeScale = 0f;
+        toggle.isOn = false;
+        var alphas = new List<float>();
+        // Right after the switch a fading mark is still fully shown.
+        Assert.Equal(transition == Toggle.ToggleTransition.Fade ? 1f : 0f, check.canvasRenderer.GetAlpha());
+        for (int i = 0; i < 6; i++) { host.Step(1f / 60f); alphas.Add(check.canvasRenderer.GetAlpha()); }
+        Near(first, alphas[0], 0.01f);
+        Near(third, alphas[2], 0.01f);
+        Near(sixth, alphas[5], 0.001f);
+
+        // Enabling shows the state at once, whatever the transition.
+        toggle.enabled = false;
+        toggle.SetIsOnWithoutNotify(true);
+        toggle.enabled = true;
+        Assert.Equal(1f, check.canvasRenderer.GetAlpha());
+    }
+
+    [Fact]
+    public void A_button_tint_fades_over_the_colour_blocks_duration_and_an_interrupted_fade_starts_from_where_it_was()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var image = MakeGraphic<Image>("Button", canvas.transform, Vector2.zero, new Vector2(200f, 80f));
+        var button = image.sceneObject.AddComponent<Button>();
+        var colors = button.colors;
+        colors.normalColor = Color.white;
+        colors.disabledColor = new Color(0f, 0f, 0f, 1f);
+        colors.fadeDuration = 0.2f;
+        button.colors = colors;
+        host.Step();
+        Assert.Equal(Color.white, image.canvasRenderer.GetColor());
+
+        button.interactable = false;
+        host.Steps(7, 0.02f);
+        // 0.14 s of 0.2: 70 % of the way to black.
+        Near(0.3f, image.canvasRenderer.GetColor().r, 0.01f);
+        button.interactable = true;
+        host.Steps(6, 0.02f);
+        Near(0.3f + 0.7f * 0.6f, image.canvasRenderer.GetColor().g, 0.01f);
+        host.Steps(10, 0.02f);
+        Assert.Equal(Color.white, image.canvasRenderer.GetColor());
+    }
+
+    [Fact]
+    public void An_open_dropdown_shows_each_options_image_when_it_has_an_item_image()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var dd = MakeRect("Dropdown", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 60f))
+            .sceneObject.AddComponent<Dropdown>();
+        var sprite = Sprite.Create(new Texture2D(8, 8), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f), 100f);
+        dd.options.Add(new Dropdown.OptionData("Plain"));
+        dd.options.Add(new Dropdown.OptionData(sprite) { text = "Pictured" });
+        dd.itemImage = MakeGraphic<Image>("Item Image", dd.transform, Vector2.zero, new Vector2(20f, 20f));
+        dd.itemImage.color = Color.red;
+        dd.Show();
+
+        var images = dd.GetComponentsInChildren<Image>(true).Where(i => i.sceneObject.name == "Item Image" && i != dd.itemImage).ToList();
+        var shown = Assert.Single(images);
+        Assert.Same(sprite, shown.sprite);
+        Assert.Equal(Color.red, shown.color);
+        Assert.StartsWith("Item 1", shown.transform.parent!.sceneObject.name);
+        dd.Hide();
+    }
+
     [Fact]
     public void Dropdown_options_value_and_caption()
     {

@@ -16,6 +16,22 @@ public class EventTests : UiTest
     private static readonly Vector2 OverA = new(170f, 480f), OverB = new(370f, 480f), Outside = new(270f, 100f);
 
     [Fact]
+    public void The_first_selected_object_is_selected_when_the_system_starts()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var image = MakeGraphic<Image>("Play", canvas.transform, Vector2.zero, new Vector2(200f, 80f));
+        var button = image.sceneObject.AddComponent<Button>();
+        var colors = button.colors;
+        colors.selectedColor = Color.green;
+        button.colors = colors;
+        var (es, _) = MakeEventSystem();
+        es.firstSelectedObject = button.sceneObject;
+        host.Steps(20);
+        Assert.Same(button.sceneObject, es.currentSelectedObject);
+        Assert.Equal(Color.green, image.canvasRenderer.GetColor());
+    }
+
+    [Fact]
     public void A_click_needs_press_and_release_over_the_same_target()
     {
         var (input, _, _) = Scene();

@@ -122,4 +122,100 @@ public class GuiTests : UiTest
         Assert.Equal(GuiDrawKind.Rect, box.kind);
         Near(GUI.skin.box.normal.backgroundFill!.Value.a * 0.5f, box.color.a);
     }
+
+    /// <summary>A window with a close button that ends the GUI pass once clicked, inside an area and a row.</summary>
+    public class ClosingGui : Behaviour
+    {
+        public bool open = true;
+        public int linesAfterExit;
+        public Rect close;
+
+        protected override void OnGUI()
+        {
+            GUI.depth = 5;
+            GUILayout.BeginArea(new Rect(0f, 0f, 300f, 200f));
+            GUILayout.BeginHorizontal();
+            if (open)
+            {
+                if (GUILayout.Button("Close"))
+                {
+                    open = false;
+                    GUIUtility.ExitGUI();
+                    linesAfterExit++;
+                }
+                if (Event.current.type == EventType.Repaint) close = GUILayoutUtility.GetLastRect();
+            }
+            GUILayout.Label("window");
+            GUILayout.EndHorizontal();
+            GUILayout.EndArea();
+        }
+    }
+
+    /// <summary>Runs after <see cref="ClosingGui"/> and records the events it sees.</summary>
+    [ExecutionOrder(100)]
+    public class WatchingGui : Behaviour
+    {
+        public readonly List<EventType> seen = new();
+
+        protected override void OnGUI()
+        {
+            seen.Add(Event.current.type);
+            GUILayout.Label("watcher");
+        }
+    }
+
+    public class TooltipGui : Behaviour
+    {
+        public string seen = "";
+        protected override void OnGUI()
+        {
+            GUI.Button(new Rect(10f, 10f, 100f, 30f), new GUIContent("Siren", "Turns the siren on"));
+            GUI.Label(new Rect(10f, 50f, 100f, 30f), "No tip");
+            if (Event.current.type == EventType.Repaint) seen = GUI.tooltip;
+        }
+    }
+
+    [Theory]
+    // mouse position, tooltip read after the controls
+    [InlineData(50f, 20f, "Turns the siren on")]
+    [InlineData(50f, 60f, "")]
+    public void The_tooltip_is_the_hovered_controls_one(float x, float y, string expected)
+    {
+        var gui = new SceneObject("Gui").AddComponent<TooltipGui>();
+        // The pointer in screen pixels (y up); the GUI reads it y down.
+        Input.feed.SetMousePosition(new Vector2(x, Screen.height - y));
+        host.Step();
+        GuiPass.Run();
+        Assert.Equal(expected, gui.seen);
+    }
+
+    [Fact]
+    public void Exit_gui_ends_the_pass_of_the_event_quietly_and_the_next_events_run_clean()
+    {
+        using var log = Log.Capture();
+        var o = new SceneObject("Gui");
+        var window = o.AddComponent<ClosingGui>();
+        var watcher = o.AddComponent<WatchingGui>();
+        host.Step();
+        GuiPass.Run();
+        Vector2 inside = window.close.center;
+
+        GuiPass.QueueEvent(new Event { type = EventType.MouseDown, button = 0, mousePosition = inside });
+        GuiPass.Run();
+        watcher.seen.Clear();
+        GuiPass.QueueEvent(new Event { type = EventType.MouseUp, button = 0, mousePosition = inside });
+        GuiPass.Run();
+
+        Assert.False(window.open);
+        Assert.Equal(0, window.linesAfterExit);
+        // The release ended at the exit: the later behaviour never saw it, but the layout and repaint that follow ran.
+        Assert.DoesNotContain(EventType.MouseUp, watcher.seen);
+        Assert.Equal(new[] { EventType.Layout, EventType.Layout, EventType.Repaint }, watcher.seen);
+        Assert.Empty(log.OfType(LogType.Exception));
+        Assert.Empty(log.OfType(LogType.Error));
+        // The area and row left open by the exit do not leak: the next pass lays out and draws both behaviours.
+        Assert.Contains(GuiPass.commands, c => c.kind == GuiDrawKind.Text && c.text == "window");
+        Assert.Contains(GuiPass.commands, c => c.kind == GuiDrawKind.Text && c.text == "watcher");
+        Assert.DoesNotContain(GuiPass.commands, c => c.kind == GuiDrawKind.Text && c.text == "Close");
+    }
 }

@@ -56,6 +56,75 @@ public class UiScreenBatchTests : UiTest
         Assert.Equal(new RectInt(0, 0, 540, 960), batches.batches[1].scissor);
     }
 
+    [Theory]
+    // shows its own graphic, expected batches
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_mask_clips_its_children_to_its_graphic_and_can_hide_that_graphic(bool show, int expectedBatches)
+    {
+        Screen.SetSizeForTests(540, 960);
+        var canvas = MakeCanvas("Canvas");
+        // A scrolling viewport: 400x200 units at the centre, its content much taller.
+        var viewport = MakeGraphic<Image>("Viewport", canvas.transform, Vector2.zero, new Vector2(400f, 200f));
+        var mask = viewport.sceneObject.AddComponent<Mask>();
+        mask.showMaskGraphic = show;
+        var card = MakeGraphic<Image>("Card", viewport.transform, new Vector2(0f, 150f), new Vector2(300f, 400f));
+        host.Step();
+        Frame(540, 960);
+
+        Assert.Equal(expectedBatches, batches.batches.Count);
+        var cardBatch = batches.batches[^1];
+        Assert.Equal(new RectInt(170, 430, 200, 100), cardBatch.scissor);
+        Assert.Equal(6, cardBatch.count);
+        if (show) Assert.Equal(new RectInt(0, 0, 540, 960), batches.batches[0].scissor);
+
+        // Raycasts stop at the mask's edge: the card's part above the viewport is not hit.
+        Assert.True(card.Raycast(new Vector2(270f, 500f), null));
+        Assert.False(card.Raycast(new Vector2(270f, 560f), null));
+
+        // Disabled, the mask neither clips nor hides.
+        mask.enabled = false;
+        host.Step();
+        Frame(540, 960);
+        Assert.True(card.Raycast(new Vector2(270f, 560f), null));
+        Assert.Equal(new RectInt(0, 0, 540, 960), batches.batches[^1].scissor);
+        Assert.Equal(12, batches.vertices.Count);
+    }
+
+    [Theory]
+    // culls transparent meshes, expected vertices of an element faded out by its canvas group
+    [InlineData(false, 6)]
+    [InlineData(true, 0)]
+    public void A_renderer_that_culls_transparent_meshes_leaves_out_an_invisible_element(bool cull, int expected)
+    {
+        Screen.SetSizeForTests(540, 960);
+        var canvas = MakeCanvas("Canvas");
+        var image = MakeGraphic<Image>("Faded", canvas.transform, Vector2.zero, new Vector2(100f, 100f));
+        image.sceneObject.AddComponent<CanvasGroup>().alpha = 0f;
+        image.canvasRenderer.cullTransparentMesh = cull;
+        host.Step();
+        Frame(540, 960);
+        Assert.Equal(expected, batches.vertices.Count);
+    }
+
+    [Fact]
+    public void Rect_mask_padding_insets_the_scissor_and_the_raycast_area()
+    {
+        Screen.SetSizeForTests(540, 960);
+        var canvas = MakeCanvas("Canvas");
+        var mask = MakeRect("Mask", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 200f));
+        // left, bottom, right, top in canvas units (half a pixel each at this scale).
+        mask.sceneObject.AddComponent<RectMask2D>().padding = new Vector4(20f, 40f, 60f, 80f);
+        var inside = MakeGraphic<Image>("Inside", mask, Vector2.zero, new Vector2(1000f, 1000f));
+        host.Step();
+        Frame(540, 960);
+
+        Assert.Equal(new RectInt(180, 450, 160, 40), Assert.Single(batches.batches).scissor);
+        Assert.True(inside.Raycast(new Vector2(200f, 470f), null));
+        Assert.False(inside.Raycast(new Vector2(175f, 470f), null));
+        Assert.False(inside.Raycast(new Vector2(200f, 500f), null));
+    }
+
     [Fact]
     public void A_world_canvas_draws_in_its_cameras_space_with_depth_inside_the_cameras_rectangle()
     {

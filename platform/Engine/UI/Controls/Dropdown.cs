@@ -111,6 +111,22 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
             t.alignment = TextAnchor.MiddleLeft;
             if (itemText != null) { t.font = itemText.font; t.fontSize = itemText.fontSize; t.color = itemText.color; }
             else if (captionText != null) { t.font = captionText.font; t.fontSize = captionText.fontSize; }
+            if (itemImage != null && options[i].image != null)
+            {
+                // The option's image in a square at the item's left, the label after it.
+                var icon = new SceneObject("Item Image", typeof(RectTransform));
+                var icrt = (RectTransform)icon.transform;
+                icrt.SetParent(irt, false);
+                icrt.anchorMin = new Vector2(0f, 0f); icrt.anchorMax = new Vector2(0f, 1f);
+                icrt.pivot = new Vector2(0f, 0.5f);
+                icrt.sizeDelta = new Vector2(itemH, 0f);
+                var img = icon.AddComponent<Image>();
+                img.sprite = options[i].image;
+                img.color = itemImage.color;
+                img.preserveAspect = true;
+                lt.sizeDelta = new Vector2(-20f - itemH, 0f);
+                lt.anchoredPosition = new Vector2(itemH * 0.5f, 0f);
+            }
         }
         shownList = list;
     }

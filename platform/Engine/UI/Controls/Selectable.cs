@@ -26,7 +26,18 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     protected enum SelectionState { Normal = 0, Highlighted = 1, Pressed = 2, Selected = 3, Disabled = 4 }
 
     private bool interactableValue = true;
-    public Transition transition = Transition.ColorTint;
+    private Transition transitionValue = Transition.ColorTint;
+
+    /// <summary>Colour tint or none; sprite swaps and animation triggers are not carried out here and warn once.</summary>
+    public Transition transition
+    {
+        get => transitionValue;
+        set
+        {
+            transitionValue = value;
+            if (value is Transition.SpriteSwap or Transition.Animation) NoEffect.Warn("Selectable.transition = " + value);
+        }
+    }
     public ColorBlock colors = ColorBlock.defaultColorBlock;
     public Graphic? targetGraphic;
 
@@ -58,18 +69,19 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     internal override void OnWorldEnable()
     {
         if (targetGraphic == null) targetGraphic = GetComponent<Graphic>();
-        UpdateVisual();
+        UpdateVisual(true);
     }
 
     internal override void OnWorldDisable()
     {
         pointerInside = pointerDown = hasSelection = false;
-        UpdateVisual();
+        UpdateVisual(true);
     }
 
-    protected void UpdateVisual()
+    /// <summary>Tints the target graphic for the current state: over the colour block's fade, or at once.</summary>
+    protected void UpdateVisual(bool instant = false)
     {
-        if (transition != Transition.ColorTint || targetGraphic == null) return;
+        if (transitionValue != Transition.ColorTint || targetGraphic == null) return;
         Color c = currentSelectionState switch
         {
             SelectionState.Highlighted => colors.highlightedColor,
@@ -78,7 +90,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             SelectionState.Disabled => colors.disabledColor,
             _ => colors.normalColor,
         };
-        targetGraphic.CrossFadeColor(c * colors.colorMultiplier, colors.fadeDuration, true, true);
+        targetGraphic.CrossFadeColor(c * colors.colorMultiplier, instant ? 0f : colors.fadeDuration, true, true);
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)

@@ -43,21 +43,22 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         if (!value && groupValue != null && groupValue.isActiveAndEnabled && !groupValue.allowSwitchOff && groupValue.IsOnlyOn(this)) return;
         isOnValue = value;
         if (value && groupValue != null && groupValue.isActiveAndEnabled) groupValue.NotifyToggleOn(this, sendCallback);
-        PlayEffect();
+        PlayEffect(toggleTransition == ToggleTransition.None);
         if (sendCallback) onValueChanged.Invoke(isOnValue);
     }
 
-    private void PlayEffect()
+    /// <summary>Shows or hides the check mark: a 0.1 s fade on the real clock, or at once.</summary>
+    private void PlayEffect(bool instant)
     {
         if (graphic == null) return;
-        graphic.canvasRenderer.SetAlpha(isOnValue ? 1f : 0f);
+        graphic.CrossFadeAlpha(isOnValue ? 1f : 0f, instant ? 0f : 0.1f, true);
     }
 
     internal override void OnWorldEnable()
     {
         base.OnWorldEnable();
         if (groupValue != null) groupValue.RegisterToggle(this);
-        PlayEffect();
+        PlayEffect(true);
     }
 
     internal override void OnWorldDisable()

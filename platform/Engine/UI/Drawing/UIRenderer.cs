@@ -128,6 +128,13 @@ public static class UIRenderer
         return a.canvas.rootCanvas.renderOrder.CompareTo(b.canvas.rootCanvas.renderOrder);
     }
 
+    /// <summary>A mask's own graphic with <see cref="Mask.showMaskGraphic"/> off: it masks but is not drawn.</summary>
+    private static bool HiddenMaskGraphic(Graphic g)
+    {
+        var m = g.sceneObject.GetComponent<Mask>();
+        return m != null && m.MaskEnabled() && !m.showMaskGraphic;
+    }
+
     /// <summary>Prepares the canvases and fills every draw list with its graphics' geometry.</summary>
     public static IReadOnlyList<UIDrawList> BuildDrawLists()
     {
@@ -148,9 +155,10 @@ public static class UIRenderer
                 item.clipped = g is MaskableGraphic mg && mg.TryGetClip(rootRect, out item.clipRect);
                 item.vertices.Clear();
                 item.indices.Clear();
-                if (cr.cull) continue;
+                if (cr.cull || HiddenMaskGraphic(g)) continue;
                 Color tint = cr.GetColor();
                 tint.a *= cr.GetInheritedAlpha();
+                if (cr.cullTransparentMesh && tint.a <= 0f) continue;
                 Matrix4x4 m = toCanvas * g.transform.localToWorldMatrix;
                 foreach (var v in g.meshVertices)
                 {

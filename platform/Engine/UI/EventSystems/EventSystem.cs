@@ -10,7 +10,13 @@ public class EventSystem : Behaviour
     private static readonly List<EventSystem> systems = new();
     private static readonly Comparison<RaycastResult> comparer = CompareResults;
 
-    public bool sendNavigationEvents = true;
+    private bool sendNavigationEventsValue = true;
+
+    /// <summary>
+    /// Moving, submitting and cancelling by keys or a pad are not sent in this engine (the UI is worked by pointer
+    /// only): setting it to true warns once.
+    /// </summary>
+    public bool sendNavigationEvents { get => sendNavigationEventsValue; set { sendNavigationEventsValue = value; NoEffect.WarnIfSet("EventSystem.sendNavigationEvents", value, false); } }
     public int pixelDragThreshold = 10;
     public SceneObject? firstSelectedObject;
 
@@ -122,6 +128,12 @@ public class EventSystem : Behaviour
         foreach (Func<bool> h in handlers.GetInvocationList())
             if (h()) return true;
         return false;
+    }
+
+    /// <summary>Selects <see cref="firstSelectedObject"/> when the system starts.</summary>
+    protected override void Start()
+    {
+        if (firstSelectedObject != null) SetSelectedObject(firstSelectedObject);
     }
 
     protected override void Update()

@@ -6,7 +6,10 @@ public class GraphicRaycaster : BaseRaycaster
     public enum BlockingObjects { None = 0, TwoD = 1, ThreeD = 2, All = 3 }
 
     public bool ignoreReversedGraphics = true;
-    public BlockingObjects blockingObjects = BlockingObjects.None;
+    private BlockingObjects blockingObjectsValue = BlockingObjects.None;
+
+    /// <summary>Physics objects in front of the canvas do not block its raycasts here: another value than None warns once.</summary>
+    public BlockingObjects blockingObjects { get => blockingObjectsValue; set { blockingObjectsValue = value; NoEffect.WarnIfSet("GraphicRaycaster.blockingObjects", value, BlockingObjects.None); } }
 
     [NonSerialized] private readonly List<(Graphic g, int depth)> hits = new();
     private static readonly Comparison<(Graphic g, int depth)> byDepth = (a, b) => b.depth.CompareTo(a.depth);

@@ -3,12 +3,18 @@ namespace Engine;
 /// <summary>The default input module: touches when there are any, otherwise the mouse's three buttons.</summary>
 public class StandaloneInputModule : PointerInputModule
 {
-    public string horizontalAxis = "Horizontal";
-    public string verticalAxis = "Vertical";
-    public string submitButton = "Submit";
-    public string cancelButton = "Cancel";
-    public float inputActionsPerSecond = 10f;
-    public float repeatDelay = 0.5f;
+    private string horizontalAxisValue = "Horizontal", verticalAxisValue = "Vertical", submitButtonValue = "Submit", cancelButtonValue = "Cancel";
+    private float inputActionsPerSecondValue = 10f, repeatDelayValue = 0.5f;
+
+    // Key and pad navigation is not sent in this engine: these settings of it warn once when changed.
+    public string horizontalAxis { get => horizontalAxisValue; set { horizontalAxisValue = value; NoEffect.WarnIfSet("StandaloneInputModule.horizontalAxis", value, "Horizontal"); } }
+    public string verticalAxis { get => verticalAxisValue; set { verticalAxisValue = value; NoEffect.WarnIfSet("StandaloneInputModule.verticalAxis", value, "Vertical"); } }
+    public string submitButton { get => submitButtonValue; set { submitButtonValue = value; NoEffect.WarnIfSet("StandaloneInputModule.submitButton", value, "Submit"); } }
+    public string cancelButton { get => cancelButtonValue; set { cancelButtonValue = value; NoEffect.WarnIfSet("StandaloneInputModule.cancelButton", value, "Cancel"); } }
+    public float inputActionsPerSecond { get => inputActionsPerSecondValue; set { inputActionsPerSecondValue = value; NoEffect.WarnIfSet("StandaloneInputModule.inputActionsPerSecond", value, 10f); } }
+    public float repeatDelay { get => repeatDelayValue; set { repeatDelayValue = value; NoEffect.WarnIfSet("StandaloneInputModule.repeatDelay", value, 0.5f); } }
+
+    /// <summary>The module processes every frame anyway; kept for callers.</summary>
     public bool forceModuleActive;
 
     private const float DoubleClickTime = 0.3f;
