@@ -10,6 +10,7 @@ public sealed class DesktopOptions
     public string title = "Drovan";
     public int width = Screen.DefaultWidth;
     public int height = Screen.DefaultHeight;
+    /// <summary>Frame cap when the game sets no <see cref="Application.targetFrameRate"/>; 0 runs uncapped and ignores the game's (benchmarks).</summary>
     public int targetFps = 60;
     /// <summary>Stop after this many frames (0: run until the window closes).</summary>
     public int frameLimit;
@@ -41,7 +42,7 @@ public static class DesktopApp
         Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.width, options.height, options.title);
         Raylib.SetExitKey(RL.KeyboardKey.Null);
-        if (options.targetFps > 0) Raylib.SetTargetFPS(options.targetFps);
+        int appliedFps = ApplyFrameRate(options, -2);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         TrueTypeFontRasterizer.Install();
@@ -63,6 +64,7 @@ public static class DesktopApp
             while (!host.QuitRequested)
             {
                 if (Raylib.WindowShouldClose()) { host.Quit(); break; }
+                appliedFps = ApplyFrameRate(options, appliedFps);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool f = Raylib.IsWindowFocused();
                 if (f != focused) { focused = f; host.SetFocus(f); }
@@ -90,6 +92,17 @@ public static class DesktopApp
             lastResult = new DesktopRunResult(frames, seconds, backend.lastScreenshotBlank, backend.lastScreenshot, errors);
         }
         return lastResult;
+    }
+
+    /// <summary>The frame cap: the game's target frame rate when it sets one, else the options'; uncapped runs stay uncapped.</summary>
+    internal static int FrameCap(int optionsFps, int applicationFps) =>
+        optionsFps <= 0 ? 0 : applicationFps > 0 ? applicationFps : optionsFps;
+
+    private static int ApplyFrameRate(DesktopOptions options, int applied)
+    {
+        int cap = FrameCap(options.targetFps, Application.targetFrameRate);
+        if (cap != applied) Raylib.SetTargetFPS(cap);
+        return cap;
     }
 
     private static DesktopRunResult lastResult;

@@ -32,10 +32,30 @@ public static class Screen
     public static int width => screenWidth;
     public static int height => screenHeight;
     public static float dpi { get; internal set; } = DefaultDpi;
-    public static bool fullScreen { get; set; }
-    public static FullScreenMode fullScreenMode { get; set; } = FullScreenMode.Windowed;
-    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.Portrait;
-    public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
+    public static bool fullScreen
+    {
+        get => fullScreenValue;
+        set { NoEffect.WarnIfSet("Screen.fullScreen", value, false); fullScreenValue = value; }
+    }
+    public static FullScreenMode fullScreenMode
+    {
+        get => fullScreenModeValue;
+        set { NoEffect.WarnIfSet("Screen.fullScreenMode", value, FullScreenMode.Windowed); fullScreenModeValue = value; }
+    }
+    public static ScreenOrientation orientation
+    {
+        get => orientationValue;
+        set { NoEffect.WarnIfSet("Screen.orientation", value, ScreenOrientation.Portrait); orientationValue = value; }
+    }
+    public static int sleepTimeout
+    {
+        get => sleepTimeoutValue;
+        set { NoEffect.WarnIfSet("Screen.sleepTimeout", value, SleepTimeout.SystemSetting); sleepTimeoutValue = value; }
+    }
+    private static bool fullScreenValue;
+    private static FullScreenMode fullScreenModeValue = FullScreenMode.Windowed;
+    private static ScreenOrientation orientationValue = ScreenOrientation.Portrait;
+    private static int sleepTimeoutValue = SleepTimeout.SystemSetting;
     public static int refreshRate { get; internal set; } = 60;
 
     public static Resolution currentResolution => new() { width = screenWidth, height = screenHeight, refreshRate = refreshRate };
