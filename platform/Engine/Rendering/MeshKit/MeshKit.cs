@@ -95,13 +95,15 @@ public static class MeshKit
         // Grid lines per axis: the rounded rim gets 'segments' steps at each end, the flat middle one.
         float[] Steps(float innerHalf)
         {
-            var s = new float[2 * segments + 2];
-            for (int k = 0; k <= segments; k++)
+            var s = new List<float>();
+            for (int k = 0; k <= segments; k++) s.Add(-innerHalf - r * (1f - k / (float)segments));
+            // No flat middle when the rounding takes the whole side.
+            for (int k = segments; k >= 0; k--)
             {
-                s[k] = -innerHalf - r * (1f - k / (float)segments);
-                s[s.Length - 1 - k] = -s[k];
+                float x = innerHalf + r * (1f - k / (float)segments);
+                if (x - s[^1] > 1e-6f) s.Add(x);
             }
-            return s;
+            return s.ToArray();
         }
         var steps = new[] { Steps(inner.x), Steps(inner.y), Steps(inner.z) };
         for (int axis = 0; axis < 3; axis++)
@@ -290,48 +292,51 @@ public static class MeshKit
     }
 
     /// <summary>
-    /// Sets smooth normals: each vertex takes the area-weighted normals of all triangles meeting at its position
-    /// whose face turns less than <paramref name="creaseAngle"/> degrees from the vertex's own faces, so edges
-    /// sharper than that stay hard.
+    /// Sets smooth normals: each vertex takes the normals of all triangles meeting at its position, weighted by
+    /// their angle there, leaving out faces turned more than <paramref name="creaseAngle"/> degrees from the
+    /// vertex's own, so edges sharper than that stay hard.
     /// </summary>
     public static void SmoothNormals(Mesh mesh, float creaseAngle = 180f)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         var v = mesh.rawVertices;
         var own = new Vector3[v.Length];
-        var faces = new List<(int a, int b, int c, Vector3 n)>();
+        var corners = new List<(int vertex, Vector3 weighted, Vector3 unit)>();
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var t = mesh.RawTriangles(s);
             for (int i = 0; i + 2 < t.Length; i += 3)
             {
                 var n = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
-                faces.Add((t[i], t[i + 1], t[i + 2], n));
-                own[t[i]] += n; own[t[i + 1]] += n; own[t[i + 2]] += n;
+                if (n.sqrMagnitude < 1e-20f) continue;
+                n = n.normalized;
+                for (int k = 0; k < 3; k++)
+                {
+                    int a = t[i + k], b = t[i + (k + 1) % 3], c = t[i + (k + 2) % 3];
+                    var w = n * Vector3.Angle(v[b] - v[a], v[c] - v[a]);
+                    own[a] += w;
+                    corners.Add((a, w, n));
+                }
             }
         }
-        // Faces touching each welded position.
+        // Corners meeting at each welded position.
         var byPosition = new Dictionary<(long, long, long), List<int>>();
         (long, long, long) Key(Vector3 p) => ((long)MathF.Round(p.x * 1e4f), (long)MathF.Round(p.y * 1e4f), (long)MathF.Round(p.z * 1e4f));
-        for (int f = 0; f < faces.Count; f++)
-            foreach (int k in new[] { faces[f].a, faces[f].b, faces[f].c })
-            {
-                var key = Key(v[k]);
-                if (!byPosition.TryGetValue(key, out var list)) byPosition[key] = list = new List<int>();
-                if (list.Count == 0 || list[^1] != f) list.Add(f);
-            }
-        float cosLimit = MathF.Cos(Mathf.Clamp(creaseAngle, 0f, 180f) * Mathf.Deg2Rad);
+        for (int k = 0; k < corners.Count; k++)
+        {
+            var key = Key(v[corners[k].vertex]);
+            if (!byPosition.TryGetValue(key, out var list)) byPosition[key] = list = new List<int>();
+            list.Add(k);
+        }
+        float cosLimit = MathF.Cos(Mathf.Clamp(creaseAngle, 0f, 180f) * Mathf.Deg2Rad) - 1e-5f;
         var result = new Vector3[v.Length];
         for (int i = 0; i < v.Length; i++)
         {
             var reference = own[i].normalized;
             var sum = Vector3.zero;
             if (byPosition.TryGetValue(Key(v[i]), out var list))
-                foreach (int f in list)
-                {
-                    var n = faces[f].n;
-                    if (creaseAngle >= 180f || Vector3.Dot(n.normalized, reference) >= cosLimit - 1e-5f) sum += n;
-                }
+                foreach (int k in list)
+                    if (creaseAngle >= 180f || Vector3.Dot(corners[k].unit, reference) >= cosLimit) sum += corners[k].weighted;
             result[i] = sum.sqrMagnitude > 0f ? sum.normalized : (reference.sqrMagnitude > 0f ? reference : Vector3.up);
         }
         mesh.normals = result;
