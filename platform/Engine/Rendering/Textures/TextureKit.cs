@@ -149,7 +149,7 @@ public static class TextureKit
             case TextureIcon.Heart:
             {
                 // The classic implicit heart curve, scaled into the square.
-                float x = u * 1.25f, y = v * 1.25f + 0.25f;
+                float x = u * 1.4f, y = v * 1.4f + 0.15f;
                 float k = x * x + y * y - 1f;
                 return k * k * k - x * x * y * y * y <= 0f;
             }
