@@ -77,9 +77,19 @@ public sealed class AnimatorBuilder
     /// <summary>An event at <paramref name="time"/> seconds into the last declared state's clip, calling the named method.</summary>
     public AnimatorBuilder Event(float time, string functionName)
     {
-        var clip = CurrentState("Event").motion ?? throw new InvalidOperationException("State '" + state!.name + "' has no clip to carry the event '" + functionName + "'.");
-        clip.AddEvent(time, functionName);
+        AddEvent(time, functionName);
         return this;
+    }
+
+    /// <summary>An event passing a number, an integer or a text to the method it calls.</summary>
+    public AnimatorBuilder Event(float time, string functionName, float argument) { AddEvent(time, functionName).floatParameter = argument; return this; }
+    public AnimatorBuilder Event(float time, string functionName, int argument) { AddEvent(time, functionName).intParameter = argument; return this; }
+    public AnimatorBuilder Event(float time, string functionName, string argument) { AddEvent(time, functionName).stringParameter = argument; return this; }
+
+    private AnimationEvent AddEvent(float time, string functionName)
+    {
+        var clip = CurrentState("Event").motion ?? throw new InvalidOperationException("State '" + state!.name + "' has no clip to carry the event '" + functionName + "'.");
+        return clip.AddEvent(time, functionName);
     }
 
     /// <summary>A behaviour receiving the last declared state's enter, update and exit notices.</summary>
