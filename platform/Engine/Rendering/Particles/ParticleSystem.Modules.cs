@@ -52,7 +52,9 @@ public sealed partial class ParticleSystem
     private void PrepareMotion(float dt)
     {
         noiseClock += dt * noiseModule.scrollSpeed;
-        rotateVelocity = velocityModule.enabled && velocityModule.space != mainModule.simulationSpace;
+        // A custom space has no transform of its own here and simulates as world space.
+        bool simulatesInWorld = mainModule.simulationSpace != ParticleSystemSimulationSpace.Local;
+        rotateVelocity = velocityModule.enabled && (velocityModule.space != ParticleSystemSimulationSpace.Local) != simulatesInWorld;
         if (!rotateVelocity) return;
         var r = transform.rotation;
         velocityRotation = velocityModule.space == ParticleSystemSimulationSpace.Local ? r : Quaternion.Inverse(r);

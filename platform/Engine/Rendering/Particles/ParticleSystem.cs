@@ -488,7 +488,7 @@ public sealed partial class ParticleSystem : Component
         }
         float speed = mainModule.startSpeed.Evaluate(t01, rng.value);
         var vel = dir * speed;
-        if (mainModule.simulationSpace == ParticleSystemSimulationSpace.World)
+        if (mainModule.simulationSpace != ParticleSystemSimulationSpace.Local)
         {
             var m = transform.localToWorldMatrix;
             pos = m.MultiplyPoint3x4(pos);
