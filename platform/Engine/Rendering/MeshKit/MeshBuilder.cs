@@ -46,7 +46,10 @@ public sealed class MeshBuilder
         list.Add(a); list.Add(b); list.Add(c);
     }
 
-    /// <summary>A flat convex polygon (points in ring order, either way round) facing <paramref name="facing"/>, UVs projected on its plane.</summary>
+    /// <summary>
+    /// A flat convex polygon (points in ring order, either way round) facing <paramref name="facing"/>; its UVs are
+    /// projected on the nearest axis plane and stretched to cover 0 to 1 over the face, so a texture shows whole on each face.
+    /// </summary>
     public void Face(ReadOnlySpan<Vector3> ring, Vector3 facing)
     {
         if (ring.Length < 3) return;
@@ -54,8 +57,15 @@ public sealed class MeshBuilder
         for (int i = 1; i + 1 < ring.Length; i++) n += Vector3.Cross(ring[i] - ring[0], ring[i + 1] - ring[0]);
         if (Vector3.Dot(n, facing) < 0f) n = -n;
         n = n.sqrMagnitude > 1e-20f ? n.normalized : facing.normalized;
+        Vector2 min = PlanarUv(ring[0], n), max = min;
+        for (int i = 1; i < ring.Length; i++) { var uv = PlanarUv(ring[i], n); min = Vector2.Min(min, uv); max = Vector2.Max(max, uv); }
+        var span = max - min;
         int first = vertexCount;
-        for (int i = 0; i < ring.Length; i++) AddVertex(ring[i], n, PlanarUv(ring[i], n));
+        for (int i = 0; i < ring.Length; i++)
+        {
+            var uv = PlanarUv(ring[i], n) - min;
+            AddVertex(ring[i], n, new Vector2(span.x > 1e-6f ? uv.x / span.x : 0f, span.y > 1e-6f ? uv.y / span.y : 0f));
+        }
         for (int i = 1; i + 1 < ring.Length; i++) AddTriangle(first, first + i, first + i + 1, n);
     }
 
@@ -127,7 +137,7 @@ public sealed class MeshBuilder
         return subMeshes[index];
     }
 
-    /// <summary>UVs from the position projected on the axis plane closest to the face (one unit of UV per unit of length).</summary>
+    /// <summary>The position projected on the axis plane closest to the face.</summary>
     internal static Vector2 PlanarUv(Vector3 p, Vector3 n)
     {
         float ax = MathF.Abs(n.x), ay = MathF.Abs(n.y), az = MathF.Abs(n.z);
