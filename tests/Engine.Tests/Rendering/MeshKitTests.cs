@@ -165,6 +165,16 @@ public sealed class MeshKitTests : EngineTest
         Assert.All(m.normals.Take(4), n => Assert.Equal(Vector3.up, n));
         Assert.All(m.colors32, c => Assert.Equal((Color32)Color.green, c));
         Assert.Throws<ArgumentException>(() => MeshKit.Extrude(new[] { Vector2.zero, Vector2.one }, 1f));
+
+        // Every face of a box shows a whole texture: its UVs cover 0 to 1 on both axes.
+        var box = MeshKit.BevelBox(new Vector3(3f, 1f, 2f), 0.1f);
+        var uv = box.uv;
+        var bt = box.triangles;
+        for (int i = 0; i < 6 * 6; i += 6)
+        {
+            var face = Enumerable.Range(i, 6).Select(k => uv[bt[k]]).ToArray();
+            Assert.Equal((0f, 1f, 0f, 1f), (face.Min(p => p.x), face.Max(p => p.x), face.Min(p => p.y), face.Max(p => p.y)));
+        }
     }
 
     [Fact]

@@ -191,6 +191,29 @@ public sealed class ParticleModuleTests : EngineTest
         AssertClose(new Vector3(5f, 0f, 0f), Particles(world)[1].position, 1e-4f);
     }
 
+    [Fact]
+    public void Clones_carry_their_own_copy_of_the_new_modules_and_renderer_settings()
+    {
+        var ps = Make();
+        ps.noise.enabled = true;
+        ps.noise.frequency = 2f;
+        ps.velocityOverLifetime.enabled = true;
+        ps.velocityOverLifetime.y = 3f;
+        ps.rotationOverLifetime.enabled = true;
+        ps.main.startSize3D = true;
+        ps.main.startSizeY = 4f;
+        ps.renderer.renderMode = ParticleSystemRenderMode.Stretch;
+        ps.renderer.velocityScale = 0.5f;
+        var copy = EngineObject.Instantiate(ps.sceneObject).GetComponent<ParticleSystem>()!;
+        Assert.True(copy.noise.enabled && copy.velocityOverLifetime.enabled && copy.rotationOverLifetime.enabled && copy.main.startSize3D);
+        Assert.Equal(2f, copy.noise.frequency);
+        Assert.Equal(3f, copy.velocityOverLifetime.y.constant);
+        Assert.Equal(4f, copy.main.startSizeY.constant);
+        Assert.Equal((ParticleSystemRenderMode.Stretch, 0.5f), (copy.renderer.renderMode, copy.renderer.velocityScale));
+        copy.noise.frequency = 5f;
+        Assert.Equal(2f, ps.noise.frequency);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True((expected - actual).magnitude <= tolerance, "expected " + expected + ", got " + actual);
 }
