@@ -71,6 +71,11 @@ public sealed class MeshKitTests : EngineTest
         AssertNormalsAgreeWithWinding(m);
         Assert.True(Math.Abs(SignedVolume(m) - volume) <= tolerance * volume, label + ": volume " + SignedVolume(m) + ", expected " + volume);
         Assert.Equal(m.vertexCount, m.uv.Length);
+        // No empty triangles.
+        var v = m.vertices;
+        var t = m.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+            Assert.True(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).sqrMagnitude > 1e-12f, label + ": empty triangle at " + v[t[i]]);
     }
 
     [Fact]

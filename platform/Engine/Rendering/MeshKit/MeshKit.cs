@@ -365,8 +365,9 @@ public static class MeshKit
                 int a = first + i * 2, b = a + 1, c = a + 3, d = a + 2;
                 float mid = (i + 0.5f) * MathF.PI * 2f / segments;
                 var outward = new Vector3(MathF.Cos(mid), 0f, MathF.Sin(mid));
-                mb.AddTriangle(a, b, c, outward);
-                mb.AddTriangle(a, c, d, outward);
+                // A pointed end leaves one of the two triangles empty.
+                if (r1 > 0f) mb.AddTriangle(a, b, c, outward);
+                if (r0 > 0f) mb.AddTriangle(a, c, d, outward);
             }
         }
         else
