@@ -4,7 +4,7 @@ namespace Drovan.Content;
 /// The scenes the app can start until the game's own start-up scene exists: a lit, fogged road with
 /// boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same road scaled up for the benchmark;
 /// "UiDemo" is the UI test canvas; the demo scenes of the presentation layer, the text drawing and the
-/// publisher SDK's sample follow.
+/// publisher SDK's sample follow, then the particles and mesh kit demos.
 /// </summary>
 public static class ContentScenes
 {
@@ -17,7 +17,7 @@ public static class ContentScenes
     /// <summary>Every scene <see cref="Register"/> adds, in build order.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
+        Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name, ParticlesDemoScene.Name, MeshKitDemoScene.Name,
     };
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -31,5 +31,7 @@ public static class ContentScenes
         host.AddScene(PresentationDemoScene.Name, PresentationDemoScene.Build);
         host.AddScene(TextDemoScene.Name, TextDemoScene.Build);
         NubrinSampleScene.Register();
+        host.AddScene(ParticlesDemoScene.Name, ParticlesDemoScene.Build);
+        host.AddScene(MeshKitDemoScene.Name, MeshKitDemoScene.Build);
     }
 }

@@ -56,6 +56,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private bool inFrame;
     private Camera? passCamera;
     private readonly MaterialPropertyBlock spriteBlock = new();
+    private readonly ParticleDrawer particleDrawer;
 
     public string? lastScreenshot { get; private set; }
     public bool lastScreenshotBlank { get; private set; }
@@ -67,6 +68,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         sprite = Load(Shaders.Sprite);
         material = Raylib.LoadMaterialDefault();
         quadBatch = MakeQuadBatch();
+        particleDrawer = new ParticleDrawer(TextureFor);
         atlases = new FontAtlasUploads<RL.Texture2D>(UploadAtlas, ReleaseAtlas);
     }
 
@@ -289,7 +291,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             {
                 case SpriteRenderer s: DrawSprite(s); break;
                 case StripRenderer l: DrawStrip(l, camPos); break;
-                case ParticleSystemRenderer p: DrawParticles(p, cam); break;
+                case ParticleSystemRenderer p: particleDrawer.Draw(p, cam); break;
                 default: DrawMeshRenderer(r); break;
             }
         }
@@ -513,34 +515,6 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         scratchPos.Clear(); scratchUv.Clear(); scratchCol.Clear();
         StripBuilder.Build(l, scratchPoints, camPos, scratchPos, scratchCol, scratchUv);
         DrawQuads(scratchPos, scratchUv, scratchCol, default, Matrix4x4.identity, l.MaterialAt(0), l.propertyBlock, Color.white);
-    }
-
-    private void DrawParticles(ParticleSystemRenderer pr, Camera cam)
-    {
-        var ps = pr.GetComponent<ParticleSystem>();
-        if (ps is null || ps.particleCount == 0 || pr.renderMode == ParticleSystemRenderMode.None) return;
-        var parts = ps.rawParticles;
-        int n = ps.particleCount;
-        bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
-        var toWorld = local ? ps.transform.localToWorldMatrix : Matrix4x4.identity;
-        var right = cam.transform.right;
-        var up = cam.transform.up;
-        scratchPos.Clear(); scratchUv.Clear(); scratchCol.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            ref var p = ref parts[i];
-            var centre = toWorld.MultiplyPoint3x4(p.position);
-            float half = p.GetCurrentSize(ps) * 0.5f;
-            float a = p.rotation * Mathf.Deg2Rad;
-            float ca = MathF.Cos(a), sa = MathF.Sin(a);
-            var rx = (right * ca + up * sa) * half;
-            var ry = (up * ca - right * sa) * half;
-            scratchPos.Add(centre - rx - ry); scratchPos.Add(centre - rx + ry); scratchPos.Add(centre + rx + ry); scratchPos.Add(centre + rx - ry);
-            scratchUv.Add(new Vector2(0, 0)); scratchUv.Add(new Vector2(0, 1)); scratchUv.Add(new Vector2(1, 1)); scratchUv.Add(new Vector2(1, 0));
-            var c = p.GetCurrentColor(ps);
-            scratchCol.Add(c); scratchCol.Add(c); scratchCol.Add(c); scratchCol.Add(c);
-        }
-        DrawQuads(scratchPos, scratchUv, scratchCol, default, Matrix4x4.identity, pr.MaterialAt(0), pr.propertyBlock, Color.white);
     }
 
     // UI: canvases, then the immediate-mode GUI, then the screen overlay (placeholder screens), over the cameras.
@@ -783,6 +757,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         targets.Clear();
         atlases.Clear();
         Raylib.UnloadMesh(quadBatch);
+        particleDrawer.Dispose();
         Raylib.UnloadShader(lit.shader);
         Raylib.UnloadShader(unlit.shader);
         Raylib.UnloadShader(sprite.shader);

@@ -217,7 +217,52 @@ public sealed class Mesh : EngineObject
         Changed();
     }
 
-    public void RecalculateTangents() { }
+    /// <summary>
+    /// Tangents from the UVs: per vertex the direction of increasing u along the surface, made square to the
+    /// normal, with w = ±1 telling which way v runs (the bitangent is cross(normal, tangent) * w). Needs normals
+    /// and UVs; a vertex without them gets any direction square to its normal.
+    /// </summary>
+    public void RecalculateTangents()
+    {
+        int n = verts.Length;
+        var tan = new Vector3[n];
+        var bit = new Vector3[n];
+        bool hasUv = uv0.Length == n;
+        if (hasUv)
+        {
+            foreach (var tri in subMeshes)
+            {
+                for (int i = 0; i + 2 < tri.Length; i += 3)
+                {
+                    int a = tri[i], b = tri[i + 1], c = tri[i + 2];
+                    Vector3 e1 = verts[b] - verts[a], e2 = verts[c] - verts[a];
+                    Vector2 d1 = uv0[b] - uv0[a], d2 = uv0[c] - uv0[a];
+                    float det = d1.x * d2.y - d2.x * d1.y;
+                    if (MathF.Abs(det) < 1e-12f) continue;
+                    float r = 1f / det;
+                    var t = (e1 * d2.y - e2 * d1.y) * r;
+                    var bt = (e2 * d1.x - e1 * d2.x) * r;
+                    tan[a] += t; tan[b] += t; tan[c] += t;
+                    bit[a] += bt; bit[b] += bt; bit[c] += bt;
+                }
+            }
+        }
+        var result = new Vector4[n];
+        for (int i = 0; i < n; i++)
+        {
+            var nm = i < norms.Length && norms[i].sqrMagnitude > 0f ? norms[i].normalized : Vector3.up;
+            var t = tan[i] - nm * Vector3.Dot(nm, tan[i]);
+            if (t.sqrMagnitude < 1e-12f)
+            {
+                t = Vector3.Cross(nm, MathF.Abs(nm.y) < 0.99f ? Vector3.up : Vector3.right);
+            }
+            t = t.normalized;
+            float w = Vector3.Dot(Vector3.Cross(nm, t), bit[i]) < 0f ? -1f : 1f;
+            result[i] = new Vector4(t.x, t.y, t.z, w);
+        }
+        tangentData = result;
+        Changed();
+    }
 
     public void MarkDynamic() => dynamic = true;
 

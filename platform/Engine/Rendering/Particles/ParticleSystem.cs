@@ -5,7 +5,7 @@ public enum ParticleSystemStopAction { None = 0, Disable = 1, Destroy = 2, Callb
 public enum ParticleSystemStopBehavior { StopEmittingAndClear = 0, StopEmitting = 1 }
 
 /// <summary>A CPU-simulated emitter of billboard particles.</summary>
-public sealed class ParticleSystem : Component
+public sealed partial class ParticleSystem : Component
 {
     public struct Particle
     {
@@ -35,12 +35,17 @@ public sealed class ParticleSystem : Component
             return c;
         }
 
-        public readonly float GetCurrentSize(ParticleSystem system)
+        public readonly float GetCurrentSize(ParticleSystem system) => startSize * SizeFactor(system);
+
+        /// <summary>Width, height and depth now: the per-axis start size (or the uniform one) times the size over lifetime.</summary>
+        public readonly Vector3 GetCurrentSize3D(ParticleSystem system)
         {
-            float s = startSize;
-            if (system.sizeOverLifetime.enabled) s *= system.sizeOverLifetime.size.Evaluate(Age01, (randomSeed >> 16) / 65535f);
-            return s;
+            var s = system.main.startSize3D ? startSize3D : new Vector3(startSize, startSize, startSize);
+            return s * SizeFactor(system);
         }
+
+        private readonly float SizeFactor(ParticleSystem system) =>
+            system.sizeOverLifetime.enabled ? system.sizeOverLifetime.size.Evaluate(Age01, (randomSeed >> 16) / 65535f) : 1f;
     }
 
     [Serializable]
@@ -48,11 +53,17 @@ public sealed class ParticleSystem : Component
     {
         public float duration = 5f;
         public bool loop = true;
+        /// <summary>A looping system starts as if it had already run long enough to be full.</summary>
         public bool prewarm;
         public MinMaxCurve startDelay = 0f;
         public MinMaxCurve startLifetime = 5f;
         public MinMaxCurve startSpeed = 5f;
         public MinMaxCurve startSize = 1f;
+        /// <summary>With this set, particles take <see cref="startSizeX"/>, <see cref="startSizeY"/> and <see cref="startSizeZ"/> instead of <see cref="startSize"/>.</summary>
+        public bool startSize3D;
+        public MinMaxCurve startSizeX = 1f;
+        public MinMaxCurve startSizeY = 1f;
+        public MinMaxCurve startSizeZ = 1f;
         public MinMaxCurve startRotation = 0f;
         public MinMaxGradient startColor = Color.white;
         public MinMaxCurve gravityModifier = 0f;
@@ -101,6 +112,7 @@ public sealed class ParticleSystem : Component
         public float arc = 360f;
         public Vector3 scale = Vector3.one;
         public Vector3 position;
+        /// <summary>0 keeps the shape's direction, 1 sends particles in a random direction, between blends the two.</summary>
         public float randomDirectionAmount;
     }
 
@@ -133,6 +145,7 @@ public sealed class ParticleSystem : Component
     private bool emittingFlag;
     private bool stopNotified = true;
     private bool awoken;
+    private bool prewarmPending;
     private ParticleRandom? random;
     private uint seed;
     private Vector3 lastPosition;
@@ -233,6 +246,7 @@ public sealed class ParticleSystem : Component
         systemTime = 0f;
         emitAccumulator = 0f;
         lastPosition = transform.position;
+        prewarmPending = true;
     }
 
     public void Stop() => Stop(true, ParticleSystemStopBehavior.StopEmitting);
@@ -287,6 +301,7 @@ public sealed class ParticleSystem : Component
         emittingFlag = true;
         paused = false;
         stopNotified = false;
+        prewarmPending = false;
         float step = fixedTimeStep ? Math.Max(1e-3f, Time.fixedDeltaTime) : t;
         float left = Math.Max(0f, t);
         int guard = 0;
@@ -343,6 +358,7 @@ public sealed class ParticleSystem : Component
     internal void Tick(float dt)
     {
         if (paused || (!playing && live == 0)) { CheckStopped(); return; }
+        if (prewarmPending) Prewarm();
         Advance(dt * mainModule.simulationSpeed);
         CheckStopped();
     }
@@ -350,6 +366,7 @@ public sealed class ParticleSystem : Component
     private void Advance(float dt)
     {
         if (dt <= 0f) return;
+        PrepareMotion(dt);
         // Age and move.
         float gravity = mainModule.gravityModifier.Evaluate(systemTime / Math.Max(1e-5f, mainModule.duration)) * 9.81f;
         for (int i = live - 1; i >= 0; i--)
@@ -358,8 +375,11 @@ public sealed class ParticleSystem : Component
             p.remainingLifetime -= dt;
             if (p.remainingLifetime <= 0f) { Kill(i); continue; }
             p.velocity.y -= gravity * dt;
-            p.position += p.velocity * dt;
+            p.animatedVelocity = AnimatedVelocity(in p);
+            float speedFactor = velocityModule.enabled ? velocityModule.speedModifier.Evaluate(p.Age01, Lerp01(p.randomSeed, 3)) : 1f;
+            p.position += (p.velocity + p.animatedVelocity) * (speedFactor * dt);
             p.rotation += p.angularVelocity * dt;
+            p.rotation3D += p.angularVelocity3D * dt;
         }
         if (!playing) return;
         float prev = systemTime;
@@ -381,14 +401,8 @@ public sealed class ParticleSystem : Component
                 int nd = (int)distanceAccumulator;
                 distanceAccumulator -= nd;
                 for (int i = 0; i < n + nd; i++) EmitOne();
-                foreach (var b in emissionModule.bursts)
-                {
-                    float bt = delay + b.time;
-                    for (int c = 0; c < Math.Max(1, b.cycleCount); c++, bt += b.repeatInterval)
-                    {
-                        if (prev < bt && systemTime >= bt) Emit((int)b.count.Evaluate(0f, Rng.value));
-                    }
-                }
+                // A burst at the very start of a play belongs to its first step.
+                FireBursts(prev, systemTime, delay, prev <= delay);
             }
         }
         if (systemTime >= delay + dur)
@@ -396,11 +410,26 @@ public sealed class ParticleSystem : Component
             if (mainModule.loop)
             {
                 systemTime -= dur;
+                // The new cycle's bursts up to now, its first instant included.
+                if (emittingFlag && emissionModule.enabled && systemTime > delay) FireBursts(delay, systemTime, delay, true);
             }
             else
             {
                 playing = false;
                 emittingFlag = false;
+            }
+        }
+    }
+
+    /// <summary>Emits the bursts due in (from, to], or in [from, to] when <paramref name="includeFrom"/> is set.</summary>
+    private void FireBursts(float from, float to, float delay, bool includeFrom)
+    {
+        foreach (var b in emissionModule.bursts)
+        {
+            float bt = delay + b.time;
+            for (int c = 0; c < Math.Max(1, b.cycleCount); c++, bt += b.repeatInterval)
+            {
+                if ((bt > from || (includeFrom && bt == from)) && bt <= to) Emit((int)b.count.Evaluate(0f, Rng.value));
             }
         }
     }
@@ -448,11 +477,18 @@ public sealed class ParticleSystem : Component
                     dir = Vector3.up;
                     break;
             }
+            if (shapeModule.shapeType != ParticleSystemShapeType.Box) pos = Vector3.Scale(pos, shapeModule.scale);
             pos += shapeModule.position;
+            float randomAmount = Mathf.Clamp01(shapeModule.randomDirectionAmount);
+            if (randomAmount > 0f)
+            {
+                var blended = Vector3.Lerp(dir, rng.onUnitSphere, randomAmount);
+                if (blended.sqrMagnitude > 1e-8f) dir = blended.normalized;
+            }
         }
         float speed = mainModule.startSpeed.Evaluate(t01, rng.value);
         var vel = dir * speed;
-        if (mainModule.simulationSpace == ParticleSystemSimulationSpace.World)
+        if (mainModule.simulationSpace != ParticleSystemSimulationSpace.Local)
         {
             var m = transform.localToWorldMatrix;
             pos = m.MultiplyPoint3x4(pos);
@@ -460,6 +496,11 @@ public sealed class ParticleSystem : Component
         }
         float life = Math.Max(1e-3f, mainModule.startLifetime.Evaluate(t01, rng.value));
         float size = mainModule.startSize.Evaluate(t01, rng.value);
+        var size3D = mainModule.startSize3D
+            ? new Vector3(mainModule.startSizeX.Evaluate(t01, rng.value), mainModule.startSizeY.Evaluate(t01, rng.value), mainModule.startSizeZ.Evaluate(t01, rng.value))
+            : new Vector3(size, size, size);
+        if (mainModule.startSize3D) size = size3D.x;
+        float spin = rotationModule.enabled ? rotationModule.z.Evaluate(t01, rng.value) * Mathf.Rad2Deg : 0f;
         particles[live++] = new Particle
         {
             position = pos,
@@ -467,7 +508,8 @@ public sealed class ParticleSystem : Component
             remainingLifetime = life,
             startLifetime = life,
             startSize = size,
-            startSize3D = new Vector3(size, size, size),
+            startSize3D = size3D,
+            angularVelocity = spin,
             rotation = mainModule.startRotation.Evaluate(t01, rng.value) * Mathf.Rad2Deg,
             axisOfRotation = Vector3.forward,
             randomSeed = (uint)rng.Range(0, int.MaxValue),
