@@ -122,8 +122,8 @@ public static class PublisherSdkTemplates
             var main = Page(pages, panel, "MainPage");
             p.Label = SdkUi.Label("Title", main, new Vector2(0f, 700f), new Vector2(880f, 120f), "GDPR", 60, SdkUi.Ink);
             SdkUi.Label("Body", main, new Vector2(0f, 260f), new Vector2(840f, 700f), WelcomeText, 40, SdkUi.Ink, TextAnchor.UpperCenter);
-            SdkUi.Button("AcceptButton", main, new Vector2(0f, -460f), new Vector2(720f, 150f), "Accept", SdkUi.Accent, p.Accept);
-            SdkUi.Button("SettingsButton", main, new Vector2(0f, -660f), new Vector2(720f, 110f), "Settings", SdkUi.Muted, p.Settings);
+            SdkUi.Button("AcceptButton", main, new Vector2(0f, -320f), new Vector2(720f, 150f), "Accept", SdkUi.Accent, p.Accept);
+            SdkUi.Button("SettingsButton", main, new Vector2(0f, -510f), new Vector2(720f, 110f), "Settings", SdkUi.Muted, p.Settings);
 
             var settings = Page(pages, panel, "SettingsPage");
             SettingsHeader(settings, out p.AdsToggle, out p.AnalyticsToggle, out p.AgeToggle);
