@@ -70,6 +70,7 @@ public static class NubrinSampleScene
         SdkUi.Image(rt, Color.white);
         var field = rt.sceneObject.AddComponent<InputField>();
         field.contentType = InputField.ContentType.IntegerNumber;
+        field.caretWidth = 4;
         field.textComponent = SdkUi.FillLabel(rt, "", 48, SdkUi.Ink);
         return field;
     }

@@ -64,11 +64,11 @@ public static class PublisherSdkTemplates
     {
         using (SceneObject.TemplateScope())
         {
-            var rt = SdkUi.Rect("PartnerLink", null, Vector2.zero, new Vector2(840f, 30f));
+            var rt = SdkUi.Rect("PartnerLink", null, Vector2.zero, new Vector2(LinkWidth, LinkHeight));
             var image = SdkUi.Image(rt, new Color(1f, 1f, 1f, 0f));
             var button = rt.sceneObject.AddComponent<Button>();
             button.targetGraphic = image;
-            var text = SdkUi.FillLabel(rt, "", 24, SdkUi.Accent);
+            var text = SdkUi.FillLabel(rt, "", 34, SdkUi.Accent);
             text.alignment = TextAnchor.MiddleLeft;
             var link = rt.sceneObject.AddComponent<Button_PartnerPrivacyPolicyLink>();
             link.textComponent = text;
@@ -76,10 +76,25 @@ public static class PublisherSdkTemplates
         }
     }
 
+    // A partner link's row; 16 of them with their spacing fill a list of LinkListHeight(16).
+    // Links line up with the switches' captions.
+    private const float LinkHeight = 50f, LinkSpacing = 4f, LinkWidth = 820f;
+
+    private static float LinkListHeight(int links) => links * LinkHeight + (links - 1) * LinkSpacing;
+
+    /// <summary>A list of partner links whose top edge is at y (panel units).</summary>
+    private static RectTransform LinkList(string name, Transform page, float top, int links, float extra = 0f)
+    {
+        float h = LinkListHeight(links) + extra;
+        return SdkUi.List(name, page, new Vector2(0f, top - h * 0.5f), new Vector2(LinkWidth, h), LinkSpacing);
+    }
+
+    /// <summary>A pop-up: a dimmed backdrop that takes every touch, and a panel almost as tall as the screen.</summary>
     private static (RectTransform root, RectTransform panel, PrivacySettingsPopUp_ScreenController pages) PopUpFrame(string name)
     {
         var root = SdkUi.Fill(name, null);
-        var panel = SdkUi.Rect("Panel", root, Vector2.zero, new Vector2(960f, 1500f));
+        SdkUi.Image(root, new Color(0f, 0f, 0f, 0.6f));
+        var panel = SdkUi.Rect("Panel", root, Vector2.zero, new Vector2(1000f, 1840f));
         SdkUi.Image(panel, SdkUi.Panel);
         var pages = root.sceneObject.AddComponent<PrivacySettingsPopUp_ScreenController>();
         return (root, panel, pages);
@@ -105,21 +120,17 @@ public static class PublisherSdkTemplates
             p.screenController = pages;
 
             var main = Page(pages, panel, "MainPage");
-            p.Label = SdkUi.Label("Title", main, new Vector2(0f, 600f), new Vector2(880f, 120f), "GDPR", 60, SdkUi.Ink);
-            SdkUi.Label("Body", main, new Vector2(0f, 200f), new Vector2(840f, 600f), WelcomeText, 40, SdkUi.Ink, TextAnchor.UpperCenter);
-            SdkUi.Button("AcceptButton", main, new Vector2(0f, -380f), new Vector2(720f, 150f), "Accept", SdkUi.Accent, p.Accept);
-            SdkUi.Button("SettingsButton", main, new Vector2(0f, -570f), new Vector2(720f, 110f), "Settings", SdkUi.Muted, p.Settings);
+            p.Label = SdkUi.Label("Title", main, new Vector2(0f, 700f), new Vector2(880f, 120f), "GDPR", 60, SdkUi.Ink);
+            SdkUi.Label("Body", main, new Vector2(0f, 260f), new Vector2(840f, 700f), WelcomeText, 40, SdkUi.Ink, TextAnchor.UpperCenter);
+            SdkUi.Button("AcceptButton", main, new Vector2(0f, -320f), new Vector2(720f, 150f), "Accept", SdkUi.Accent, p.Accept);
+            SdkUi.Button("SettingsButton", main, new Vector2(0f, -510f), new Vector2(720f, 110f), "Settings", SdkUi.Muted, p.Settings);
 
             var settings = Page(pages, panel, "SettingsPage");
-            SdkUi.Label("Title", settings, new Vector2(0f, 640f), new Vector2(880f, 100f), "Privacy settings", 54, SdkUi.Ink);
-            p.AdsToggle = SdkUi.Switch("AdsToggle", settings, new Vector2(0f, 520f), "Personalised ads");
-            p.AnalyticsToggle = SdkUi.Switch("AnalyticsToggle", settings, new Vector2(0f, 400f), "Analytics");
-            p.AgeToggle = SdkUi.Switch("AgeToggle", settings, new Vector2(0f, 280f), "I am old enough to consent");
-            SdkUi.Label("PartnersTitle", settings, new Vector2(0f, 180f), new Vector2(840f, 60f), "Our partners", 36, SdkUi.Ink, TextAnchor.MiddleLeft);
-            p.linkHolder = SdkUi.List("PartnerLinks", settings, new Vector2(0f, -130f), new Vector2(860f, 560f), 4f);
+            SettingsHeader(settings, out p.AdsToggle, out p.AnalyticsToggle, out p.AgeToggle);
+            p.linkHolder = LinkList("PartnerLinks", settings, PartnerListTop, 16);
             p.partnerLinkTemplate = BuildPartnerLink();
-            SdkUi.Button("AcceptSettingsButton", settings, new Vector2(-210f, -620f), new Vector2(400f, 120f), "Save", SdkUi.Accent, p.AcceptSettings);
-            SdkUi.Button("BackButton", settings, new Vector2(210f, -620f), new Vector2(400f, 120f), "Back", SdkUi.Muted, p.Back);
+            SdkUi.Button("AcceptSettingsButton", settings, new Vector2(-210f, -790f), new Vector2(400f, 110f), "Save", SdkUi.Accent, p.AcceptSettings);
+            SdkUi.Button("BackButton", settings, new Vector2(210f, -790f), new Vector2(400f, 110f), "Back", SdkUi.Muted, p.Back);
             return p;
         }
     }
@@ -144,27 +155,44 @@ public static class PublisherSdkTemplates
             SdkUi.Button("PartnerButton", main, new Vector2(210f, -580f), new Vector2(400f, 110f), "Partners", SdkUi.Muted, p.Partner);
 
             var partners = Page(pages, panel, "PartnerPage");
-            SdkUi.Label("Title", partners, new Vector2(0f, 640f), new Vector2(880f, 100f), "Our partners", 54, SdkUi.Ink);
-            p.linkHolder = SdkUi.List("PartnerLinks", partners, new Vector2(0f, 0f), new Vector2(860f, 1100f), 4f);
-            var header = SdkUi.Rect("Header", p.linkHolder, Vector2.zero, new Vector2(840f, 120f));
-            var headerText = SdkUi.FillLabel(header, "Analytics", 34, SdkUi.Ink);
+            SdkUi.Label("Title", partners, new Vector2(0f, 840f), new Vector2(880f, 100f), "Our partners", 54, SdkUi.Ink);
+            // Two headers of three lines each: "Analytics" and the copy that reads "\n\nAdvertisement".
+            const float headerHeight = 130f;
+            p.linkHolder = LinkList("PartnerLinks", partners, 780f, 16, 2f * (headerHeight + LinkSpacing));
+            var header = SdkUi.Rect("Header", p.linkHolder, Vector2.zero, new Vector2(LinkWidth, headerHeight));
+            var headerText = SdkUi.FillLabel(header, "Analytics", 38, SdkUi.Ink);
             headerText.alignment = TextAnchor.LowerLeft;
             p.partnerLinkTemplate = BuildPartnerLink();
-            SdkUi.Button("BackButton", partners, new Vector2(0f, -640f), new Vector2(500f, 120f), "Back", SdkUi.Muted, p.Back);
+            SdkUi.Button("BackButton", partners, new Vector2(0f, -790f), new Vector2(500f, 110f), "Back", SdkUi.Muted, p.Back);
             return p;
         }
     }
 
-    private static void DataPage(PrivacySettingsPopUp_ScreenController pages, RectTransform panel, Action back, Action access, Action delete,
-        out TextLabel idText)
+    // The settings pages' top: title, the consent switches and the caption of the partner links below them.
+    private const float PartnerListTop = 395f;
+
+    private static void SettingsHeader(Transform page, out Toggle? ads, out Toggle? analytics, out Toggle? age)
+    {
+        SdkUi.Label("Title", page, new Vector2(0f, 840f), new Vector2(880f, 100f), "Privacy settings", 54, SdkUi.Ink);
+        ads = SdkUi.Switch("AdsToggle", page, new Vector2(0f, 720f), "Personalised ads");
+        analytics = SdkUi.Switch("AnalyticsToggle", page, new Vector2(0f, 610f), "Analytics");
+        age = SdkUi.Switch("AgeToggle", page, new Vector2(0f, 500f), "I am old enough to consent");
+        SdkUi.Label("PartnersTitle", page, new Vector2(0f, 430f), new Vector2(LinkWidth, 60f), "Partners' privacy policies", 38, SdkUi.Ink, TextAnchor.MiddleLeft);
+    }
+
+    private static void DataPage(PrivacySettingsPopUp popUp, PrivacySettingsPopUp_ScreenController pages, RectTransform panel, Action back,
+        Action access, Action delete, out TextLabel idText)
     {
         var data = Page(pages, panel, "DataPage");
-        SdkUi.Label("Title", data, new Vector2(0f, 640f), new Vector2(880f, 100f), "Manage my data", 54, SdkUi.Ink);
-        SdkUi.Label("IdCaption", data, new Vector2(0f, 420f), new Vector2(840f, 60f), "Advertising identifier", 34, SdkUi.Muted);
-        idText = SdkUi.Label("IdText", data, new Vector2(0f, 340f), new Vector2(840f, 80f), "", 34, SdkUi.Ink);
-        SdkUi.Button("AccessDataButton", data, new Vector2(0f, 100f), new Vector2(720f, 130f), "Access my data", SdkUi.Accent, access);
-        SdkUi.Button("DeleteDataButton", data, new Vector2(0f, -80f), new Vector2(720f, 130f), "Delete my data", new Color(0.8f, 0.25f, 0.2f, 1f), delete);
-        SdkUi.Button("DataBackButton", data, new Vector2(0f, -620f), new Vector2(500f, 120f), "Back", SdkUi.Muted, back);
+        SdkUi.Label("Title", data, new Vector2(0f, 840f), new Vector2(880f, 100f), "Manage my data", 54, SdkUi.Ink);
+        SdkUi.Label("IdCaption", data, new Vector2(0f, 560f), new Vector2(840f, 60f), "Advertising identifier", 36, SdkUi.Muted);
+        idText = SdkUi.Label("IdText", data, new Vector2(0f, 480f), new Vector2(900f, 80f), "", 36, SdkUi.Ink);
+        SdkUi.Button("AccessDataButton", data, new Vector2(0f, 220f), new Vector2(720f, 130f), "Access my data", SdkUi.Accent, access);
+        SdkUi.Button("DeleteDataButton", data, new Vector2(0f, 40f), new Vector2(720f, 130f), "Delete my data", new Color(0.8f, 0.25f, 0.2f, 1f), delete);
+        var notice = SdkUi.Label("DataRequestNotice", data, new Vector2(0f, -170f), new Vector2(860f, 160f), "", 38, SdkUi.Ink);
+        notice.sceneObject.SetActive(false);
+        popUp.dataRequestNotice = notice;
+        SdkUi.Button("DataBackButton", data, new Vector2(0f, -790f), new Vector2(500f, 110f), "Back", SdkUi.Muted, back);
     }
 
     public static UpdatePrivacySettingsPopUpV1 BuildUpdateV1()
@@ -176,17 +204,14 @@ public static class PublisherSdkTemplates
             p.screenController = pages;
 
             var main = Page(pages, panel, "MainPage");
-            SdkUi.Label("Title", main, new Vector2(0f, 640f), new Vector2(880f, 100f), "Privacy settings", 54, SdkUi.Ink);
-            p.AdsToggle = SdkUi.Switch("AdsToggle", main, new Vector2(0f, 520f), "Personalised ads");
-            p.AnalyticsToggle = SdkUi.Switch("AnalyticsToggle", main, new Vector2(0f, 400f), "Analytics");
-            p.AgeToggle = SdkUi.Switch("AgeToggle", main, new Vector2(0f, 280f), "I am old enough to consent");
-            p.linkHolder = SdkUi.List("PartnerLinks", main, new Vector2(0f, -70f), new Vector2(860f, 560f), 4f);
+            SettingsHeader(main, out p.AdsToggle, out p.AnalyticsToggle, out p.AgeToggle);
+            p.linkHolder = LinkList("PartnerLinks", main, PartnerListTop, 16);
             p.partnerLinkTemplate = BuildPartnerLink();
-            p.manageDatasButton = SdkUi.Button("ManageDataButton", main, new Vector2(0f, -440f), new Vector2(720f, 100f), "Manage my data", SdkUi.Muted, p.ManageData);
-            SdkUi.Button("AcceptButton", main, new Vector2(-210f, -620f), new Vector2(400f, 120f), "Save", SdkUi.Accent, p.Accept);
-            SdkUi.Button("BackButton", main, new Vector2(210f, -620f), new Vector2(400f, 120f), "Back", SdkUi.Muted, p.Back);
+            p.manageDatasButton = SdkUi.Button("ManageDataButton", main, new Vector2(0f, -610f), new Vector2(720f, 100f), "Manage my data", SdkUi.Muted, p.ManageData);
+            SdkUi.Button("AcceptButton", main, new Vector2(-210f, -790f), new Vector2(400f, 110f), "Save", SdkUi.Accent, p.Accept);
+            SdkUi.Button("BackButton", main, new Vector2(210f, -790f), new Vector2(400f, 110f), "Back", SdkUi.Muted, p.Back);
 
-            DataPage(pages, panel, p.ManageDataBack, p.AccessData, p.DeleteData, out var idText);
+            DataPage(p, pages, panel, p.ManageDataBack, p.AccessData, p.DeleteData, out var idText);
             p.idfaGaidText = idText;
             return p;
         }
@@ -201,16 +226,16 @@ public static class PublisherSdkTemplates
             p.screenController = pages;
 
             var main = Page(pages, panel, "MainPage");
-            SdkUi.Label("Title", main, new Vector2(0f, 640f), new Vector2(880f, 100f), "Privacy settings", 54, SdkUi.Ink);
-            p.AnalyticsToggle = SdkUi.Switch("AnalyticsToggle", main, new Vector2(0f, 520f), "Analytics");
-            p.analyticsLinkHolder = SdkUi.List("AnalyticsLinks", main, new Vector2(0f, 360f), new Vector2(860f, 170f), 4f);
-            p.AdsToggle = SdkUi.Switch("AdsToggle", main, new Vector2(0f, 200f), "Personalised ads");
-            p.adsLinkHolder = SdkUi.List("AdsLinks", main, new Vector2(0f, -170f), new Vector2(860f, 500f), 4f);
+            SdkUi.Label("Title", main, new Vector2(0f, 840f), new Vector2(880f, 100f), "Privacy settings", 54, SdkUi.Ink);
+            p.AnalyticsToggle = SdkUi.Switch("AnalyticsToggle", main, new Vector2(0f, 730f), "Analytics");
+            p.analyticsLinkHolder = LinkList("AnalyticsLinks", main, 665f, 4);
+            p.AdsToggle = SdkUi.Switch("AdsToggle", main, new Vector2(0f, 380f), "Personalised ads");
+            p.adsLinkHolder = LinkList("AdsLinks", main, 315f, 12);
             p.partnerLinkTemplate = BuildPartnerLink();
-            p.manageDatasButton = SdkUi.Button("ManageDataButton", main, new Vector2(0f, -470f), new Vector2(720f, 100f), "Manage my data", SdkUi.Muted, p.ManageData);
-            SdkUi.Button("CloseButton", main, new Vector2(0f, -620f), new Vector2(500f, 120f), "Save and close", SdkUi.Accent, p.CloseAndSave);
+            p.manageDatasButton = SdkUi.Button("ManageDataButton", main, new Vector2(0f, -610f), new Vector2(720f, 100f), "Manage my data", SdkUi.Muted, p.ManageData);
+            SdkUi.Button("CloseButton", main, new Vector2(0f, -790f), new Vector2(500f, 110f), "Save and close", SdkUi.Accent, p.CloseAndSave);
 
-            DataPage(pages, panel, p.ManageDataBack, p.AccessData, p.DeleteData, out var idText);
+            DataPage(p, pages, panel, p.ManageDataBack, p.AccessData, p.DeleteData, out var idText);
             p.idfaGaidText = idText;
             return p;
         }

@@ -10,6 +10,8 @@ namespace Engine;
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyCode code, Key key)[] keyMap = BuildKeyMap();
+    private static readonly Dictionary<int, KeyCode> codeOfKey = BuildCodeOfKey();
+    private readonly KeyPressQueue keyPresses = new();
     private bool fingerDown;
     private Vector2 lastFinger;
     private readonly (int frame, Vector2 position)[] clicks;
@@ -60,6 +62,13 @@ internal sealed class RaylibInput : IInputSource
         return list.ToArray();
     }
 
+    private static Dictionary<int, KeyCode> BuildCodeOfKey()
+    {
+        var d = new Dictionary<int, KeyCode>();
+        foreach (var (code, key) in keyMap) d[(int)key] = code;
+        return d;
+    }
+
     public void Poll(InputSnapshot s)
     {
         int h = Screen.height;
@@ -74,7 +83,11 @@ internal sealed class RaylibInput : IInputSource
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left) || (scripted && scriptedDown);
         s.mouseButtons[1] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         s.mouseButtons[2] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
-        foreach (var (code, key) in keyMap) s.SetKey(code, Raylib.IsKeyDown(key));
+        // The window queues every press, so a tap shorter than a frame, released before this poll, still counts.
+        int queued;
+        while ((queued = Raylib.GetKeyPressed()) != 0)
+            if (codeOfKey.TryGetValue(queued, out var pressed)) keyPresses.Press(pressed);
+        foreach (var (code, key) in keyMap) s.SetKey(code, keyPresses.Report(code, Raylib.IsKeyDown(key)));
         for (int i = 0; i < 3; i++) s.SetKey((KeyCode)((int)KeyCode.Mouse0 + i), s.mouseButtons[i]);
 
         // The left button is the finger.

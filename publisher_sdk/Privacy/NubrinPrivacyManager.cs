@@ -149,15 +149,18 @@ public partial class NubrinPrivacyManager
 
     public static bool GetLATStatus() => NubrinAndroidPlugin.GetLATStatus();
 
-    public void SendAccessDatasMail() => SendDataMail("I want to access the data you have about me.");
+    /// <summary>Prepares the data access request mail; true when the mail application took it.</summary>
+    public bool SendAccessDatasMail() => SendDataMail("I want to access the data you have about me.");
 
-    public void SendForgetMeMail() => SendDataMail("I want you to remove my personal data from your database.");
+    /// <summary>Prepares the data removal request mail; true when the mail application took it.</summary>
+    public bool SendForgetMeMail() => SendDataMail("I want you to remove my personal data from your database.");
 
-    private static void SendDataMail(string request)
+    private static bool SendDataMail(string request)
     {
         const string nl = "\n";
-        string body = "Hello Nubrin!" + nl + request + nl + nl + "My IDFA/GAID: " + GetAdIdentifiant() + nl + nl + "Have a nice day!";
-        NubrinMailTo.SendMail(PRIVACY_MAIL_ADDRESS, PRIVACY_MAIL_SUBJECT, body);
+        string id = GetAdIdentifiant();
+        string body = "Hello Nubrin!" + nl + request + nl + nl + "My IDFA/GAID: " + id + nl + nl + "Have a nice day!";
+        return NubrinMailTo.SendMail(PRIVACY_MAIL_ADDRESS, PRIVACY_MAIL_SUBJECT, body, id);
     }
 
     protected override void OnDestroy()

@@ -20,7 +20,9 @@ public static class AdMediation
         public bool loading, loaded, showing;
         public SdkTimer? loadTimer;
         public PlaceholderScreen? screen;
-        public double shownAt;
+        /// <summary>The question asked when a rewarded ad is closed before its countdown ends; the countdown holds meanwhile.</summary>
+        public PlaceholderScreen? quitQuestion;
+        public double shownAt, questionAskedAt;
         public bool countdownDone, rewardSent;
         public AdInfo? info;
     }
@@ -354,7 +356,7 @@ public static class AdMediation
         s.AddButton("close", "X");
         s.AddButton("ad", "Learn more");
         if (rewarded) s.Countdown = (float)script.RewardCountdownSeconds;
-        s.onPress = b => { if (b == "close") CloseFullScreen(u); else PostClick(u); };
+        s.onPress = b => { if (b == "close") TryToClose(u); else PostClick(u); };
         if (rewarded) SdkCallbacks.Post(() => OnRewardedDisplayedEvent?.Invoke(id, info));
         else SdkCallbacks.Post(() => OnInterstitialDisplayedEvent?.Invoke(id, info));
     }
@@ -378,9 +380,35 @@ public static class AdMediation
         SdkCallbacks.Post(() => OnBannerCollapsedEvent?.Invoke(id, info));
     }
 
+    /// <summary>The close button: a rewarded ad whose countdown has not run out asks first whether to give up the reward.</summary>
+    private static void TryToClose(Unit u)
+    {
+        if (!u.showing) return;
+        UpdateCountdown(u);
+        if (u.format != Format.Rewarded || u.countdownDone) { CloseFullScreen(u); return; }
+        if (u.quitQuestion != null) return;
+        u.questionAskedAt = EngineClock.RealSeconds;
+        var q = u.quitQuestion = PlaceholderScreens.Show(PlaceholderKind.QuitQuestion, "Lose the reward?", "Close the ad now and the reward is lost.");
+        q.AddButton("quit", "Close");
+        q.AddButton("resume", "Keep watching");
+        q.onPress = b => AnswerQuitQuestion(u, b == "quit");
+    }
+
+    /// <summary>Closes the question; the countdown goes on from where it stopped, or the ad closes unrewarded.</summary>
+    private static void AnswerQuitQuestion(Unit u, bool quit)
+    {
+        var q = u.quitQuestion;
+        if (q == null) return;
+        u.quitQuestion = null;
+        PlaceholderScreens.Close(q);
+        u.shownAt += EngineClock.RealSeconds - u.questionAskedAt;
+        if (quit) CloseFullScreen(u);
+    }
+
     private static void CloseFullScreen(Unit u)
     {
         if (!u.showing) return;
+        if (u.quitQuestion != null) AnswerQuitQuestion(u, false);
         UpdateCountdown(u);
         u.showing = false;
         PlaceholderScreens.Close(u.screen);
@@ -405,7 +433,7 @@ public static class AdMediation
 
     private static void UpdateCountdown(Unit u)
     {
-        if (u.format != Format.Rewarded || u.screen == null) return;
+        if (u.format != Format.Rewarded || u.screen == null || u.quitQuestion != null) return;
         var script = Script(u.id);
         double left = script.RewardCountdownSeconds - (EngineClock.RealSeconds - u.shownAt);
         if (left <= 0) { left = 0; u.countdownDone = true; }

@@ -10,6 +10,8 @@ public enum PlaceholderKind
     PurchaseConfirmation = 4,
     RatingDialog = 5,
     BusyIndicator = 6,
+    /// <summary>The question over a rewarded ad closed before its countdown ended.</summary>
+    QuitQuestion = 7,
 }
 
 /// <summary>A button of a placeholder screen.</summary>
@@ -44,8 +46,8 @@ public sealed class PlaceholderScreen
     public float Countdown { get; internal set; } = -1f;
     /// <summary>False while the screen is kept but hidden (a hidden banner).</summary>
     public bool Visible { get; internal set; } = true;
-    /// <summary>Colour of the strip or the screen's background.</summary>
-    public Color Background { get; internal set; } = new(0.12f, 0.12f, 0.16f, 0.96f);
+    /// <summary>Colour of the strip or the screen's background; opaque, so nothing of the game shows through an ad or a dialog.</summary>
+    public Color Background { get; internal set; } = new(0.12f, 0.12f, 0.16f, 1f);
     public IReadOnlyList<PlaceholderButton> Buttons => buttons;
     public bool IsOpen { get; internal set; } = true;
     /// <summary>A banner placed at the top instead of the bottom.</summary>

@@ -6,6 +6,10 @@ namespace Nubrin;
 public class PrivacySettingsPopUp : Behaviour
 {
     public PrivacySettingsPopUp_ScreenController? screenController;
+    /// <summary>The data page's line that tells whether a data request mail was prepared; hidden on every page change.</summary>
+    public TextLabel? dataRequestNotice;
+
+    [NonSerialized] private bool bannerCovered;
 
     public virtual void Open()
     {
@@ -23,6 +27,26 @@ public class PrivacySettingsPopUp : Behaviour
     public void OpenPage(int index)
     {
         if (screenController != null) screenController.SelectScreen(index);
+        if (dataRequestNotice != null) dataRequestNotice.sceneObject.SetActive(false);
+    }
+
+    /// <summary>The banner is drawn over the game's canvases, out of reach of the pop-up's backdrop: a settings
+    /// pop-up takes it away while open and brings it back when it closes, when it was wanted.</summary>
+    protected void CoverBanner()
+    {
+        var ads = NubrinAdsManager.Instance;
+        var privacy = Manager;
+        if (bannerCovered || ads == null || !ads.autoShowBannerAtStart || privacy == null || !privacy.IsInitializationOver) return;
+        bannerCovered = true;
+        ads.HideBanner();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!bannerCovered) return;
+        bannerCovered = false;
+        var ads = NubrinAdsManager.Instance;
+        if (ads != null) ads.ShowBanner();
     }
 
     public void SetActive(bool active) => sceneObject.SetActive(active);
@@ -55,17 +79,25 @@ public class PrivacySettingsPopUp : Behaviour
     protected static NubrinPrivacyManager? Manager => NubrinPrivacyManager.Instance;
 
     /// <summary>Asks, by mail, for the data kept about the player.</summary>
-    protected static void RequestDataAccess()
+    protected void RequestDataAccess()
     {
         var m = Manager;
-        if (m != null) m.SendAccessDatasMail();
+        if (m != null) ShowDataRequestNotice(m.SendAccessDatasMail(), "asking for your data");
     }
 
     /// <summary>Asks, by mail, for the player's data to be removed.</summary>
-    protected static void RequestDataDeletion()
+    protected void RequestDataDeletion()
     {
         var m = Manager;
-        if (m != null) m.SendForgetMeMail();
+        if (m != null) ShowDataRequestNotice(m.SendForgetMeMail(), "asking to delete your data");
+    }
+
+    private void ShowDataRequestNotice(bool prepared, string request)
+    {
+        if (dataRequestNotice == null) return;
+        dataRequestNotice.text = prepared ? "A mail " + request + " is ready in your mail app."
+            : "No mail app could be opened for the mail " + request + ". Please write to " + NubrinPrivacyManager.PRIVACY_MAIL_ADDRESS + ".";
+        dataRequestNotice.sceneObject.SetActive(true);
     }
 
     protected static string AppLabel => Application.productName + " GDPR";

@@ -18,6 +18,7 @@ public class UpdatePrivacySettingsPopUpV1 : PrivacySettingsPopUp
     public override void Open()
     {
         base.Open();
+        CoverBanner();
         SetToggle(AdsToggle, NubrinPrivacyManager.AdsEnabled);
         SetToggle(AnalyticsToggle, NubrinPrivacyManager.AnalyticsEnabled);
         SetToggle(AgeToggle, NubrinPrivacyManager.AgeEnabled);

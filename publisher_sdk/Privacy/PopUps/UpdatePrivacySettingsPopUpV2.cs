@@ -18,6 +18,7 @@ public class UpdatePrivacySettingsPopUpV2 : PrivacySettingsPopUp
     public override void Open()
     {
         base.Open();
+        CoverBanner();
         ReadToggles();
         ShowManageData(manageDatasButton, idfaGaidText);
     }

@@ -8,11 +8,14 @@ namespace NubrinSDKSample
 
         private bool listening;
 
+        /// <summary>Starts off, then takes the current availability: after a reload the ad may already be loaded, and
+        /// the listener only hears changes.</summary>
         protected override void Start()
         {
             OnRewardedAvailable(false);
             NubrinSDK.AddRewardedAvailableListener(OnRewardedAvailable);
             listening = true;
+            if (NubrinSDK.IsRewardedAvailable) OnRewardedAvailable(true);
         }
 
         public override void OnClick() => NubrinSDK.ShowRewarded(id, OnRewardedEnd);

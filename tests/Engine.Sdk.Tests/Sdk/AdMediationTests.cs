@@ -162,13 +162,30 @@ public class AdMediationTests : SdkTest
     }
 
     [Fact]
-    public void Closing_a_rewarded_ad_before_the_countdown_ends_forfeits_the_reward()
+    public void Closing_a_rewarded_ad_before_the_countdown_ends_asks_first_and_quitting_forfeits_the_reward()
     {
         Start(CallbackThread.MainThread);
         Load("rew", rewarded: true);
         AdMediation.ShowRewardedAd("rew");
         Pass(1.0);
-        PlaceholderScreens.Find(PlaceholderKind.Rewarded)!.Press("close");
+        var ad = PlaceholderScreens.Find(PlaceholderKind.Rewarded)!;
+        ad.Press("close");
+        var question = PlaceholderScreens.Find(PlaceholderKind.QuitQuestion)!;
+        Assert.Equal(new[] { "Close", "Keep watching" }, question.Buttons.Select(b => b.Label));
+        Assert.True(ad.IsOpen);
+
+        // The countdown holds while the question is open and goes on from there after "Keep watching".
+        float held = ad.Countdown;
+        Pass(3.0);
+        Assert.Equal(held, ad.Countdown);
+        question.Press("resume");
+        Assert.Null(PlaceholderScreens.Find(PlaceholderKind.QuitQuestion));
+        Pass(1.0);
+        Assert.InRange(ad.Countdown, held - 1.2f, held - 0.8f);
+
+        ad.Press("close");
+        PlaceholderScreens.Find(PlaceholderKind.QuitQuestion)!.Press("quit");
+        Assert.Empty(PlaceholderScreens.Open);
         Pass(10);
         Assert.Equal(new[] { "r.displayed", "r.hidden" }, journal.Lines.Skip(2).ToArray());
         // The next show needs a new load.
@@ -250,12 +267,23 @@ public class AdMediationTests : SdkTest
         Pass(1.2);
         var painter = new RecordingPainter();
         PlaceholderScreens.Draw(painter, 540, 960);
-        Assert.Contains(painter.Fills, f => f.area == new Rect(0, 0, 540, 960));
+        // The ad hides the game completely.
+        Assert.Contains(painter.Fills, f => f.area == new Rect(0, 0, 540, 960) && f.color.a == 1f);
         Assert.Contains("Reward in 4", painter.Texts);
         // A press outside the buttons is swallowed by the full-screen ad.
         Assert.False(PlaceholderScreens.PressAt(new Vector2(270, 480), 540, 960));
         var close = PlaceholderScreens.ButtonAreas(PlaceholderScreens.Find(PlaceholderKind.Rewarded)!, 540, 960)[0];
         Assert.True(PlaceholderScreens.PressAt(close.center, 540, 960));
+
+        // An early close asks over the ad; the ad's own buttons are out of reach until it is answered.
+        var question = PlaceholderScreens.Find(PlaceholderKind.QuitQuestion)!;
+        painter.Texts.Clear();
+        PlaceholderScreens.Draw(painter, 540, 960);
+        Assert.Contains("Lose the reward?", painter.Texts);
+        Assert.False(PlaceholderScreens.PressAt(close.center, 540, 960));
+        var quit = PlaceholderScreens.ButtonAreas(question, 540, 960)[0];
+        Assert.True(PlaceholderScreens.PressAt(quit.center, 540, 960));
         Assert.Null(PlaceholderScreens.Find(PlaceholderKind.Rewarded));
+        Assert.Null(PlaceholderScreens.Find(PlaceholderKind.QuitQuestion));
     }
 }

@@ -146,6 +146,7 @@ public class ControlTests : UiTest
         field.textComponent = MakeGraphic<TextLabel>("Text", field.transform, Vector2.zero, new Vector2(300f, 60f));
         field.contentType = InputField.ContentType.IntegerNumber;
         field.characterLimit = 3;
+        field.onFocusSelectAll = false;
         var changes = new List<string>();
         var ends = new List<string>();
         field.onValueChanged.AddListener(changes.Add);
@@ -159,6 +160,88 @@ public class ControlTests : UiTest
         Assert.Equal(new[] { "123", "129" }, changes);
         Assert.Equal(new[] { "129" }, ends);
         Assert.False(field.isFocused);
+    }
+
+    private (InputField field, TestPointer pointer) ScoreField(string text)
+    {
+        var (_, pointer) = MakeEventSystem();
+        var canvas = MakeCanvas("Canvas");
+        var field = MakeGraphic<Image>("Field", canvas.transform, Vector2.zero, new Vector2(300f, 60f)).sceneObject.AddComponent<InputField>();
+        field.textComponent = MakeGraphic<TextLabel>("Text", field.transform, Vector2.zero, new Vector2(300f, 60f));
+        field.textComponent.alignment = TextAnchor.MiddleCenter;
+        field.contentType = InputField.ContentType.IntegerNumber;
+        field.text = text;
+        host.Step();
+        return (field, pointer);
+    }
+
+    private static readonly Vector2 FieldCentre = new(270f, 480f);
+
+    private void Click(TestPointer pointer, Vector2 at)
+    {
+        pointer.Step(host, at, true);
+        pointer.Step(host, at, false);
+    }
+
+    [Theory]
+    [InlineData("7", "7")]
+    [InlineData("\b", "")]
+    [InlineData("\b5", "5")]
+    [InlineData("12\b3", "13")]
+    [InlineData("\n", "86")]
+    public void A_click_into_the_field_selects_its_text_so_the_first_key_replaces_it(string typed, string expected)
+    {
+        var (field, pointer) = ScoreField("86");
+        Click(pointer, FieldCentre);
+        Assert.True(field.isFocused);
+        Assert.True(field.isTextSelected);
+        field.ProcessTyped(typed);
+        Assert.Equal(expected, field.text);
+        Assert.False(field.isTextSelected);
+    }
+
+    [Fact]
+    public void A_second_click_keeps_the_text_and_puts_the_caret_at_its_end()
+    {
+        var (field, pointer) = ScoreField("86");
+        Click(pointer, FieldCentre);
+        var mark = field.transform.Find("Field Input Caret/Mark")!.GetComponent<Image>()!;
+        var text = (RectTransform)field.textComponent!.transform;
+        Assert.True(mark.isActiveAndEnabled);
+        Assert.Equal(field.selectionColor, mark.color);
+        // Drawn behind the text, as wide as it.
+        Assert.Equal(text.GetSiblingIndex() - 1, mark.transform.parent!.GetSiblingIndex());
+        Near(field.textComponent.preferredWidth, ((RectTransform)mark.transform).sizeDelta.x);
+
+        Click(pointer, FieldCentre);
+        Assert.True(field.isFocused);
+        Assert.False(field.isTextSelected);
+        Assert.Equal(field.caretColor, mark.color);
+        field.ProcessTyped("1");
+        Assert.Equal("861", field.text);
+        Near(field.textComponent.preferredWidth * 0.5f, ((RectTransform)mark.transform).anchoredPosition.x);
+
+        // A click on another control ends the edit and hides the mark; the next focus selects again.
+        var other = MakeGraphic<Image>("Other", field.transform.parent!, new Vector2(0f, -300f), new Vector2(300f, 100f));
+        other.sceneObject.AddComponent<Button>();
+        Click(pointer, new Vector2(270f, 330f));
+        Assert.False(field.isFocused);
+        Assert.False(mark.isActiveAndEnabled);
+        Click(pointer, FieldCentre);
+        Assert.True(field.isTextSelected);
+    }
+
+    [Fact]
+    public void Backspace_pressed_and_released_within_a_frame_reaches_the_field()
+    {
+        var (field, pointer) = ScoreField("86");
+        Click(pointer, FieldCentre);
+        Input.feed.TypeText("4");
+        host.Step();
+        Input.feed.KeyDown(KeyCode.Backspace);
+        Input.feed.KeyUp(KeyCode.Backspace);
+        host.Step();
+        Assert.Equal("", field.text);
     }
 
     [Fact]

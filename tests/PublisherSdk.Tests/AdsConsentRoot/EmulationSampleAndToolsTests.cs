@@ -100,6 +100,30 @@ public class SampleSceneTests : SdkRootTest
         Assert.Equal("True", Param(LastOf("rewarded_opportunity"), "start"));
     }
 
+    [Fact]
+    public void After_a_reload_the_rewarded_button_takes_the_ad_that_is_already_loaded()
+    {
+        NubrinPrivacyManager.HasBeenWelcomed = true;
+        Consent();
+        NubrinSampleScene.Register();
+        host.LoadScene(NubrinSampleScene.Name);
+        CompleteFirebaseCheck();
+        host.StepSeconds(5f);
+        Assert.True(Ads.IsRewardedAvailable);
+
+        EngineObject.FindObjectOfType<NubrinSDKSample.Button_Reload>()!.OnClick();
+        host.StepSeconds(0.5f);
+        var rewardedButton = EngineObject.FindObjectOfType<NubrinSDKSample.Button_ShowRewarded>()!;
+        Assert.True(Ads.IsRewardedAvailable);
+        Assert.True(rewardedButton.GetComponent<Button>()!.interactable);
+        Assert.Equal("True", Param(LastOf("rewarded_opportunity"), "start"));
+
+        // The button still follows later changes: showing the ad turns it off.
+        NubrinSDK.ShowRewarded("r", _ => { });
+        host.Steps(2);
+        Assert.False(rewardedButton.GetComponent<Button>()!.interactable);
+    }
+
     [Theory]
     [InlineData("42", 42)]
     [InlineData("abc", -1)]

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>An editable line of text: focused by a click, fed by the typed characters, ended by Return or a click elsewhere.</summary>
+/// <summary>An editable line of text: focused by a click, fed by the typed characters, ended by Return or a click elsewhere.
+/// Focus selects the whole text, as on a phone, so the first key typed replaces it; a second click puts the caret
+/// at the end. The selection or the caret is drawn behind the text while focused.</summary>
 public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler
 {
     public enum ContentType { Standard = 0, Autocorrected = 1, IntegerNumber = 2, DecimalNumber = 3, Alphanumeric = 4, Name = 5, EmailAddress = 6, Password = 7, Pin = 8, Custom = 9 }
@@ -18,11 +20,21 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     public char asteriskChar = '*';
     public OnChangeEvent onValueChanged = new();
     public SubmitEvent onEndEdit = new();
+    public bool onFocusSelectAll = true;
+    public Color caretColor = new(50f / 255f, 50f / 255f, 50f / 255f, 1f);
+    public Color selectionColor = new(168f / 255f, 206f / 255f, 1f, 192f / 255f);
+    /// <summary>Width of the caret in the canvas's units.</summary>
+    public int caretWidth = 1;
     private string textField = "";
 
     [NonSerialized] private bool focused;
+    [NonSerialized] private bool allSelected;
+    [NonSerialized] private Image? caret;
 
     public bool isFocused => focused;
+
+    /// <summary>The whole text is selected: the next character typed replaces it, Backspace clears it.</summary>
+    public bool isTextSelected => focused && allSelected && textField.Length > 0;
 
     public string text
     {
@@ -45,6 +57,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         if (v == textField) { UpdateLabel(); return; }
         textField = v;
         UpdateLabel();
+        UpdateCaret();
         if (sendCallback) onValueChanged.Invoke(v);
     }
 
@@ -78,20 +91,27 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     public void ActivateInputField()
     {
         if (!isActiveAndEnabled || !IsInteractable() || readOnly) return;
+        if (!focused) allSelected = onFocusSelectAll;
         focused = true;
         Select();
+        UpdateCaret();
     }
 
     public void DeactivateInputField()
     {
         if (!focused) return;
         focused = false;
+        allSelected = false;
+        UpdateCaret();
         onEndEdit.Invoke(textField);
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.button == PointerEventData.InputButton.Left) ActivateInputField();
+        if (eventData.button != PointerEventData.InputButton.Left) return;
+        // A click into the focused field gives up the selection and leaves the caret at the end.
+        if (focused) { allSelected = false; UpdateCaret(); }
+        else ActivateInputField();
     }
 
     public override void OnDeselect(BaseEventData eventData)
@@ -102,15 +122,23 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
 
     public virtual void OnUpdateSelected(BaseEventData eventData) { }
 
-    /// <summary>Feeds typed characters: backspace deletes, Return ends a single line.</summary>
+    /// <summary>Feeds typed characters: backspace deletes, Return ends a single line. While the whole text is
+    /// selected, Backspace clears it and a character replaces it.</summary>
     public void ProcessTyped(string typed)
     {
         if (!focused || string.IsNullOrEmpty(typed)) return;
         string t = textField;
         foreach (char c in typed)
         {
+            bool ends = (c == '\n' || c == '\r') && lineType != LineType.MultiLineNewline;
+            if (allSelected && !ends)
+            {
+                allSelected = false;
+                t = "";
+                if (c == '\b') continue;
+            }
             if (c == '\b') { if (t.Length > 0) t = t.Substring(0, t.Length - 1); continue; }
-            if ((c == '\n' || c == '\r') && lineType != LineType.MultiLineNewline)
+            if (ends)
             {
                 SetText(t, true);
                 DeactivateInputField();
@@ -119,6 +147,52 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
             t += c;
         }
         SetText(t, true);
+        UpdateCaret();
+    }
+
+    /// <summary>Shows the selection or the caret behind the text while focused, hides it otherwise. The mark is a
+    /// sibling placed just before the text, laid over the text's rectangle.</summary>
+    private void UpdateCaret()
+    {
+        if (textComponent == null || textComponent.transform is not RectTransform textRect) return;
+        bool show = focused && isActiveAndEnabled;
+        if (!show) { if (caret != null) caret.transform.parent!.sceneObject.SetActive(false); return; }
+        if (caret == null)
+        {
+            var holder = new SceneObject(name + " Input Caret", typeof(RectTransform));
+            holder.transform.SetParent(textRect.parent, false);
+            var mark = new SceneObject("Mark", typeof(RectTransform));
+            mark.transform.SetParent(holder.transform, false);
+            caret = mark.AddComponent<Image>();
+            caret.raycastTarget = false;
+        }
+        var h = (RectTransform)caret.transform.parent!;
+        h.sceneObject.SetActive(true);
+        int textIndex = textRect.GetSiblingIndex(), holderIndex = h.GetSiblingIndex();
+        if (holderIndex != textIndex - 1) h.SetSiblingIndex(holderIndex < textIndex ? textIndex - 1 : textIndex);
+        h.anchorMin = textRect.anchorMin;
+        h.anchorMax = textRect.anchorMax;
+        h.pivot = textRect.pivot;
+        h.offsetMin = textRect.offsetMin;
+        h.offsetMax = textRect.offsetMax;
+        h.localScale = textRect.localScale;
+
+        bool selection = isTextSelected;
+        var area = textRect.rect;
+        float width = textField.Length > 0 ? textComponent.preferredWidth : 0f;
+        float height = Mathf.Min(area.height, textComponent.fontSize * 1.2f);
+        float align = (int)textComponent.alignment % 3 * 0.5f;
+        float row = 1f - (int)textComponent.alignment / 3 * 0.5f;
+        float left = area.x + (area.width - width) * align;
+        float bottom = area.y + (area.height - height) * row;
+        var m = (RectTransform)caret.transform;
+        m.anchorMin = m.anchorMax = h.pivot;
+        m.pivot = Vector2.zero;
+        float w = selection ? width : Mathf.Max(1, caretWidth);
+        float x = selection ? left : left + width;
+        m.anchoredPosition = new Vector2(x, bottom);
+        m.sizeDelta = new Vector2(w, height);
+        caret.color = selection ? selectionColor : caretColor;
     }
 
     protected override void Update()
@@ -132,7 +206,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     }
 
     internal override void OnWorldEnable() { base.OnWorldEnable(); UpdateLabel(); }
-    internal override void OnWorldDisable() { focused = false; base.OnWorldDisable(); }
+    internal override void OnWorldDisable() { focused = false; allSelected = false; UpdateCaret(); base.OnWorldDisable(); }
 
     internal override void OnClonedFrom(Component source, CloneMap map) { base.OnClonedFrom(source, map); onValueChanged.Remap(map); onEndEdit.Remap(map); }
 }
