@@ -58,6 +58,7 @@ public class Drovan_LevelFlow : LevelFlow<Drovan_LevelFlow>
             Log.Error("Drovan_LevelFlow : the landscape scene '" + landscape + "' is not in the build.", this);
             active = scenes.Count > 0 ? scenes[0] : landscape;
         }
+        Log.Info("Drovan_LevelFlow : level " + index + " '" + (definition != null ? definition.name : "") + "' in " + landscape, this);
         LoadAndStart(scenes.ToArray(), active);
     }
 
