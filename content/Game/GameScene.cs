@@ -53,7 +53,7 @@ public static class GameScene
         var background = ContentKit.Stretch("Background", screen).sceneObject.AddComponent<Image>();
         var veil = ContentKit.Stretch("Veil", screen).sceneObject.AddComponent<Image>();
         veil.sprite = GameUi.GradientSprite(new Color(0.02f, 0.04f, 0.12f, 0.92f), new Color(0.05f, 0.09f, 0.22f, 0.7f));
-        StartupScene.TitleBlock(screen, rounded, 260f);
+        StartupScene.TitleBlock(screen, rounded, 480f); // where the title screen has it, so that the title dims into the overlay
         GameUi.ShadowedLabel("Loading Label", screen, new Vector2(0f, -470f), new Vector2(760f, 90f), "LOADING", 56, Color.white, 4f);
         var bar = GameUi.RoundedBar("Progress Bar", screen, rounded, new Vector2(0f, -560f), new Vector2(760f, 64f), GameUi.Gold);
 
