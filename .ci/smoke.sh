@@ -2,6 +2,10 @@
 # Smoke runs of the desktop window: starts the app under Xvfb several times, lets it draw a few seconds and saves
 # a screenshot of each under artifacts/ (git-ignored):
 #   smoke.png             the placeholder road (lit, fogged 3D with text)
+#   game-title.png        the game's first launch: the consent pop-up accepted, the title with its Start button
+#   game-startup.png      the start-up pane with its progress bar (a later launch, consent already given)
+#   game-loading.png      the loading overlay over the frozen title, after a click on Start
+#   game-level.png        the first level loaded (mission and landscape scenes), waiting for the player's touch
 #   ui-540x960.png        the UI demo canvas at the default window size
 #   ui-1080x1920.png      the UI demo canvas at the reference resolution
 #   ui-clicks.png         the UI demo after scripted clicks on a button, the toggle, the slider and a GUI button
@@ -59,7 +63,7 @@ expect() {
     if ! grep -qF "$2" "$log"; then echo "smoke: FAILED ($1: \"$2\" not in the log)"; failed=1; fi
 }
 
-run smoke "$frames"
+run smoke "$frames" DROVAN_SCENE=Placeholder
 run ui-540x960 "$frames" DROVAN_SCENE=UiDemo
 run ui-1080x1920 "$frames" DROVAN_SCENE=UiDemo DROVAN_SMOKE_SIZE=1080x1920
 # Window pixels, origin top left, at 540x960: Play, the toggle, the slider near its right end, the GUI's Hide.
@@ -80,6 +84,20 @@ run particles "$frames" DROVAN_SCENE=ParticlesDemo
 run meshkit "$frames" DROVAN_SCENE=MeshKitDemo
 # A first launch (fresh data folder) shows the SDK's welcome consent pop-up.
 run sdk-welcome "$frames" DROVAN_SCENE=NubrinSDKSample XDG_DATA_HOME="$(mktemp -d)"
+
+# The game from start-up to a level. One data folder for the four runs: the first answers the consent pop-up
+# (Accept), the later ones start as a returning player. Window pixels at 540x960: Accept, then Start.
+gamedata="$(mktemp -d)"
+if run game-title 100 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,670@40"; then
+    expect game-title "scenes Game, Title; active Title"
+fi
+run game-startup 4 XDG_DATA_HOME="$gamedata"
+if run game-loading 66 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
+    expect game-loading "Drovan_LevelFlow : level 0 'OnboardingFinishLine' in Town"
+fi
+if run game-level 240 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
+    expect game-level "scenes Game, Generic, Town; active Town"
+fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

@@ -2,9 +2,9 @@
 // DROVAN_SMOKE_FRAMES=N: draw N frames, save a screenshot (DROVAN_SMOKE_SHOT, default artifacts/smoke.png) and exit;
 //   exit code 2 when the screenshot is blank, 1 when an error was logged.
 // DROVAN_BENCH_FRAMES=N: draw the scaled placeholder scene unthrottled for N frames and print frames per second and draw calls.
-// DROVAN_SCENE=name: start that registered scene instead of the first (e.g. "UiDemo").
+// DROVAN_SCENE=name: start that registered scene instead of the game's start-up scene (e.g. "UiDemo").
 // DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
-// DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene.
+// DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
@@ -49,10 +49,15 @@ if (Env("DROVAN_SMOKE_CLICKS") is { } clicks)
         options.clicks.Add((frame, new Vector2(x, y)));
     }
 }
-if (Env("DROVAN_DEMO_AD") is { } ad && !DemoAds.Start(ad))
+if (Env("DROVAN_DEMO_AD") is { } ad)
 {
-    System.Console.Error.WriteLine($"DROVAN_DEMO_AD: \"{ad}\" is not interstitial or rewarded");
-    return 3;
+    if (!DemoAds.Start(ad))
+    {
+        System.Console.Error.WriteLine($"DROVAN_DEMO_AD: \"{ad}\" is not interstitial or rewarded");
+        return 3;
+    }
+    // The game's own SDK would drive the same ad fake.
+    if (Env("DROVAN_SCENE") is null) scene = ContentScenes.Placeholder;
 }
 
 long drawCallSum = 0;
@@ -76,6 +81,7 @@ else if (smokeFrames > 0)
 }
 
 var result = DesktopApp.Run(host, scene, options);
+string loadedScenes = LoadedScenes();
 int particles = 0;
 foreach (var ps in RenderPipeline.activeParticleSystems) particles += ps.particleCount;
 int renderers = RenderPipeline.activeRenderers.Count;
@@ -90,10 +96,19 @@ if (benchFrames > 0)
 if (smokeFrames > 0)
 {
     System.Console.WriteLine($"smoke: {result.frames} frames, screenshot {result.screenshot ?? "(none)"}, blank {result.screenshotBlank}, errors {result.errors}");
+    System.Console.WriteLine("smoke: " + loadedScenes);
     if (result.screenshot is null || result.screenshotBlank) return 2;
     return result.errors > 0 ? 1 : 0;
 }
 return 0;
+
+// The loaded scenes in load order and the active one, e.g. "scenes Game, Generic, Town; active Town".
+static string LoadedScenes()
+{
+    var names = new string[SceneManager.sceneCount];
+    for (int i = 0; i < names.Length; i++) names[i] = SceneManager.GetSceneAt(i).name;
+    return "scenes " + string.Join(", ", names) + "; active " + SceneManager.GetActiveScene().name;
+}
 
 static int ReadInt(string name) =>
     int.TryParse(System.Environment.GetEnvironmentVariable(name), out int v) && v > 0 ? v : 0;

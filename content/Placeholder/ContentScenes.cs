@@ -1,10 +1,10 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// The scenes the app can start until the game's own start-up scene exists: a lit, fogged road with
-/// boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same road scaled up for the benchmark;
-/// "UiDemo" is the UI test canvas; the demo scenes of the presentation layer, the text drawing and the
-/// publisher SDK's sample follow, then the particles and mesh kit demos.
+/// The scenes the app can start: the game's scenes first (the start-up scene opens the game), then the demo
+/// scenes: a lit, fogged road with boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same
+/// road scaled up for the benchmark; "UiDemo" is the UI test canvas; the demo scenes of the presentation layer,
+/// the text drawing and the publisher SDK's sample follow, then the particles and mesh kit demos.
 /// </summary>
 public static class ContentScenes
 {
@@ -12,19 +12,21 @@ public static class ContentScenes
     public const string PlaceholderBench = "Placeholder Bench";
 
     /// <summary>The scene the app loads first.</summary>
-    public static string First => Placeholder;
+    public static string First => StartupScene.Name;
 
     /// <summary>Every scene <see cref="Register"/> adds, in build order.</summary>
-    public static readonly IReadOnlyList<string> Names = new[]
+    public static readonly IReadOnlyList<string> Names = GameContent.Names.Concat(new[]
     {
-        Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name, ParticlesDemoScene.Name, MeshKitDemoScene.Name,
-    };
+        Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
+        ParticlesDemoScene.Name, MeshKitDemoScene.Name,
+    }).ToArray();
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
     public static void Register(EngineHost host)
     {
         LocaleTexts.Register();
         PublisherSdkContent.Register();
+        GameContent.Register(host);
         host.AddScene(Placeholder, () => PlaceholderScene.Build(12, 1));
         host.AddScene(PlaceholderBench, () => PlaceholderScene.Build(500, 4));
         host.AddScene(UiDemoScene.Name, UiDemoScene.Build);

@@ -119,14 +119,29 @@ public class EventSystem : Behaviour
     }
 
     /// <summary>While any of these answers true (a full-screen overlay drawn over the UI), pointer events do not reach the UI.</summary>
-    public static event Func<bool>? inputBlocked;
+    public static event Func<bool>? inputBlocked
+    {
+        add { if (value != null) lock (blockersGate) blockers = blockers.Append(value).ToArray(); }
+        remove
+        {
+            if (value == null) return;
+            lock (blockersGate)
+            {
+                int i = Array.LastIndexOf(blockers, value);
+                if (i >= 0) blockers = blockers.Where((_, j) => j != i).ToArray();
+            }
+        }
+    }
+
+    // Kept as an array so that asking every frame allocates nothing.
+    private static readonly object blockersGate = new();
+    private static Func<bool>[] blockers = Array.Empty<Func<bool>>();
 
     private static bool IsInputBlocked()
     {
-        var handlers = inputBlocked;
-        if (handlers == null) return false;
-        foreach (Func<bool> h in handlers.GetInvocationList())
-            if (h()) return true;
+        var handlers = blockers;
+        for (int i = 0; i < handlers.Length; i++)
+            if (handlers[i]()) return true;
         return false;
     }
 

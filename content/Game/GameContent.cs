@@ -1,0 +1,19 @@
+namespace Drovan.Content;
+
+/// <summary>The game's scenes in build order and its resources.</summary>
+public static class GameContent
+{
+    /// <summary>Every scene <see cref="Register"/> adds, in build order.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { StartupScene.Name, GameScene.Name, TitleScene.Name }
+        .Concat(MissionScenes.Names).Concat(LandscapeScenes.All.Select(LandscapeScenes.SceneName)).ToArray();
+
+    public static void Register(EngineHost host)
+    {
+        MissionContent.Register();
+        host.AddScene(StartupScene.Name, StartupScene.Build);
+        host.AddScene(GameScene.Name, GameScene.Build);
+        host.AddScene(TitleScene.Name, TitleScene.Build);
+        MissionScenes.Register(host);
+        LandscapeScenes.Register(host);
+    }
+}
