@@ -302,7 +302,10 @@ public class AdsManager : SceneSingleton<AdsManager>
 
     private void OnRewardedClosed(IRewardedAd ad)
     {
-        DisposeRewarded(ad);
+        // The slot is free at once, but the ad is disposed only at the next update: a completion that a
+        // network reports just after the close must still reach the reward.
+        if (ReferenceEquals(rewarded, ad)) rewarded = null;
+        MainThread.Invoke(() => adProvider?.DisposeRewarded(ad));
         if (rewardedAutoRequestAfterClose) MainThread.Invoke(() => RequestRewarded(null, RequestOption.KeepExisting));
     }
 
