@@ -18,6 +18,7 @@ public static class ContentScenes
     public static readonly IReadOnlyList<string> Names = new[]
     {
         Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
+        AdsTestScene.Name,
     };
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -31,5 +32,6 @@ public static class ContentScenes
         host.AddScene(PresentationDemoScene.Name, PresentationDemoScene.Build);
         host.AddScene(TextDemoScene.Name, TextDemoScene.Build);
         NubrinSampleScene.Register();
+        host.AddScene(AdsTestScene.Name, AdsTestScene.Build);
     }
 }
