@@ -8,6 +8,8 @@
 #   ad-interstitial.png   a placeholder interstitial over the road
 #   ad-rewarded.png       a rewarded ad's countdown over the road
 #   ad-closed.png         the road after the interstitial's close button was clicked
+#   ads-test.png          the framework ads test screen (AdsTest scene)
+#   ads-interstitial.png  a simulated interstitial of the framework's test provider, requested and shown by hand
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
@@ -76,6 +78,14 @@ run presentation "$frames" DROVAN_SCENE=PresentationDemo
 run text "$frames" DROVAN_SCENE=TextDemo
 # A first launch (fresh data folder) shows the SDK's welcome consent pop-up.
 run sdk-welcome "$frames" DROVAN_SCENE=NubrinSDKSample XDG_DATA_HOME="$(mktemp -d)"
+
+# The framework ads test screen; then its interstitial Request and, once loaded, Show (window pixels at 540x960).
+rm -f artifacts/ads-*.png
+# Rewarded Request, banner Load error on, banner Request: a ready rewarded ad and a failed banner.
+run ads-test 200 DROVAN_SCENE=AdsTest "DROVAN_SMOKE_CLICKS=96,440@30;410,556@40;96,556@50"
+if run ads-interstitial 330 DROVAN_SCENE=AdsTest "DROVAN_SMOKE_CLICKS=96,324@30;270,324@120"; then
+    expect ads-interstitial "Ads test: showing interstitial i."
+fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

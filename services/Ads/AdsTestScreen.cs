@@ -38,7 +38,7 @@ public class AdsTestScreen : Behaviour
 
     private static readonly string[] AdStateNames = Enum.GetNames<AdState>();
     private static readonly string[] BannerStateNames = Enum.GetNames<BannerAdState>();
-    private GUIStyle? label, red, heading;
+    private GUIStyle? label, red, heading, button;
     private bool subscribed;
 
     protected override void Awake()
@@ -137,7 +137,13 @@ public class AdsTestScreen : Behaviour
         AdsManager.Instance?.RequestInterstitial(SelectedUnit(interstitials, interstitialsDropdown), AdsManager.RequestOption.ForceReplace);
     }
 
-    public void OnShowInterstitial() => AdsManager.Instance?.PendingInterstitial?.Show();
+    public void OnShowInterstitial()
+    {
+        var ad = AdsManager.Instance?.PendingInterstitial;
+        if (ad == null) return;
+        Log.Info("Ads test: showing interstitial " + ad.Guid);
+        ad.Show();
+    }
 
     public void OnRequestRewarded()
     {
@@ -237,6 +243,7 @@ public class AdsTestScreen : Behaviour
         label ??= new GUIStyle(GUI.skin.label) { fontSize = 17, wordWrap = false };
         heading ??= new GUIStyle(label) { fontSize = 20 };
         red ??= new GUIStyle(label);
+        button ??= new GUIStyle(GUI.skin.button) { fontSize = 17 };
         red.normal.textColor = Color.red;
         float width = Screen.width - 2f * Left;
         float y = top;
@@ -254,7 +261,7 @@ public class AdsTestScreen : Behaviour
         y = Section(y, width, "Banner", BannerStateNames[(int)bannerState], banners, bannersDropdown, OnBannerChanged, bannerUnitId);
         y = Buttons(y, width, requestBannerText, requestBannerEnabled, OnRequestBanner, switchBannerVisibilityText, switchBannerVisibilityEnabled, OnSwitchBannerVisibility, ref bannerLoadError);
 
-        if (GUI.Button(new Rect(Left, y, width * 0.5f, RowHeight), "Initialize AppLovin")) OnInitializeAppLovin();
+        if (GUI.Button(new Rect(Left, y, width * 0.5f, RowHeight), "Initialize AppLovin", button)) OnInitializeAppLovin();
         GUI.Label(new Rect(Left + width * 0.5f + Gap, y + 8f, width * 0.5f, 24f), appLovinSdkStatus, red);
     }
 
@@ -265,7 +272,7 @@ public class AdsTestScreen : Behaviour
         for (int i = 0; i < units.Count; i++)
         {
             bool on = i == selected;
-            if (GUI.Toggle(new Rect(x, y, 110f, 30f), on, units[i].name, GUI.skin.button) && !on) select(i);
+            if (GUI.Toggle(new Rect(x, y, 110f, 30f), on, units[i].name, button!) && !on) select(i);
             x += 116f;
         }
         GUI.Label(new Rect(x, y + 4f, Left + width - x, 24f), unitText, label);
@@ -276,11 +283,11 @@ public class AdsTestScreen : Behaviour
     {
         float w = (width - 2f * Gap) / 3f;
         GUI.enabled = firstEnabled;
-        if (GUI.Button(new Rect(Left, y, w, RowHeight), first)) onFirst();
+        if (GUI.Button(new Rect(Left, y, w, RowHeight), first, button!)) onFirst();
         GUI.enabled = secondEnabled;
-        if (GUI.Button(new Rect(Left + w + Gap, y, w, RowHeight), second)) onSecond();
+        if (GUI.Button(new Rect(Left + w + Gap, y, w, RowHeight), second, button!)) onSecond();
         GUI.enabled = loadErrorTogglesInteractable;
-        loadError = GUI.Toggle(new Rect(Left + 2f * (w + Gap), y + 8f, w, 26f), loadError, "Load error", label!);
+        loadError = GUI.Toggle(new Rect(Left + 2f * (w + Gap), y, w, RowHeight), loadError, "Load error", button!);
         GUI.enabled = true;
         return y + RowHeight + 14f;
     }

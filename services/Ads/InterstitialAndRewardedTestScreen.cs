@@ -13,7 +13,7 @@ public class InterstitialAndRewardedTestScreen : Behaviour
 
     private static readonly string[] InterstitialNames = Enum.GetNames<InterstitialOpportunity>();
     private static readonly string[] RewardedNames = Enum.GetNames<RewardedOpportunity>();
-    private GUIStyle? label;
+    private GUIStyle? label, button;
 
     public void OnShowInterstitial()
     {
@@ -45,11 +45,12 @@ public class InterstitialAndRewardedTestScreen : Behaviour
     {
         if (AdsTestScreen.IsAdOnScreen) return;
         label ??= new GUIStyle(GUI.skin.label) { fontSize = 17, wordWrap = false };
+        button ??= new GUIStyle(GUI.skin.button) { fontSize = 17 };
         float y = Screen.height - fromBottom, w = Screen.width * 0.5f - 18f;
-        if (GUI.Button(new Rect(12f, y, w, 40f), "Interstitial opportunity")) OnShowInterstitial();
+        if (GUI.Button(new Rect(12f, y, w, 40f), "Interstitial opportunity", button)) OnShowInterstitial();
         GUI.Label(new Rect(w + 24f, y + 8f, w, 24f), interstitialStatus, label);
         y += 50f;
-        if (GUI.Button(new Rect(12f, y, w, 40f), "Rewarded opportunity")) OnShowRewarded();
+        if (GUI.Button(new Rect(12f, y, w, 40f), "Rewarded opportunity", button)) OnShowRewarded();
         GUI.Label(new Rect(w + 24f, y + 8f, w, 24f), rewardedStatus, label);
     }
 }
