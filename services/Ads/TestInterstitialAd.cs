@@ -28,7 +28,9 @@ public class TestInterstitialAd : AbstractInterstitialAd
         if (screen == null)
         {
             // Nothing can be shown: end the show rather than leave it open for good.
-            Log.Error("TestAdsManager is missing from scene, Test Interstitial Screen can't be instantiated");
+            Log.Error(manager == null
+                ? "TestAdsManager is missing from scene, Test Interstitial Screen can't be instantiated"
+                : "TestAdsManager has no test interstitial screen template");
             TestAdsManager.CallApplication("ResumeApplication");
             CallOnFailedToOpen("No test interstitial screen");
             CallOnClosed();

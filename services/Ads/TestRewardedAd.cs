@@ -30,7 +30,9 @@ public class TestRewardedAd : AbstractRewardedAd
         var screen = manager != null ? manager.InstantiateRewardedScreen() : null;
         if (screen == null)
         {
-            if (manager == null) Log.Error("TestAdsManager is missing from scene, Test Rewarded Screen can't be instantiated");
+            Log.Error(manager == null
+                ? "TestAdsManager is missing from scene, Test Rewarded Screen can't be instantiated"
+                : "TestAdsManager has no test rewarded screen template");
             // Nothing can be shown: end the show rather than leave it open for good.
             TestAdsManager.CallApplication("ResumeApplication");
             CallOnFailedToOpen("No test rewarded screen");
