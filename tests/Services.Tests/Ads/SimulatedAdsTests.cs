@@ -230,4 +230,38 @@ public class SimulatedAdsTests : AdsTest
         Assert.Equal("test-rewarded-adunit", manager.Rewarded!.AdUnitId);
         Assert.Equal("test-appid", manager.Provider!.AppId);
     }
+
+    [Fact]
+    public void A_banner_click_hides_the_strip_reports_the_click_and_opens_its_page_until_closed()
+    {
+        var banner = (TestBannerAd)testProvider.CreateBanner("b", BannerSize.Banner, BannerPosition.Top)!;
+        int clicks = 0;
+        banner.OnClicked += _ => clicks++;
+        banner.Request();
+        delays.WaitForCount(1);
+        delays.Release(0);
+        host.Step();
+        var strip = banner.Overlay!;
+        strip.OnPointerClick(null!);
+        Assert.False(strip.sceneObject.activeSelf);
+        var page = ScreenOf<TestBannerAdScreen>();
+        Assert.NotNull(page);
+        SpinWait.SpinUntil(() => { host.Step(); return clicks > 0; }, 10000);
+        Assert.Equal(1, clicks);
+        page!.Close();
+        Assert.True(strip.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_show_without_a_screen_template_fails_to_open_and_closes_rather_than_hang()
+    {
+        testAds.TestInterstitialScreen = null;
+        var notices = new List<string>();
+        var ad = LoadedInterstitial(notices);
+        ad.OnFailedToOpen += (_, m) => notices.Add("failed to open");
+        ad.Show();
+        Assert.Equal(new[] { "opening", "failed to open", "closed" }, notices);
+        Assert.True(log.Contains(LogType.Error, "TestAdsManager has no test interstitial screen template"));
+        log.Clear();
+    }
 }
