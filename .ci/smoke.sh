@@ -14,6 +14,8 @@
 #   ad-closed.png         the road after the interstitial's close button was clicked
 #   particles.png         rain, snow, sparks, nitro flame, smoke and confetti
 #   meshkit.png           a car and shapes from the mesh kit, images from the texture kit
+#   ads-test.png          the framework ads test screen (AdsTest scene)
+#   ads-interstitial.png  a simulated interstitial of the framework's test provider, requested and shown by hand
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
@@ -97,6 +99,14 @@ if run game-loading 66 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60
 fi
 if run game-level 240 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
     expect game-level "scenes Game, Generic, Town; active Town"
+fi
+
+# The framework ads test screen; then its interstitial Request and, once loaded, Show (window pixels at 540x960).
+rm -f artifacts/ads-*.png
+# Rewarded Request, banner Load error on, banner Request: a ready rewarded ad and a failed banner.
+run ads-test 200 DROVAN_SCENE=AdsTest "DROVAN_SMOKE_CLICKS=96,440@30;410,556@40;96,556@50"
+if run ads-interstitial 330 DROVAN_SCENE=AdsTest "DROVAN_SMOKE_CLICKS=96,324@30;270,324@120"; then
+    expect ads-interstitial "Ads test: showing interstitial i."
 fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi

@@ -1,0 +1,8 @@
+namespace Drovan.Services;
+
+public enum AdsManagerState
+{
+    NotInitialized = 0,
+    Initializing = 1,
+    Ready = 2,
+}

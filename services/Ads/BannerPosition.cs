@@ -1,0 +1,7 @@
+namespace Drovan.Services;
+
+public enum BannerPosition
+{
+    Top = 0,
+    Bottom = 1,
+}

@@ -1,0 +1,8 @@
+namespace Drovan.Services;
+
+public enum BannerSize
+{
+    Smart = 0,
+    Banner = 1,
+    Rectangle = 2,
+}
