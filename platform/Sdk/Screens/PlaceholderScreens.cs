@@ -187,7 +187,7 @@ public static class PlaceholderScreens
             painter.FillRect(area, s.Background);
             if (s.Kind == PlaceholderKind.Banner)
             {
-                painter.DrawText(area, s.Title, area.height * 0.4f, Color.white);
+                painter.DrawText(area, s.Title, area.height * 0.4f, InkOn(s.Background));
                 continue;
             }
             else if (s.FullScreen)
@@ -213,6 +213,13 @@ public static class PlaceholderScreens
                 painter.DrawText(rects[i], b.Label, Mathf.Min(rects[i].height * 0.45f, unit), Color.white);
             }
         }
+    }
+
+    /// <summary>Dark text on a light background, white on a dark one.</summary>
+    internal static Color InkOn(Color background)
+    {
+        float luminance = 0.2126f * background.r + 0.7152f * background.g + 0.0722f * background.b;
+        return luminance > 0.6f ? new Color(0.15f, 0.16f, 0.2f, 1f) : Color.white;
     }
 
     private static int countdownShown = int.MinValue;

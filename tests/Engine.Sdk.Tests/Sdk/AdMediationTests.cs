@@ -255,7 +255,29 @@ public class AdMediationTests : SdkTest
         public readonly List<(Rect area, Color color)> Fills = new();
         public readonly List<string> Texts = new();
         public void FillRect(Rect area, Color color) => Fills.Add((area, color));
-        public void DrawText(Rect area, string text, float fontSize, Color color) => Texts.Add(text);
+        public readonly List<Color> TextColors = new();
+        public void DrawText(Rect area, string text, float fontSize, Color color) { Texts.Add(text); TextColors.Add(color); }
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.1f, 0.1f, 0.15f)]
+    [InlineData(1f, 0.9f, 0.2f)]
+    public void The_banner_text_stands_out_from_the_background_the_sdk_gives(float r, float g, float b)
+    {
+        Start(CallbackThread.MainThread);
+        AdMediation.CreateBanner("ban", BannerPosition.BottomCenter);
+        var background = new Color(r, g, b, 1f);
+        AdMediation.SetBannerBackgroundColor("ban", background);
+        Pass(AdMediation.Script("ban").LoadDelaySeconds);
+        AdMediation.ShowBanner("ban");
+        var painter = new RecordingPainter();
+        PlaceholderScreens.Draw(painter, 540, 960);
+        Assert.Equal("Ad banner", Assert.Single(painter.Texts));
+        Color ink = painter.TextColors[0];
+        float Luma(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+        Assert.True(Mathf.Abs(Luma(ink) - Luma(background)) > 0.5f, $"text {ink} on {background}");
+        AdMediation.DestroyBanner("ban");
     }
 
     [Fact]
