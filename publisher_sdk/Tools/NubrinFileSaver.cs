@@ -38,8 +38,6 @@ public static class NubrinFileSaver
             NubrinSDKLog.LogError("NubrinFileSaver : WriteIntValue : not a file name: " + name);
             return;
         }
-        string temp = path + ".tmp";
-        File.WriteAllText(temp, value.ToString(CultureInfo.InvariantCulture));
-        File.Move(temp, path, true);
+        AtomicFile.TryWriteAllText(path, value.ToString(CultureInfo.InvariantCulture), "NubrinFileSaver");
     }
 }

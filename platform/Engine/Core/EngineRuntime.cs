@@ -530,6 +530,7 @@ public static class EngineRuntime
 
         Routines.ResumeKind(Coroutine.WaitKind.EndOfFrame);
         RunDestroyQueue();
+        PlayerPrefs.Tick();
         FrameEnded?.Invoke();
     }
 
