@@ -215,7 +215,7 @@ public static class Store
 
     private sealed record OwnedReceipt(string TransactionId, string Receipt);
 
-    private static void LoadOwned()
+    internal static void LoadOwned()
     {
         lock (gate) owned.Clear();
         string? text = SdkFiles.TryRead(OwnedPath, "Store");
