@@ -32,10 +32,10 @@ internal static class AnalyticsEventWriter
 
     public static void Enqueue(string path, string line)
     {
+        SdkRuntime.BeginWork(); // counted before the writer can see the line, ended once it is written
         lock (queueGate)
         {
             queue.Add((path, line));
-            SdkRuntime.BeginWork();
             if (thread == null)
             {
                 thread = new Thread(Run) { IsBackground = true, Name = "analytics writer" };
