@@ -4,7 +4,8 @@ public delegate void ReadChunkDelegate(BinaryReader br);
 
 /// <summary>
 /// Reads chunks written by <see cref="BinaryWriterExtensions.WriteChunck"/>. The read action gets a
-/// reader over the payload alone, so it cannot desynchronise the outer stream.
+/// reader over the payload alone, so it cannot desynchronise the outer stream. A chunk longer than the
+/// stream hands the action the bytes that are there, then reports the mismatch.
 /// </summary>
 public static class BinaryReaderExtensions
 {
@@ -21,14 +22,6 @@ public static class BinaryReaderExtensions
         Stream stream = reader.BaseStream;
         bool seekable = stream.CanSeek;
         long start = seekable ? stream.Position : 0;
-        if (seekable && length > stream.Length - start)
-        {
-            // A length beyond the end is a damaged stream: nothing is allocated for it.
-            Log.Error("Error reading stream, chunk size " + length + " is larger than the " + (stream.Length - start)
-                + " bytes left. Skipping to the end of the stream.");
-            stream.Seek(0, SeekOrigin.End);
-            return;
-        }
 
         byte[] payload = ReadPayload(reader, length);
         using (var chunkReader = new BinaryReader(new MemoryStream(payload, false)))
@@ -51,7 +44,8 @@ public static class BinaryReaderExtensions
             {
                 Log.Error("Error reading stream, chunk size mismatch. Seeking in stream ( position is " + stream.Position
                     + ", should be : " + expected + ".");
-                stream.Seek(expected, SeekOrigin.Begin);
+                // Never past the end: a length read from damaged data may lie beyond what the stream can seek to.
+                stream.Seek(Math.Min(expected, stream.Length), SeekOrigin.Begin);
             }
         }
         else if (payload.Length != length)

@@ -66,13 +66,8 @@ public class InputRecord : SettingsAsset
         return record;
     }
 
-    /// <summary>Writes the record through a temporary file and a rename.</summary>
-    public void WriteToFile(string path)
-    {
-        var tmp = path + ".tmp";
-        System.IO.File.WriteAllText(tmp, ToJson(true), new System.Text.UTF8Encoding(false));
-        System.IO.File.Move(tmp, path, overwrite: true);
-    }
+    /// <summary>Writes the record through a temporary file and a rename; a failure is logged and gives false.</summary>
+    public bool WriteToFile(string path) => AtomicFile.TryWriteAllText(path, ToJson(true), "InputRecord");
 
     /// <summary>The record of a file, or null with a logged error when it is missing or unreadable.</summary>
     public static InputRecord? ReadFromFile(string path)

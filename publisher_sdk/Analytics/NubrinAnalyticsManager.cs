@@ -138,9 +138,16 @@ public class NubrinAnalyticsManager : Behaviour
         if (NubrinSDKLog.IsVerbose)
             NubrinSDKLog.Verbose(string.Format(CultureInfo.InvariantCulture,
                 "NubrinAnalyticsManager : TrackAnalyticsEvent : eventName = {0} with {1} : Properties : {2}", eventName, list.Count, Join(list)));
+        AdvanceEventIndex(index);
         if (firebaseAnalyticsManager != null) firebaseAnalyticsManager.SendEvent(eventName, list);
         if (emulationManager != null) emulationManager.SendEvent(eventName, list);
-        EventIndex = index + 1;
+    }
+
+    /// <summary>Stores the next index before the event is sent, so an event sent before a kill never has its index reused.</summary>
+    private static void AdvanceEventIndex(int sent)
+    {
+        EventIndex = sent + 1;
+        PlayerPrefs.Save();
     }
 
     public void TrackMonetizationEvent(NubrinMonetizationEventType type, IReadOnlyList<EventProperty>? properties = null) =>
@@ -159,10 +166,10 @@ public class NubrinAnalyticsManager : Behaviour
         if (NubrinSDKLog.IsVerbose)
             NubrinSDKLog.Verbose(string.Format(CultureInfo.InvariantCulture,
                 "NubrinAnalyticsManager : TrackEvent : eventName = {0} with {1} : Properties : {2}", eventName, list.Count, Join(list)));
+        AdvanceEventIndex(index);
         if (tenjinManager != null) tenjinManager.SendEvent(eventName, index.ToString(CultureInfo.InvariantCulture));
         if (firebaseAnalyticsManager != null) firebaseAnalyticsManager.SendEvent(eventName, list);
         if (emulationManager != null) emulationManager.SendEvent(eventName, list);
-        EventIndex = index + 1;
     }
 
     /// <summary>The game's own events, sent as "x_" + name with only the three base properties.</summary>

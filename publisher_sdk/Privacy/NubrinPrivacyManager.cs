@@ -108,6 +108,7 @@ public partial class NubrinPrivacyManager
         AnalyticsEnabled = analytics;
         AgeEnabled = age;
         HasBeenWelcomed = true;
+        PlayerPrefs.Save();
         // Kept until the analytics hub has started at the end of the step, so the first answer is not lost.
         pendingPrivacyEvents.Add(PrivacyProperties());
         InitializationOver();
@@ -120,6 +121,7 @@ public partial class NubrinPrivacyManager
         AdsEnabled = ads;
         AnalyticsEnabled = analytics;
         AgeEnabled = age;
+        PlayerPrefs.Save();
         var adsManager = NubrinAdsManager.Instance;
         if (adsManager != null) adsManager.UpdatePrivacySettings();
         var hub = NubrinAnalyticsManager.Instance;

@@ -97,19 +97,61 @@ namespace NubrinInternal
             NotifyProductDelivery(Summarize(product), false);
         });
 
-        /// <summary>Reports the purchase as delivered only when its receipt is valid and is for that product.</summary>
+        /// <summary>Stored key of the transaction ids delivered lately, one per line, oldest first.</summary>
+        internal const string DeliveredTransactionsKey = "DeliveredTransactions";
+        /// <summary>How many delivered transaction ids are remembered.</summary>
+        internal const int RememberedTransactions = 128;
+
+        /// <summary>
+        /// Reports the purchase as delivered only when its receipt is valid, is for that product and, for a
+        /// consumable, its transaction was not delivered before. The settings are saved at once after a delivery.
+        /// </summary>
         private void Deliver(Product product)
         {
             var summary = Summarize(product);
-            var check = (validator ?? new ReceiptValidator()).Validate(product.receipt);
-            if (!check.IsValid || check.ProductId != product.definition.id)
+            string? refusal = Refusal(product, out string transaction);
+            if (refusal != null)
             {
-                NubrinSDKLog.LogWarning("PurchaseManager : ProcessPurchase : receipt refused for " + product.definition.id
-                    + (check.IsValid ? ": it is for another product" : ": " + check.Error));
+                NubrinSDKLog.LogWarning("PurchaseManager : ProcessPurchase : receipt refused for " + product.definition.id + ": " + refusal);
                 NotifyProductDelivery(summary, false);
                 return;
             }
-            NotifyProductDelivery(summary, true);
+            Remember(transaction);
+            try { NotifyProductDelivery(summary, true); }
+            finally { PlayerPrefs.Save(); }
+        }
+
+        private string? Refusal(Product product, out string transaction)
+        {
+            transaction = "";
+            ReceiptValidation check;
+            try { check = (validator ?? new ReceiptValidator()).Validate(product.receipt); }
+            catch (Exception e) when (e is not OutOfMemoryException) { return "the receipt could not be checked (" + e.GetType().Name + ")"; }
+            if (!check.IsValid) return check.Error;
+            if (check.ProductId != product.definition.id) return "it is for another product";
+            transaction = check.TransactionId ?? "";
+            // Owning a non-consumable again (a restore) changes nothing; a consumable delivered twice would.
+            if (product.definition.type != ProductKind.NonConsumable && DeliveredTransactions().Contains(transaction))
+                return "transaction " + transaction + " was already delivered";
+            return null;
+        }
+
+        private static List<string> DeliveredTransactions()
+        {
+            var list = new List<string>();
+            foreach (var id in NubrinPlayerPrefs.GetString(DeliveredTransactionsKey).Split('\n'))
+                if (id.Length > 0) list.Add(id);
+            return list;
+        }
+
+        private static void Remember(string transaction)
+        {
+            if (transaction.Length == 0 || transaction.Contains('\n')) return;
+            var list = DeliveredTransactions();
+            if (list.Contains(transaction)) return;
+            list.Add(transaction);
+            if (list.Count > RememberedTransactions) list.RemoveRange(0, list.Count - RememberedTransactions);
+            NubrinPlayerPrefs.SetString(DeliveredTransactionsKey, string.Join("\n", list));
         }
 
         internal static ProductSummary Summarize(Product product) => new()

@@ -18,11 +18,11 @@ public static class NubrinFileSaver
 
     public static int ReadIntValue(string name, int defaultValue)
     {
-        Directory.CreateDirectory(Folder);
         var path = PathOf(name);
-        if (path == null || !File.Exists(path)) return defaultValue;
         try
         {
+            Directory.CreateDirectory(Folder);
+            if (path == null || !File.Exists(path)) return defaultValue;
             return int.TryParse(File.ReadAllText(path).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
         }
         catch (IOException) { return defaultValue; }
@@ -31,15 +31,13 @@ public static class NubrinFileSaver
 
     public static void WriteIntValue(string name, int value)
     {
-        Directory.CreateDirectory(Folder);
         var path = PathOf(name);
         if (path == null)
         {
             NubrinSDKLog.LogError("NubrinFileSaver : WriteIntValue : not a file name: " + name);
             return;
         }
-        string temp = path + ".tmp";
-        File.WriteAllText(temp, value.ToString(CultureInfo.InvariantCulture));
-        File.Move(temp, path, true);
+        // Creates the folder when missing; a failure is logged.
+        AtomicFile.TryWriteAllText(path, value.ToString(CultureInfo.InvariantCulture), "NubrinFileSaver");
     }
 }

@@ -8,8 +8,14 @@ using CsCheck;
 /// </summary>
 internal static class Property
 {
+    /// <summary>Multiplies every run's count and time: 1 in CI; the long fuzz script sets DROVAN_FUZZ_SCALE.</summary>
+    public static int Scale { get; } =
+        int.TryParse(System.Environment.GetEnvironmentVariable("DROVAN_FUZZ_SCALE"), out int s) && s > 1 ? s : 1;
+
     public static void ForAll<T>(Gen<T> gen, Action<T> check, ulong seed, int iter = 1000, double seconds = 3)
     {
+        iter = (int)Math.Min(int.MaxValue, (long)iter * Scale);
+        seconds *= Scale;
         var master = new PCG(1, seed);
         var clock = Stopwatch.StartNew();
         Size? bestSize = null;

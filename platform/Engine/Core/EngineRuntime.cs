@@ -532,6 +532,7 @@ public static class EngineRuntime
 
         Routines.ResumeKind(Coroutine.WaitKind.EndOfFrame);
         RunDestroyQueue();
+        PlayerPrefs.Tick();
         FrameEnded?.Invoke();
     }
 

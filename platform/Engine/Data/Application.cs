@@ -162,6 +162,25 @@ public static class Application
     /// <summary>Raised by the host when <see cref="Quit()"/> is called.</summary>
     internal static event Action? quitRequested;
 
+    private static Action[] flushes = Array.Empty<Action>();
+
+    /// <summary>Adds work that writes buffered data to disk, run on pause and on quit (kept across resets).</summary>
+    internal static void AddFlush(Action flush)
+    {
+        lock (gate) flushes = [.. flushes, flush];
+    }
+
+    private static void RunFlushes()
+    {
+        Action[] list;
+        lock (gate) list = flushes;
+        foreach (var f in list)
+        {
+            try { f(); }
+            catch (System.Exception e) { Log.Exception(e); }
+        }
+    }
+
     /// <summary>Every logged line (message, stack trace, type); the same event as <see cref="Log.messageReceived"/>.</summary>
     public static event Action<string, string, LogType>? logMessageReceived
     {
@@ -201,6 +220,7 @@ public static class Application
         isQuitting = true;
         Invoke(quitting, "quitting");
         PlayerPrefs.OnQuit();
+        RunFlushes();
     }
 
     /// <summary>Called by the host as the very last notice before the process ends.</summary>
@@ -225,7 +245,9 @@ public static class Application
     internal static void NotifyPause(bool paused)
     {
         isPaused = paused;
-        if (paused) PlayerPrefs.Save();
+        if (!paused) return;
+        PlayerPrefs.Save();
+        RunFlushes();
     }
 
     private static void Invoke(Action? handlers, string what)

@@ -6,8 +6,11 @@ namespace Engine;
 /// <summary>
 /// Stored settings: integers, floats and strings by key, held in memory and kept in one JSON file
 /// ("prefs.json") in the persistent data folder. The file is read on first use and written through a
-/// temporary file and a rename on <see cref="Save"/>, on pause and when the application quits.
-/// A key stored as one kind and read as another gives the default. Safe to use from any thread.
+/// temporary file and a rename on <see cref="Save"/>, on pause, when the application quits, and by the
+/// frame loop about a second after a change (changes within that second are written together), so a
+/// process that is killed loses at most the last second. A key stored as one kind and read as another
+/// gives the default. Safe to use from any thread: a save copies the settings under the lock and encodes
+/// and writes the copy outside it.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -28,10 +31,17 @@ public static class PlayerPrefs
         public Entry(string v) { kind = Kind.String; i = 0; f = 0f; s = v; }
     }
 
+    /// <summary>Real seconds from the first unsaved change to the frame loop's save.</summary>
+    public const double SaveDelaySeconds = 1.0;
+    private const double RetryPauseSeconds = 10.0;
+
     private static readonly object gate = new();
+    /// <summary>Held for a whole write so that writes land in the order their copies were taken.</summary>
+    private static readonly object writeGate = new();
     private static Dictionary<string, Entry>? store;
     private static string? loadedFrom;
     private static bool dirty;
+    private static double dirtySince = double.NaN;
 
     public static void SetInt(string key, int value) => Set(key, new Entry(value));
     public static void SetFloat(string key, float value) => Set(key, new Entry(value));
@@ -66,7 +76,7 @@ public static class PlayerPrefs
         if (key == null) return;
         lock (gate)
         {
-            if (Store().Remove(key)) dirty = true;
+            if (Store().Remove(key)) MarkDirty();
         }
     }
 
@@ -75,7 +85,7 @@ public static class PlayerPrefs
         lock (gate)
         {
             var s = Store();
-            if (s.Count > 0) dirty = true;
+            if (s.Count > 0) MarkDirty();
             s.Clear();
         }
     }
@@ -83,24 +93,58 @@ public static class PlayerPrefs
     /// <summary>Writes the settings to disk when they changed since the last write. A failed write is logged and retried on the next save.</summary>
     public static void Save()
     {
-        lock (gate)
+        lock (writeGate)
         {
-            if (store == null || !dirty || loadedFrom == null) return;
-            string text = Encode(store);
+            KeyValuePair<string, Entry>[] copy;
+            string path;
+            lock (gate)
+            {
+                if (store == null || !dirty || loadedFrom == null) return;
+                copy = store.ToArray();
+                path = loadedFrom;
+                dirty = false;
+                dirtySince = double.NaN;
+            }
+            string text = Encode(copy);
             try
             {
-                AtomicFile.WriteAllText(loadedFrom, text);
-                dirty = false;
+                AtomicFile.WriteAllText(path, text);
             }
             catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error("PlayerPrefs: cannot write " + loadedFrom + ": " + e.Message);
+                Log.Error("PlayerPrefs: cannot write " + path + ": " + e.Message);
+                lock (gate)
+                    if (ReferenceEquals(path, loadedFrom))
+                    {
+                        // The frame loop tries again after a pause rather than every second.
+                        if (!dirty) dirtySince = EngineClock.RealSeconds + RetryPauseSeconds;
+                        dirty = true;
+                    }
             }
         }
     }
 
+    /// <summary>True while changes wait to be written.</summary>
+    public static bool HasUnsavedChanges { get { lock (gate) return dirty; } }
+
+    /// <summary>Called by the frame loop: saves once the oldest unsaved change is <see cref="SaveDelaySeconds"/> old.</summary>
+    internal static void Tick()
+    {
+        lock (gate)
+        {
+            if (!dirty || !(EngineClock.RealSeconds - dirtySince >= SaveDelaySeconds)) return;
+        }
+        Save();
+    }
+
     /// <summary>Called when the application quits.</summary>
     internal static void OnQuit() => Save();
+
+    private static void MarkDirty()
+    {
+        if (!dirty) dirtySince = EngineClock.RealSeconds;
+        dirty = true;
+    }
 
     /// <summary>Drops the settings held in memory without saving (tests: a restart); the next access reads the file again.</summary>
     public static void ResetForTests()
@@ -110,6 +154,7 @@ public static class PlayerPrefs
             store = null;
             loadedFrom = null;
             dirty = false;
+            dirtySince = double.NaN;
         }
     }
 
@@ -121,7 +166,7 @@ public static class PlayerPrefs
             var s = Store();
             if (s.TryGetValue(key, out var old) && Same(old, entry)) return;
             s[key] = entry;
-            dirty = true;
+            MarkDirty();
         }
     }
 
@@ -157,7 +202,7 @@ public static class PlayerPrefs
             store.Clear();
             KeepUnreadable(path);
             Log.Error("PlayerPrefs: " + path + " is unreadable (" + error + "); it was replaced by empty settings");
-            dirty = true;
+            MarkDirty();
         }
         return store;
     }
@@ -169,29 +214,27 @@ public static class PlayerPrefs
     }
 
     // File form: {"ints":{"key":1},"floats":{"key":0.5},"strings":{"key":"text"}}, keys sorted ordinally.
-    private static string Encode(Dictionary<string, Entry> s)
+    private static string Encode(KeyValuePair<string, Entry>[] s)
     {
-        var keys = s.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
+        Array.Sort(s, (a, b) => string.CompareOrdinal(a.Key, b.Key));
         var sb = new StringBuilder();
         sb.Append('{');
-        WriteSection(sb, s, keys, Kind.Int, "ints");
+        WriteSection(sb, s, Kind.Int, "ints");
         sb.Append(',');
-        WriteSection(sb, s, keys, Kind.Float, "floats");
+        WriteSection(sb, s, Kind.Float, "floats");
         sb.Append(',');
-        WriteSection(sb, s, keys, Kind.String, "strings");
+        WriteSection(sb, s, Kind.String, "strings");
         sb.Append('}');
         return sb.ToString();
     }
 
-    private static void WriteSection(StringBuilder sb, Dictionary<string, Entry> s, string[] keys, Kind kind, string name)
+    private static void WriteSection(StringBuilder sb, KeyValuePair<string, Entry>[] s, Kind kind, string name)
     {
         JsonText.AppendString(sb, name);
         sb.Append(":{");
         bool first = true;
-        foreach (var k in keys)
+        foreach (var (k, e) in s)
         {
-            var e = s[k];
             if (e.kind != kind) continue;
             if (!first) sb.Append(',');
             first = false;

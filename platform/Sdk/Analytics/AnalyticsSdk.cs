@@ -32,13 +32,13 @@ public readonly record struct AnalyticsParameter(string Name, string Value);
 /// <summary>
 /// Stand-in for the analytics service: an asynchronous dependency check that completes on a pool
 /// thread, log level, collection switch, user properties and events. Every logged event, while
-/// collection is on, is appended as one JSON line to <see cref="EventsFileName"/> in the persistent data folder.
+/// collection is on, is appended as one JSON line to <see cref="EventsFileName"/> in the persistent data folder,
+/// from a background writer in batches (<see cref="Flush"/> writes at once; pause and quit flush).
 /// </summary>
 public static class AnalyticsSdk
 {
     public const string EventsFileName = "analytics-events.jsonl";
     private const string Name = "AnalyticsSdk";
-    private static readonly object fileGate = new();
     private static readonly Dictionary<string, string?> userProperties = new();
 
     static AnalyticsSdk() => SdkRuntime.AddReset(ResetState);
@@ -106,7 +106,7 @@ public static class AnalyticsSdk
             Log.Warning("AnalyticsSdk : LogEvent : an event needs a name");
             return;
         }
-        Append(FormatLine(name, parameters));
+        AnalyticsEventWriter.Enqueue(EventsFilePath, FormatLine(name, parameters));
     }
 
     internal static string FormatLine(string name, AnalyticsParameter[] parameters)
@@ -128,37 +128,20 @@ public static class AnalyticsSdk
         return sb.ToString();
     }
 
-    /// <summary>Appends one whole line with a single write and a flush; a torn last line from an earlier
-    /// crash is closed first so it never merges with the new one.</summary>
-    private static void Append(string line)
+    /// <summary>Writes the queued event lines to the file now (they are otherwise written by a background writer in batches).</summary>
+    public static void Flush() => AnalyticsEventWriter.Flush();
+
+    /// <summary>Test control: while set, queued events wait for <see cref="Flush"/> (a pause or a quit) instead of the background writer.</summary>
+    public static bool HoldBackgroundWritesForTests
     {
-        lock (fileGate)
-        {
-            string path = EventsFilePath;
-            try
-            {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-                using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-                bool needsBreak = false;
-                if (fs.Length > 0)
-                {
-                    fs.Seek(-1, SeekOrigin.End);
-                    needsBreak = fs.ReadByte() != '\n';
-                }
-                fs.Seek(0, SeekOrigin.End);
-                byte[] bytes = AtomicFile.Utf8NoBom.GetBytes(needsBreak ? "\n" + line : line);
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("AnalyticsSdk : LogEvent : cannot append to " + EventsFileName + ": " + e.Message);
-            }
-        }
+        get => AnalyticsEventWriter.HoldForTests;
+        set => AnalyticsEventWriter.HoldForTests = value;
     }
 
     private static void ResetState()
     {
+        AnalyticsEventWriter.HoldForTests = false;
+        AnalyticsEventWriter.Flush();
         ScriptedDependencyStatus = DependencyStatus.Available;
         LogLevel = SdkLogLevel.Info;
         IsCollectionEnabled = true;

@@ -28,7 +28,7 @@ public sealed class ReceiptValidator
 
     public ReceiptValidation Validate(string? receipt)
     {
-        SdkCallLog.Add("ReceiptValidator", nameof(Validate), receipt);
+        SdkCallLog.Add("ReceiptValidator", nameof(Validate), receipt?.Length ?? 0);
         if (string.IsNullOrEmpty(receipt)) return Refuse("empty receipt");
         try
         {
@@ -64,6 +64,9 @@ public sealed class ReceiptValidator
         }
         catch (JsonException) { return Refuse("receipt is not valid JSON"); }
         catch (ArgumentOutOfRangeException) { return Refuse("purchase time out of range"); }
+        // A text that is JSON but not a string the reader can give (a lone surrogate escape) and anything
+        // else a hostile receipt can provoke is a refusal, never an exception for the caller.
+        catch (Exception e) when (e is not OutOfMemoryException) { return Refuse("receipt is malformed (" + e.GetType().Name + ")"); }
     }
 
     private static ReceiptValidation Refuse(string why) => new(false, null, null, null, why);

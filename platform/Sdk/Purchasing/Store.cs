@@ -8,7 +8,9 @@ namespace Engine.Sdk.Purchasing;
 /// Stand-in for the in-app purchasing package: a configuration of products, initialisation with the
 /// listener's success and failure calls, purchases confirmed on screen, restore, and receipts signed
 /// with the key from <see cref="OutsideSdkSettings"/> that <see cref="ReceiptValidator"/> checks.
-/// Owned non-consumables and subscriptions are kept in <see cref="OwnedFileName"/>.
+/// Owned non-consumables and subscriptions are kept in <see cref="OwnedFileName"/> with the signed receipt
+/// the store issued for each; an entry whose receipt does not check out is dropped when the file is read,
+/// so a restore gives back only what the store sold.
 /// </summary>
 public static class Store
 {
@@ -18,7 +20,8 @@ public static class Store
     private static readonly object gate = new();
     private static IStoreListener? listener;
     private static Controller? controller;
-    private static readonly Dictionary<string, string> owned = new();
+    /// <summary>Owned product id to the receipt issued when it was sold.</summary>
+    private static readonly Dictionary<string, OwnedReceipt> owned = new();
     private static readonly List<Product> pending = new();
     private static PlaceholderScreen? confirmation;
     private static Product? confirming;
@@ -48,6 +51,19 @@ public static class Store
 
     /// <summary>Answers the open confirmation with Cancel. False when none is open.</summary>
     public static bool CancelPurchase() => confirmation != null && confirmation.Press("cancel");
+
+    /// <summary>
+    /// Sends the listener a purchase of the product with the given receipt, as a replayed or forged purchase
+    /// would arrive. False when the store is not initialised or has no such product.
+    /// </summary>
+    public static bool SimulateDelivery(string productId, string receipt, string transactionId)
+    {
+        var l = listener;
+        var p = controller?.products.WithID(productId);
+        if (l == null || p == null) return false;
+        Deliver(l, p, transactionId, receipt);
+        return true;
+    }
 
     // Package calls
 
@@ -139,18 +155,19 @@ public static class Store
             return;
         }
         string tx = NewTransactionId();
-        Deliver(l, product, tx);
+        string receipt = ReceiptValidator.MakeReceipt(product.definition.id, tx, EngineClock.UtcNow);
         if (product.definition.type != ProductKind.Consumable)
         {
-            lock (gate) owned[product.definition.id] = tx;
+            lock (gate) owned[product.definition.id] = new OwnedReceipt(tx, receipt);
             SaveOwned();
         }
+        Deliver(l, product, tx, receipt);
     }
 
-    private static void Deliver(IStoreListener l, Product product, string tx)
+    private static void Deliver(IStoreListener l, Product product, string tx, string receipt)
     {
         product.transactionID = tx;
-        product.receipt = ReceiptValidator.MakeReceipt(product.definition.id, tx, EngineClock.UtcNow);
+        product.receipt = receipt;
         lock (gate) if (!pending.Contains(product)) pending.Add(product);
         var args = new PurchaseEventArgs(product);
         SdkCallbacks.Post(() =>
@@ -175,12 +192,12 @@ public static class Store
             SdkCallbacks.Post(() => callback?.Invoke(false));
             return;
         }
-        KeyValuePair<string, string>[] list;
+        KeyValuePair<string, OwnedReceipt>[] list;
         lock (gate) list = owned.ToArray();
-        foreach (var (id, tx) in list)
+        foreach (var (id, r) in list)
         {
             var p = c.products.WithID(id);
-            if (p != null) Deliver(l, p, tx);
+            if (p != null) Deliver(l, p, r.TransactionId, r.Receipt);
         }
         SdkCallbacks.Post(() => callback?.Invoke(true));
     }
@@ -196,29 +213,39 @@ public static class Store
 
     private static string OwnedPath => System.IO.Path.Combine(Application.persistentDataPath, OwnedFileName);
 
-    private static void LoadOwned()
+    private sealed record OwnedReceipt(string TransactionId, string Receipt);
+
+    internal static void LoadOwned()
     {
         lock (gate) owned.Clear();
         string? text = SdkFiles.TryRead(OwnedPath, "Store");
         if (text == null) return;
+        int dropped = 0;
         try
         {
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("owned", out var arr)
                 || arr.ValueKind != JsonValueKind.Array) throw new JsonException("no owned list");
+            var validator = new ReceiptValidator();
             foreach (var item in arr.EnumerateArray())
             {
-                if (item.ValueKind != JsonValueKind.Object) continue;
-                if (item.TryGetProperty("productId", out var id) && id.ValueKind == JsonValueKind.String
-                    && item.TryGetProperty("transactionId", out var tx) && tx.ValueKind == JsonValueKind.String)
-                    lock (gate) owned[id.GetString()!] = tx.GetString()!;
+                string? id = TextOf(item, "productId"), receipt = TextOf(item, "receipt");
+                var check = validator.Validate(receipt);
+                if (id == null || !check.IsValid || check.ProductId != id) { dropped++; continue; }
+                lock (gate) owned[id] = new OwnedReceipt(check.TransactionId!, receipt!);
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            lock (gate) owned.Clear();
             Log.Error("Store : " + OwnedFileName + " is unreadable; owned products start empty");
+            return;
         }
+        if (dropped > 0) Log.Error("Store : " + OwnedFileName + " : " + dropped + " entries without a receipt the store issued were dropped");
     }
+
+    private static string? TextOf(JsonElement item, string name) =>
+        item.ValueKind == JsonValueKind.Object && item.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     private static void SaveOwned()
     {
@@ -226,12 +253,13 @@ public static class Store
         lock (gate)
         {
             bool first = true;
-            foreach (var (id, tx) in owned)
+            foreach (var (id, r) in owned)
             {
                 if (!first) sb.Append(',');
                 first = false;
                 sb.Append("{\"productId\":"); SdkJson.Str(sb, id);
-                sb.Append(",\"transactionId\":"); SdkJson.Str(sb, tx);
+                sb.Append(",\"transactionId\":"); SdkJson.Str(sb, r.TransactionId);
+                sb.Append(",\"receipt\":"); SdkJson.Str(sb, r.Receipt);
                 sb.Append('}');
             }
         }

@@ -82,7 +82,7 @@ public class ChunkStreamFuzzTests : IDisposable
     }
 
     [Fact]
-    public void A_stream_cut_anywhere_reads_every_whole_chunk_and_refuses_the_cut_one()
+    public void A_stream_cut_anywhere_reads_every_whole_chunk_and_hands_over_what_is_left_of_the_cut_one()
     {
         var cases = Streams.Where(s => s.Length > 0).SelectMany(chunks =>
         {
@@ -111,12 +111,15 @@ public class ChunkStreamFuzzTests : IDisposable
                 Assert.Throws<EndOfStreamException>(() => r.ReadChunk(_ => Assert.Fail("no payload to read")));
                 return;
             }
-            r.ReadChunk(_ => Assert.Fail("a chunk longer than the stream is not read"));
+            // The cut chunk's action gets the bytes that are there, then the mismatch is reported.
+            long declared = BitConverter.ToUInt32(bytes, (int)at);
+            byte[]? seen = null;
+            r.ReadChunk(br => seen = br.ReadBytes((int)br.BaseStream.Length));
+            Assert.Equal(bytes.AsSpan((int)at + 4, cut - (int)at - 4).ToArray(), seen);
             Assert.Equal(cut, r.BaseStream.Position);
             var line = Assert.Single(log.Lines);
             Assert.Equal(LogType.Error, line.type);
-            Assert.StartsWith("Error reading stream, chunk size ", line.message);
-            Assert.Contains("is larger than the " + (cut - at - 4) + " bytes left", line.message);
+            Assert.Equal("Error reading stream, chunk size mismatch. Seeking in stream ( position is " + cut + ", should be : " + (at + 4 + declared) + ".", line.message);
         }, seed: 0x5EED_0402, iter: 400);
     }
 

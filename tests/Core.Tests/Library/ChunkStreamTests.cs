@@ -108,30 +108,31 @@ public class ChunkStreamTests : IDisposable
     }
 
     [Fact]
-    public void A_length_beyond_the_end_is_refused_without_allocating()
+    public void A_length_beyond_the_end_hands_over_what_is_there_without_allocating_for_the_claim()
     {
         // Claims 4 GB minus one with two bytes of payload left.
         var r = Reader(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 1, 2 });
-        bool called = false;
+        byte[]? seen = null;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        r.ReadChunk(br => called = true);
+        r.ReadChunk(br => seen = br.ReadBytes(10));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.False(called);
+        Assert.Equal(new byte[] { 1, 2 }, seen);
         Assert.True(allocated < 1 << 20, "allocated " + allocated + " bytes");
         Assert.Equal(6, r.BaseStream.Position);
-        Assert.Equal(new[] { "Error reading stream, chunk size 4294967295 is larger than the 2 bytes left. Skipping to the end of the stream." }, Errors);
+        Assert.Equal(new[] { "Error reading stream, chunk size mismatch. Seeking in stream ( position is 6, should be : 4294967299." }, Errors);
     }
 
     [Fact]
-    public void A_truncated_chunk_is_refused_too()
+    public void A_truncated_chunk_is_read_as_far_as_it_goes_then_reported()
     {
         byte[] full = Write(w => w.WriteChunck(bw => { bw.Write(1); bw.Write(2); }));
         var r = Reader(full.Take(full.Length - 1).ToArray());
-        bool called = false;
-        r.ReadChunk(br => called = true);
-        Assert.False(called);
+        int first = 0;
+        r.ReadChunk(br => first = br.ReadInt32());
+        Assert.Equal(1, first);
         Assert.Equal(full.Length - 1, r.BaseStream.Position);
-        Assert.Single(Errors);
+        Assert.Equal(new[] { "Error reading stream, chunk size mismatch. Seeking in stream ( position is 11, should be : 12." }, Errors);
+        Assert.Throws<EndOfStreamException>(() => r.ReadInt32());
     }
 
     private sealed class ForwardOnlyStream : Stream

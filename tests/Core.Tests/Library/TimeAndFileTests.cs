@@ -190,6 +190,25 @@ public class FileHelperTests : IDisposable
         Assert.NotEqual(0xEF, File.ReadAllBytes(path)[0]);
     }
 
+    [Fact]
+    public void Saving_content_logs_a_failed_write_and_clears_temporaries_of_killed_writes()
+    {
+        string path = Path.Combine(root, "z.txt");
+        Directory.CreateDirectory(path); // the target cannot be replaced
+        using (var log = Log.Capture())
+        {
+            Assert.False(ProjectUtil.SaveContent(path, "lost"));
+            Assert.True(log.Contains(LogType.Error, "ProjectUtil : cannot write z.txt"));
+        }
+        Assert.Equal(new[] { "z.txt" }, Directory.GetFileSystemEntries(root).Select(Path.GetFileName));
+
+        string other = Path.Combine(root, "w.txt");
+        File.WriteAllText(other + ".tmp", "half");
+        File.WriteAllText(other + ".77-3.tmp", "half");
+        Assert.True(ProjectUtil.SaveContent(other, "whole"));
+        Assert.Equal(new[] { "w.txt", "z.txt" }, Directory.GetFileSystemEntries(root).Select(Path.GetFileName).Order());
+    }
+
     [Theory]
     [InlineData("a/b.txt", "png", "a/b.png")]
     [InlineData("a/b", "png", "a/b")]

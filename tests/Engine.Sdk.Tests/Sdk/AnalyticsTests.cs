@@ -6,6 +6,7 @@ public class AnalyticsTests : SdkTest
 {
     private static JsonElement[] ReadLines()
     {
+        AnalyticsSdk.Flush();
         var lines = File.ReadAllLines(AnalyticsSdk.EventsFilePath).Where(l => l.Length > 0).ToArray();
         return lines.Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
     }
@@ -45,10 +46,50 @@ public class AnalyticsTests : SdkTest
     }
 
     [Fact]
+    public void Events_are_written_off_the_calling_thread_in_batches()
+    {
+        var threads = new List<int>();
+        var sizes = new List<int>();
+        using var release = new ManualResetEventSlim();
+        AnalyticsEventWriter.beforeWriteForTests = n =>
+        {
+            lock (sizes) { sizes.Add(n); threads.Add(Environment.CurrentManagedThreadId); }
+            release.Wait(TimeSpan.FromSeconds(10));
+        };
+        try
+        {
+            AnalyticsSdk.LogEvent("first");
+            Assert.True(SpinWait.SpinUntil(() => { lock (sizes) return sizes.Count == 1; }, 5000));
+            for (int i = 0; i < 50; i++) AnalyticsSdk.LogEvent("e" + i); // queued while the first write is slow
+            Assert.False(File.Exists(AnalyticsSdk.EventsFilePath) && File.ReadAllText(AnalyticsSdk.EventsFilePath).Contains("e49"));
+            release.Set();
+            Assert.True(SdkCallbacks.WaitForPending());
+        }
+        finally { AnalyticsEventWriter.beforeWriteForTests = null; }
+        Assert.Equal(new[] { 1, 50 }, sizes);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, threads);
+        Assert.Equal(new[] { "first" }.Concat(Enumerable.Range(0, 50).Select(i => "e" + i)), ReadLines().Select(l => l.GetProperty("name").GetString()));
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void Pause_and_quit_write_what_is_queued(string how)
+    {
+        AnalyticsSdk.HoldBackgroundWritesForTests = true;
+        AnalyticsSdk.LogEvent("level_end");
+        Assert.False(File.Exists(AnalyticsSdk.EventsFilePath));
+        if (how == "pause") host.SetPause(true);
+        else Assert.True(host.Quit());
+        Assert.Equal("level_end", JsonDocument.Parse(File.ReadAllLines(AnalyticsSdk.EventsFilePath).Single()).RootElement.GetProperty("name").GetString());
+    }
+
+    [Fact]
     public void A_torn_last_line_does_not_swallow_the_next_event()
     {
         File.WriteAllText(AnalyticsSdk.EventsFilePath, "{\"name\":\"ok\"}\n{\"name\":\"to");
         AnalyticsSdk.LogEvent("next");
+        AnalyticsSdk.Flush();
         var lines = File.ReadAllLines(AnalyticsSdk.EventsFilePath);
         Assert.Equal(3, lines.Length);
         Assert.Equal("next", JsonDocument.Parse(lines[2]).RootElement.GetProperty("name").GetString());

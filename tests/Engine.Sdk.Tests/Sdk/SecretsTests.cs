@@ -68,4 +68,47 @@ public class SecretsTests : SdkTest
                 Assert.DoesNotContain(secret, line.stackTrace);
             }
     }
+
+    [Fact]
+    public void The_call_log_keeps_a_bounded_ring_of_recent_calls()
+    {
+        int n = SdkCallLog.Capacity * 2 + 5;
+        for (int i = 0; i < n; i++) BusyIndicator.SetStyle((BusyIndicatorStyle)(i % 2));
+        var all = SdkCallLog.All;
+        Assert.Equal(SdkCallLog.Capacity, all.Count);
+        Assert.Equal(SdkCallLog.Capacity, SdkCallLog.Methods("BusyIndicator").Count);
+        Assert.Equal((BusyIndicatorStyle)((n - 1) % 2), all[^1].Args[0]);
+        AnalyticsSdk.SetLogLevel(SdkLogLevel.Debug);
+        Assert.Equal("SetLogLevel", SdkCallLog.All[^1].Method);
+        Assert.Equal(SdkCallLog.Capacity, SdkCallLog.All.Count);
+        SdkCallLog.Clear();
+        Assert.Empty(SdkCallLog.All);
+    }
+
+    [Fact]
+    public void Receipts_and_mail_addresses_stay_out_of_the_call_log()
+    {
+        var l = new Listener();
+        Store.Initialize(l, StoreConfiguration.Create().AddProduct("coins", ProductKind.Consumable));
+        Pass(1);
+        l.controller!.InitiatePurchase("coins");
+        Store.ConfirmPurchase();
+        Pass();
+        new ReceiptValidator().Validate(l.receipt);
+        Attribution.GetInstance("k").Transaction("coins", "EUR", 1, 0.99, "LS.1", l.receipt, "sig");
+        UrlOpener.LaunchExternally = false;
+        UrlOpener.Open("mailto:privacy@example.com?subject=GDPR&body=My%20IDFA/GAID:%20" + OutsideSdkSettings.Current.advertisingIdentifier);
+        AnalyticsSdk.SetUserProperty("contact", "write to jane.doe@example.org please");
+        AnalyticsSdk.LogEvent("feedback", new AnalyticsParameter("from", "joe@example.net"));
+        UrlOpener.LaunchExternally = null;
+
+        string kept = string.Join("\n", SdkCallLog.All.Select(c => c.ToString()));
+        Assert.Contains(SdkCallLog.ReceiptPlaceholder, kept);
+        Assert.Contains(SdkCallLog.AddressPlaceholder, kept);
+        Assert.Contains("write to " + SdkCallLog.AddressPlaceholder + " please", kept);
+        foreach (var leak in new[] { "Payload", "signature", "purchaseToken", "@example", OutsideSdkSettings.Current.advertisingIdentifier })
+            Assert.DoesNotContain(leak, kept);
+        // What the fakes themselves keep is untouched.
+        Assert.Equal(l.receipt, Attribution.GetInstance("k").Transactions.Single().Receipt);
+    }
 }

@@ -189,4 +189,45 @@ public class StoreTests : SdkTest
         Assert.Equal(tx, l2.purchased[0].transactionID);
         Assert.True(new ReceiptValidator().Validate(l2.purchased[0].receipt).IsValid);
     }
+
+    [Fact]
+    public void Restore_gives_back_only_what_the_store_sold_when_the_owned_file_was_edited()
+    {
+        string folder = Application.persistentDataPath;
+        var l = Init();
+        l.controller!.InitiatePurchase("vip");
+        Store.ConfirmPurchase();
+        Pass();
+        string vipReceipt = l.purchased.Single().receipt!;
+        host.Dispose();
+
+        string path = System.IO.Path.Combine(folder, Store.OwnedFileName);
+        var file = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var list = file["owned"]!.AsArray();
+        list.Add(new JsonObject { ["productId"] = "removeads", ["transactionId"] = "LS.forged" });
+        list.Add(new JsonObject { ["productId"] = "removeads", ["transactionId"] = "LS.forged", ["receipt"] = vipReceipt });
+        list.Add(new JsonObject { ["productId"] = "removeads", ["receipt"] = "{\"Store\":\"\\ud800\"}" });
+        list.Add(new JsonObject { ["productId"] = "removeads", ["receipt"] = 7 });
+        File.WriteAllText(path, file.ToJsonString());
+
+        using var second = EngineHost.CreateHeadless(folder);
+        using var log = Log.Capture();
+        Log.writeToConsole = false;
+        var l2 = new Listener(CallbackThread.MainThread);
+        Store.Initialize(l2, StoreConfiguration.Create().AddProduct("removeads", ProductKind.NonConsumable).AddProduct("vip", ProductKind.Subscription));
+        second.AdvanceRealTime(1);
+        second.Step();
+        l2.extensions!.GetRestoreExtension().RestoreTransactions(_ => { });
+        second.Step();
+        Assert.Equal(new[] { "initialized", "purchase vip" }, l2.journal.Lines);
+        Assert.Equal(vipReceipt, l2.purchased.Single().receipt);
+        Assert.Equal(new[] { "vip" }, Store.OwnedProducts);
+        Assert.True(log.Contains(LogType.Error, "4 entries without a receipt the store issued were dropped"));
+
+        // Buying it for real still works: the forged entries do not count as owned.
+        l2.controller!.InitiatePurchase("removeads");
+        Assert.True(Store.ConfirmPurchase());
+        second.Step();
+        Assert.Equal("purchase removeads", l2.journal.Lines.Last());
+    }
 }

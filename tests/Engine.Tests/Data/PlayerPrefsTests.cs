@@ -20,6 +20,7 @@ public abstract class DataFolderTest : IDisposable
     public virtual void Dispose()
     {
         AtomicFile.beforeRenameForTests = null;
+        AtomicFile.beforeCreateForTests = null;
         Application.ResetForTests();
         Log.writeToConsole = true;
         try { Directory.Delete(folder, true); } catch (IOException) { }
@@ -131,7 +132,7 @@ public class PlayerPrefsTests : DataFolderTest
     {
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.Save();
-        Directory.CreateDirectory(PrefsFile + ".tmp");
+        AtomicFile.beforeCreateForTests = _ => throw new UnauthorizedAccessException("read-only folder");
         PlayerPrefs.SetInt("a", 2);
         using var log = Log.Capture();
         PlayerPrefs.Save();
@@ -197,5 +198,108 @@ public class PlayerPrefsTests : DataFolderTest
         PlayerPrefs.Save();
         Restart();
         for (int t = 0; t < 8; t++) Assert.Equal(499, PlayerPrefs.GetInt("k" + t));
+    }
+}
+
+public class PlayerPrefsSavingTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.CreateHeadless();
+    private readonly List<string> writes = new();
+
+    public PlayerPrefsSavingTests()
+    {
+        Log.writeToConsole = false;
+        AtomicFile.beforeRenameForTests = tmp => { lock (writes) writes.Add(tmp); };
+    }
+
+    public void Dispose()
+    {
+        AtomicFile.beforeRenameForTests = null;
+        host.Dispose();
+    }
+
+    private string PrefsFile => System.IO.Path.Combine(Application.persistentDataPath, PlayerPrefs.FileName);
+
+    private int SavedInt(string key)
+    {
+        if (!File.Exists(PrefsFile)) return -1;
+        var node = JsonReader.Parse(File.ReadAllText(PrefsFile));
+        var ints = node.members!.First(m => m.Key == "ints").Value;
+        var hit = ints.members!.FirstOrDefault(m => m.Key == key);
+        return hit.Value == null ? -1 : int.Parse(hit.Value.text, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void Changes_are_written_by_the_frame_loop_within_a_second_in_one_write()
+    {
+        for (int i = 0; i < 50; i++)
+        {
+            PlayerPrefs.SetInt("score", i);
+            host.Step(0.018f);
+        }
+        Assert.Equal(-1, SavedInt("score")); // 0.9 s after the first change
+        host.Step(0.1f);
+        Assert.Equal(49, SavedInt("score"));
+        Assert.Single(writes);
+        Assert.False(PlayerPrefs.HasUnsavedChanges);
+
+        host.Steps(120); // nothing changed: nothing written
+        Assert.Single(writes);
+        PlayerPrefs.SetInt("score", 50);
+        host.StepSeconds(1.05f);
+        Assert.Equal(50, SavedInt("score"));
+        Assert.Equal(2, writes.Count);
+    }
+
+    [Fact]
+    public void A_failed_automatic_save_is_retried_after_a_pause_not_every_frame()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        int failures = 0;
+        AtomicFile.beforeRenameForTests = _ => { failures++; throw new IOException("disk full"); };
+        using var log = Log.Capture();
+        host.StepSeconds(5f);
+        Assert.Equal(1, failures);
+        AtomicFile.beforeRenameForTests = null;
+        host.StepSeconds(4f);
+        Assert.Equal(-1, SavedInt("a"));
+        host.StepSeconds(3f);
+        Assert.Equal(1, SavedInt("a"));
+    }
+
+    [Fact]
+    public void Setting_a_value_does_not_wait_for_a_write_in_progress()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        bool setDuringWrite = false;
+        AtomicFile.beforeRenameForTests = _ =>
+        {
+            var other = new Thread(() => PlayerPrefs.SetInt("b", 2));
+            other.Start();
+            setDuringWrite = other.Join(TimeSpan.FromSeconds(10));
+        };
+        PlayerPrefs.Save();
+        Assert.True(setDuringWrite, "SetInt was blocked by the save");
+        Assert.Equal(-1, SavedInt("b"));
+        Assert.True(PlayerPrefs.HasUnsavedChanges);
+        AtomicFile.beforeRenameForTests = null;
+        PlayerPrefs.Save();
+        Assert.Equal(2, SavedInt("b"));
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_killed_writes_are_removed_by_the_next_save()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        string dir = Application.persistentDataPath;
+        string[] leftovers = { PrefsFile + ".tmp", PrefsFile + ".4242-7.tmp" };
+        foreach (var f in leftovers) File.WriteAllText(f, "{\"ints\":{\"a\":");
+        File.WriteAllText(System.IO.Path.Combine(dir, "other.json.1-1.tmp"), "kept: not ours");
+        PlayerPrefs.SetInt("a", 2);
+        PlayerPrefs.Save();
+        Assert.All(leftovers, f => Assert.False(File.Exists(f)));
+        Assert.True(File.Exists(System.IO.Path.Combine(dir, "other.json.1-1.tmp")));
+        Assert.Equal(2, SavedInt("a"));
     }
 }

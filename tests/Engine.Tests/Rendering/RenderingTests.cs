@@ -326,6 +326,69 @@ public sealed class ParticleTests : EngineTest
 
 public sealed class TextureTests : EngineTest
 {
+    private static byte[] EncodeUniform(int w, int h) => Png.Encode(new Color32[w * h], w, h, alpha: true);
+
+    /// <summary>A PNG whose header claims another size than its data holds (the decoder does not check CRCs).</summary>
+    private static byte[] WithHeaderSize(byte[] png, uint w, uint h)
+    {
+        var b = (byte[])png.Clone();
+        for (int i = 0; i < 4; i++) { b[16 + i] = (byte)(w >> (24 - 8 * i)); b[20 + i] = (byte)(h >> (24 - 8 * i)); }
+        return b;
+    }
+
+    /// <summary>A black RGBA PNG with its data compressed as tightly as zlib can (chunk CRCs left zero).</summary>
+    private static byte[] SmallestPng(int w, int h)
+    {
+        using var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.SmallestSize, true)) zs.Write(new byte[(w * 4 + 1) * h]);
+        using var o = new MemoryStream();
+        o.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        void Chunk(string type, byte[] body)
+        {
+            o.Write(new[] { (byte)(body.Length >> 24), (byte)(body.Length >> 16), (byte)(body.Length >> 8), (byte)body.Length });
+            o.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            o.Write(body);
+            o.Write(new byte[4]);
+        }
+        Chunk("IHDR", new byte[] { (byte)(w >> 24), (byte)(w >> 16), (byte)(w >> 8), (byte)w, (byte)(h >> 24), (byte)(h >> 16), (byte)(h >> 8), (byte)h, 8, 6, 0, 0, 0 });
+        Chunk("IDAT", z.ToArray());
+        Chunk("IEND", Array.Empty<byte>());
+        return o.ToArray();
+    }
+
+    public static TheoryData<string, int, int, int, int> LyingOrHugeHeaders => new()
+    {
+        // case, data width, data height, header width, header height
+        { "header far larger than the data", 8, 8, Png.MaxSide, Png.MaxPixels / Png.MaxSide },
+        { "header at the old cap", 8, 8, 8192, 8192 },
+        { "side above the cap", 8, 8, Png.MaxSide + 1, 1 },
+        { "too many pixels", 8, 8, Png.MaxSide, Png.MaxSide },
+    };
+
+    [Theory]
+    [MemberData(nameof(LyingOrHugeHeaders))]
+    public void Png_refuses_a_header_its_data_cannot_fill_before_allocating_for_it(string why, int w, int h, int hw, int hh)
+    {
+        var png = WithHeaderSize(EncodeUniform(w, h), (uint)hw, (uint)hh);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool ok = Png.TryDecode(png, out var px, out int pw, out int ph);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(ok, why);
+        Assert.Empty(px);
+        Assert.Equal((0, 0), (pw, ph));
+        Assert.True(allocated < 1 << 20, why + ": allocated " + allocated + " bytes");
+    }
+
+    [Fact]
+    public void Png_decodes_a_highly_compressed_image_at_the_largest_size()
+    {
+        int w = Png.MaxPixels / Png.MaxSide, h = Png.MaxSide;
+        var png = SmallestPng(w, h);
+        Assert.True(png.Length < 40_000);
+        Assert.True(Png.TryDecode(png, out var px, out int pw, out int ph));
+        Assert.Equal((w, h, w * h), (pw, ph, px.Length));
+    }
+
     [Theory]
     [InlineData(TextureFormat.RGBA32, 5, 3)]
     [InlineData(TextureFormat.RGB24, 1, 7)]

@@ -100,6 +100,24 @@ public class InputRecordTests : HostedTest
     }
 
     [Fact]
+    public void Writing_a_record_where_it_cannot_go_is_logged_not_thrown()
+    {
+        var record = SettingsAsset.CreateInstance<InputRecord>();
+        var dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "record-" + Guid.NewGuid());
+        var path = System.IO.Path.Combine(dir, "r.json");
+        System.IO.Directory.CreateDirectory(path);
+        try
+        {
+            System.IO.File.WriteAllText(path + ".tmp", "{\"frames\":[");
+            using var log = Log.Capture();
+            Assert.False(record.WriteToFile(path));
+            Assert.True(log.Contains(LogType.Error, "InputRecord : cannot write r.json"));
+            Assert.Equal(new[] { "r.json" }, System.IO.Directory.GetFileSystemEntries(dir).Select(System.IO.Path.GetFileName));
+        }
+        finally { System.IO.Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void Malformed_state_lines_are_kept_as_custom_events_with_a_warning_and_the_rest_still_loads()
     {
         const string json = "{\"screenWidth\":100,\"screenHeight\":200,\"frames\":[" +

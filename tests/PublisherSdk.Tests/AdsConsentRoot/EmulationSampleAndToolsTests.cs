@@ -170,6 +170,20 @@ public class ToolTests : SdkTest
     }
 
     [Fact]
+    public void The_file_store_logs_a_failed_write_and_clears_leftover_temporaries()
+    {
+        string folder = System.IO.Path.Combine(Application.persistentDataPath, NubrinFileSaver.FolderName);
+        Directory.CreateDirectory(System.IO.Path.Combine(folder, "blocked" + NubrinFileSaver.Extension));
+        NubrinFileSaver.WriteIntValue("blocked", 1);
+        Assert.True(log.Contains(LogType.Error, "NubrinFileSaver : cannot write blocked.nubrin"));
+
+        File.WriteAllText(System.IO.Path.Combine(folder, "level.nubrin.tmp"), "4");
+        NubrinFileSaver.WriteIntValue("level", 5);
+        Assert.Equal(5, NubrinFileSaver.ReadIntValue("level", 0));
+        Assert.Equal(new[] { "blocked.nubrin", "level.nubrin" }, Directory.GetFileSystemEntries(folder).Select(System.IO.Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void Reports_keep_only_categories_with_findings()
     {
         var empty = new NubrinSDKSettingsIntegrationReport(false, false, false, false, false, true);

@@ -1,3 +1,4 @@
+using NubrinInternal;
 using Engine.Sdk;
 using Engine.Sdk.Device;
 using Engine.Sdk.Purchasing;
@@ -121,6 +122,78 @@ public class PurchaseTests : SdkTest
         Assert.Equal(("delivery", "removeads", (string?)"False"), PurchaseEvents().Last());
         Assert.True(log.Contains(LogType.Warning, "receipt refused for removeads"));
         Assert.False(pm.PurchaseInProgress);
+    }
+
+    public static TheoryData<string> MalformedReceipts => new()
+    {
+        "{\"Store\":\"\\ud800\"}",
+        "{\"Store\":\"LocalStore\",\"TransactionID\":\"\\udfff\",\"Payload\":\"{}\"}",
+        "{\"Store\":\"LocalStore\",\"Payload\":\"{\\\"json\\\":\\\"\\\\ud800\\\",\\\"signature\\\":\\\"AA==\\\"}\"}",
+        "[1,2",
+        "null",
+        "",
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedReceipts))]
+    public void A_malformed_receipt_is_refused_with_a_failed_delivery(string receipt)
+    {
+        var pm = Ready();
+        Assert.Equal("LocalStore", OutsideSdkSettings.Current.storeName);
+        Assert.True(Store.SimulateDelivery("consumable01", receipt, "LS.forged"));
+        host.Step();
+        Assert.Empty(delivered);
+        Assert.Equal(("delivery", "consumable01", (string?)"False"), PurchaseEvents().Last());
+        Assert.True(log.Contains(LogType.Warning, "receipt refused for consumable01"));
+        Assert.False(log.Contains(LogType.Exception, ""));
+        Assert.False(pm.PurchaseInProgress);
+    }
+
+    [Fact]
+    public void A_replayed_consumable_is_refused_and_its_count_and_the_memory_are_saved_at_once()
+    {
+        var pm = Ready();
+        NubrinPurchaseManager.onProductDelivery += s => PlayerPrefs.SetInt("coins", PlayerPrefs.GetInt("coins") + 1);
+        pm.BuyProduct("consumable01");
+        Store.ConfirmPurchase();
+        host.Step();
+        var first = Assert.Single(delivered);
+        for (int i = 0; i < 4; i++) Assert.True(Store.SimulateDelivery("consumable01", first.receipt, first.transactionId));
+        host.Step();
+        Assert.Single(delivered);
+        Assert.Equal(4, PurchaseEvents().Count(e => e == ("delivery", "consumable01", "False")));
+        Assert.True(log.Contains(LogType.Warning, "was already delivered"));
+
+        PlayerPrefs.ResetForTests(); // killed right after the delivery: the next launch reads the file
+        Assert.Equal(1, PlayerPrefs.GetInt("coins"));
+        Store.SimulateDelivery("consumable01", first.receipt, first.transactionId);
+        host.Step();
+        Assert.Single(delivered);
+
+        // A non-consumable delivered again (a restore) is owned again, not refused.
+        pm.BuyProduct("removeads");
+        Store.ConfirmPurchase();
+        host.Step();
+        var removeAds = delivered.Last();
+        Store.SimulateDelivery("removeads", removeAds.receipt, removeAds.transactionId);
+        host.Step();
+        Assert.Equal(3, delivered.Count);
+    }
+
+    [Fact]
+    public void Only_the_latest_transactions_are_remembered()
+    {
+        var pm = Ready();
+        int n = StorePurchaseManager.RememberedTransactions + 2;
+        for (int i = 0; i < n; i++)
+        {
+            pm.BuyProduct("consumable01");
+            Assert.True(Store.ConfirmPurchase());
+            host.Step();
+        }
+        Assert.Equal(n, delivered.Count);
+        var kept = NubrinPlayerPrefs.GetString(StorePurchaseManager.DeliveredTransactionsKey).Split('\n');
+        Assert.Equal(delivered.Skip(2).Select(d => d.transactionId), kept);
     }
 
     private static OutsideSdkSettings ScriptableCopy(OutsideSdkSettings s)

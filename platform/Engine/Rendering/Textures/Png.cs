@@ -45,8 +45,23 @@ public static class Png
         return outp.ToArray();
     }
 
+    /// <summary>Longest side of a texture this decoder accepts.</summary>
+    public const int MaxSide = 4096;
+    /// <summary>Most pixels of a texture this decoder accepts (2048x4096, a tall phone screen at twice its size).</summary>
+    public const int MaxPixels = 1 << 23;
+    /// <summary>Deflate cannot expand data by more than about 1032 to 1; a header promising more than that is a lie.</summary>
+    private const long MaxInflateRatio = 1032;
+
     /// <summary>Decodes 8-bit grey, RGB, grey-alpha or RGBA non-interlaced PNGs into bottom-up pixels.</summary>
     public static bool TryDecode(byte[] data, out Color32[] pixels, out int width, out int height)
+    {
+        if (Decode(data, out pixels, out width, out height)) return true;
+        pixels = Array.Empty<Color32>();
+        width = height = 0;
+        return false;
+    }
+
+    private static bool Decode(byte[] data, out Color32[] pixels, out int width, out int height)
     {
         pixels = Array.Empty<Color32>();
         width = height = 0;
@@ -63,6 +78,7 @@ public static class Png
                 int body = pos + 8;
                 if (type == "IHDR")
                 {
+                    if (len != 13) return false;
                     width = (int)ReadBE(data, body);
                     height = (int)ReadBE(data, body + 4);
                     if (data[body + 8] != 8 || data[body + 12] != 0) return false;
@@ -73,8 +89,10 @@ public static class Png
                 pos += 12 + len;
             }
             int channels = colorType switch { 0 => 1, 2 => 3, 4 => 2, 6 => 4, _ => 0 };
-            if (channels == 0 || width <= 0 || height <= 0 || (long)width * height > 1 << 26) return false;
+            if (channels == 0 || width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels) return false;
             int stride = width * channels;
+            // Checked before anything is allocated from the header: the compressed data must be able to hold the image.
+            if ((long)(stride + 1) * height > idat.Length * MaxInflateRatio + 64) return false;
             var raw = new byte[(stride + 1) * height];
             idat.Position = 0;
             using (var z = new ZLibStream(idat, CompressionMode.Decompress))
@@ -124,12 +142,7 @@ public static class Png
             }
             return true;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
-        {
-            pixels = Array.Empty<Color32>();
-            width = height = 0;
-            return false;
-        }
+        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException) { return false; }
     }
 
     private static int Paeth(int a, int b, int c)
