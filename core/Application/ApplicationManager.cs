@@ -309,25 +309,14 @@ public class ApplicationManager : SceneSingleton<ApplicationManager>
 
     internal static bool WriteFile(string path, string content)
     {
-        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                byte[] bytes = new UTF8Encoding(false).GetBytes(content);
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(true);
-            }
-            File.Move(temp, path, true);
+            AtomicFile.WriteAllText(path, content);
             return true;
         }
         catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Cannot write " + path + ": " + e.Message);
-            try { if (File.Exists(temp)) File.Delete(temp); }
-            catch (System.Exception cleanup) { Log.Warning("Cannot remove the temporary file " + temp + ": " + cleanup.Message); }
             return false;
         }
     }

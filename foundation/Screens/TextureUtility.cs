@@ -17,20 +17,6 @@ public static class TextureUtility
     }
 
     /// <summary>Writes the texture's PNG encoding to the path, through a temporary file so a failed write leaves no partial file.</summary>
-    public static void SaveToPng(Texture2D texture, string outputPath)
-    {
-        byte[] bytes = texture.EncodeToPNG();
-        string tmp = outputPath + ".tmp";
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-                fs.Write(bytes, 0, bytes.Length);
-            File.Move(tmp, outputPath, overwrite: true);
-        }
-        catch
-        {
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            throw;
-        }
-    }
+    public static void SaveToPng(Texture2D texture, string outputPath) =>
+        AtomicFile.WriteAllBytes(outputPath, texture.EncodeToPNG());
 }
