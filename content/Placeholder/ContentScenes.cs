@@ -18,6 +18,7 @@ public static class ContentScenes
     public static readonly IReadOnlyList<string> Names = new[]
     {
         Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name, ParticlesDemoScene.Name, MeshKitDemoScene.Name,
+        AnalyticsTestScene.Name,
     };
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -33,5 +34,6 @@ public static class ContentScenes
         NubrinSampleScene.Register();
         host.AddScene(ParticlesDemoScene.Name, ParticlesDemoScene.Build);
         host.AddScene(MeshKitDemoScene.Name, MeshKitDemoScene.Build);
+        host.AddScene(AnalyticsTestScene.Name, AnalyticsTestScene.Build);
     }
 }
