@@ -50,7 +50,7 @@ public abstract class CounterArray<T> : CounterArray where T : struct, Enum
         if (!hasToBeSent) return false;
         var parameters = new AnalyticsParameterArray();
         if (!string.IsNullOrEmpty(name)) parameters.Add("name", name);
-        parameters.Add("values", string.Join(", ", values));
+        parameters.Add("values", string.Join(", ", Array.ConvertAll(values, v => v.ToString(CultureInfo.InvariantCulture))));
         AnalyticsManager.Send(typeName, parameters);
         hasToBeSent = false;
         return true;
