@@ -16,6 +16,7 @@
 #   meshkit.png           a car and shapes from the mesh kit, images from the texture kit
 #   ads-test.png          the framework ads test screen (AdsTest scene)
 #   ads-interstitial.png  a simulated interstitial of the framework's test provider, requested and shown by hand
+#   analytics-test.png    the service test screens of the framework's older analytics layer (AnalyticsTest scene)
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
@@ -84,6 +85,13 @@ run presentation "$frames" DROVAN_SCENE=PresentationDemo
 run text "$frames" DROVAN_SCENE=TextDemo
 run particles "$frames" DROVAN_SCENE=ParticlesDemo
 run meshkit "$frames" DROVAN_SCENE=MeshKitDemo
+# A fresh data folder, in which the analytics manager must have written its counters.
+analytics_data="$(mktemp -d)"
+if run analytics-test "$frames" DROVAN_SCENE=AnalyticsTest XDG_DATA_HOME="$analytics_data"; then
+    if ! find "$analytics_data" -name counters.json -size +0 | grep -q .; then
+        echo "smoke: FAILED (analytics-test: no counters.json)"; failed=1
+    fi
+fi
 # A first launch (fresh data folder) shows the SDK's welcome consent pop-up.
 run sdk-welcome "$frames" DROVAN_SCENE=NubrinSDKSample XDG_DATA_HOME="$(mktemp -d)"
 
