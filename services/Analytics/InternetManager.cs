@@ -18,7 +18,15 @@ public class InternetManager : SceneSingleton<InternetManager>
         EngineRuntime.RegisterReset(() => Connectivity = NetworkType.None);
     }
 
-    protected override void OnEnable() => StartCoroutine(Poll());
+    private Coroutine? poll;
+
+    // Disabling the component leaves the poll running while the object is active, so enabling it again
+    // restarts that poll instead of adding a second one.
+    protected override void OnEnable()
+    {
+        if (poll != null) StopCoroutine(poll);
+        poll = StartCoroutine(Poll());
+    }
 
     private IEnumerator Poll()
     {

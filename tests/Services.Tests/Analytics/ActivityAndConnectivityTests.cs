@@ -125,4 +125,21 @@ public sealed class ActivityAndConnectivityTests : IDisposable
         host.StepSeconds(2f);
         Assert.Equal((NetworkType.None, 0), (InternetManager.Connectivity, changes));
     }
+
+    [Fact]
+    public void Enabling_the_component_again_keeps_a_single_poll()
+    {
+        Application.SetInternetReachabilityOverride(NetworkReachability.ReachableViaCarrierDataNetwork);
+        InternetManager? manager = null;
+        Scene(() => manager = new SceneObject("Internet").AddComponent<InternetManager>());
+        host.StepSeconds(0.25f);
+        manager!.enabled = false;
+        manager.enabled = true;
+        Application.SetInternetReachabilityOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
+        // The restarted poll comes next at 0.75 s; a left-over first poll would read at 0.5 s.
+        host.StepSeconds(0.3f);
+        Assert.Equal(NetworkType.Carrier, InternetManager.Connectivity);
+        host.StepSeconds(0.3f);
+        Assert.Equal(NetworkType.LAN, InternetManager.Connectivity);
+    }
 }
