@@ -86,7 +86,7 @@ public static class Drovan_PlayerStats
         {
             if (playerCarGraphic == PlayerCarGraphicName.Unknown)
                 playerCarGraphic = (PlayerCarGraphicName)StoredSetting.ReadInt(PlayerCarGraphicKey, (int)PlayerCarGraphicName.Classic,
-                    v => PlayerCarGraphicNameUtil.IsCar((PlayerCarGraphicName)v), Owner, "player car");
+                    v => PlayerCarGraphicNameUtil.IsCar((PlayerCarGraphicName)v), Owner, "player car", "Classic");
             return playerCarGraphic;
         }
         set

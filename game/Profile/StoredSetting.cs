@@ -12,14 +12,14 @@ internal static class StoredSetting
     // A string no stored value can be the same object as: tells "stored as another kind" from a stored text.
     private static readonly string NotAText = new('\0', 1);
 
-    public static int ReadInt(string key, int defaultValue, Func<int, bool> isValid, string owner, string what)
+    public static int ReadInt(string key, int defaultValue, Func<int, bool> isValid, string owner, string what, string? defaultDescription = null)
     {
         if (!PlayerPrefs.HasKey(key)) return defaultValue;
         int low = PlayerPrefs.GetInt(key, int.MinValue);
         // A key of another kind answers each default it is given.
         bool isInt = low != int.MinValue || PlayerPrefs.GetInt(key, int.MaxValue) == int.MinValue;
         if (isInt && isValid(low)) return low;
-        Warn(owner, what, key, isInt ? low.ToString(CultureInfo.InvariantCulture) : null, defaultValue.ToString(CultureInfo.InvariantCulture));
+        Warn(owner, what, key, isInt ? low.ToString(CultureInfo.InvariantCulture) : null, defaultDescription ?? defaultValue.ToString(CultureInfo.InvariantCulture));
         return defaultValue;
     }
 
