@@ -62,6 +62,13 @@ public class PolygonCollider2D : Collider2D
             var v = new Vertices(path.Length);
             foreach (var p in path) v.Add(A(Vector2.Scale(offset + p, scale)));
             if (MathF.Abs(v.GetArea()) < 1e-9f) continue;
+            if (!v.IsSimple())
+            {
+                // The convex partition recurses without end on a path that crosses itself.
+                Log.Warning("Polygon path " + paths.IndexOf(path) + " crosses itself; its convex hull is used.", this);
+                v = nkast.Aether.Physics2D.Common.ConvexHull.GiftWrap.GetConvexHull(v);
+                if (v.Count < 3 || MathF.Abs(v.GetArea()) < 1e-9f) continue;
+            }
             v.ForceCounterClockWise();
             List<Vertices> parts;
             if (v.IsConvex() && v.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices) parts = new List<Vertices> { v };

@@ -113,6 +113,18 @@ public class Physics2DTests : EngineTest
     }
 
     [Fact]
+    public void SelfCrossingPolygonFallsBackToItsHullWithAWarning()
+    {
+        using var log = Log.Capture();
+        var o = new SceneObject("Knot");
+        var p = o.AddComponent<PolygonCollider2D>();
+        p.points = new[] { new Vector2(1, -2), new Vector2(2, 2), new Vector2(2, -2), new Vector2(0, 0), new Vector2(-1, 2), new Vector2(1, -1) };
+        Assert.NotNull(Physics2D.OverlapCircle(new Vector2(1.5f, 0f), 0.1f));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(5f, 0f), 0.1f));
+        Assert.Contains(log.OfType(LogType.Warning), l => l.message.Contains("crosses itself"));
+    }
+
+    [Fact]
     public void RaysIntoBuffersAreSortedAndStartInsideIsReported()
     {
         Box2("b2", new Vector2(6, 0), Vector2.one);
