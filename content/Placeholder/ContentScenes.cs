@@ -18,7 +18,7 @@ public static class ContentScenes
     public static readonly IReadOnlyList<string> Names = GameContent.Names.Concat(new[]
     {
         Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
-        ParticlesDemoScene.Name, MeshKitDemoScene.Name,
+        ParticlesDemoScene.Name, MeshKitDemoScene.Name, CarsDemoScene.Name,
     }).ToArray();
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -35,5 +35,6 @@ public static class ContentScenes
         NubrinSampleScene.Register();
         host.AddScene(ParticlesDemoScene.Name, ParticlesDemoScene.Build);
         host.AddScene(MeshKitDemoScene.Name, MeshKitDemoScene.Build);
+        CarsDemoScene.Register(host);
     }
 }
