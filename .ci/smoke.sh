@@ -14,6 +14,7 @@
 #   ad-closed.png         the road after the interstitial's close button was clicked
 #   particles.png         rain, snow, sparks, nitro flame, smoke and confetti
 #   meshkit.png           a car and shapes from the mesh kit, images from the texture kit
+#   cars.png              the 22 player cars, the police car, offenders and traffic parked in rows
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
@@ -82,6 +83,7 @@ run presentation "$frames" DROVAN_SCENE=PresentationDemo
 run text "$frames" DROVAN_SCENE=TextDemo
 run particles "$frames" DROVAN_SCENE=ParticlesDemo
 run meshkit "$frames" DROVAN_SCENE=MeshKitDemo
+run cars 30 DROVAN_SCENE=CarsDemo
 # A first launch (fresh data folder) shows the SDK's welcome consent pop-up.
 run sdk-welcome "$frames" DROVAN_SCENE=NubrinSDKSample XDG_DATA_HOME="$(mktemp -d)"
 

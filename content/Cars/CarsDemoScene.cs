@@ -59,6 +59,7 @@ public static class CarsDemoScene
                 var template = Resources.Load<SceneObject>(paths[i]);
                 if (template == null) { Log.Error("CarsDemo: no car at " + paths[i]); continue; }
                 var car = EngineObject.Instantiate(template);
+                car.name = template.name;
                 car.transform.position = new Vector3((i - (paths.Length - 1) * 0.5f) * spacing, 0f, z + rowDepth * 0.5f);
                 car.transform.rotation = Quaternion.Euler(0f, 215f, 0f);
             }
