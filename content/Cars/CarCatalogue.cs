@@ -103,10 +103,11 @@ public static class CarCatalogue
             foreach (var car in Traffic[kind]) yield return (TrafficPath(kind, car), car);
     }
 
-    /// <summary>Registers every model's template builder under its path.</summary>
+    /// <summary>Registers every model's template builder under its path, and the traffic and offender templates.</summary>
     public static void Register()
     {
         foreach (var (path, shape) in All()) Resources.Register(path, () => CarModels.Build(shape));
+        VehicleTemplates.Register();
     }
 
     private static CarShape Police(CarShape s)

@@ -48,7 +48,13 @@ public static partial class CarModels
                 Arches(p, s);
                 Bumpers(p, s, Dark);
                 if (s.stripes) Stripes(p, s);
-                if (s.family == CarFamily.Evo) Spoiler(p, s, 0.05f, false);
+                if (s.family == CarFamily.Evo)
+                {
+                    Spoiler(p, s, 0.06f, false);
+                    p.Box(new Vector3(0.12f, 0.025f, 0.1f), new Vector3(0f, s.bodyTop + 0.01f, s.length * 0.5f - 0.17f), s.trim, 0.008f);
+                    foreach (float side in new[] { -1f, 1f })
+                        p.Box(new Vector3(0.012f, 0.03f, s.frontAxle - s.rearAxle - s.wheelRadius * 2.4f), new Vector3(side * (s.width * 0.5f + 0.004f), s.bodyBottom + 0.015f, (s.frontAxle + s.rearAxle) * 0.5f), s.trim);
+                }
                 if (s.family == CarFamily.Racing) Spoiler(p, s, 0.075f, true);
                 if (s.family == CarFamily.Sport)
                 {
@@ -137,7 +143,7 @@ public static partial class CarModels
             p.Box(new Vector3(0.02f, postHeight, 0.03f), new Vector3(side * s.width * 0.3f, s.bodyTop + postHeight * 0.5f, z), Dark);
             if (big) p.Box(new Vector3(0.01f, 0.06f, 0.11f), new Vector3(side * s.width * 0.47f, y + 0.01f, z), s.paint);
         }
-        p.Box(new Vector3(s.width * (big ? 0.95f : 0.85f), 0.018f, big ? 0.11f : 0.08f), new Vector3(0f, y, z), big ? s.trim : s.paint, 0.005f);
+        p.Box(new Vector3(s.width * (big ? 0.95f : 0.85f), 0.018f, big ? 0.11f : 0.08f), new Vector3(0f, y, z), big || s.family == CarFamily.Evo ? s.trim : s.paint, 0.005f);
     }
 
     /// <summary>A narrow rounded body with separate wings over the wheels, running boards and chrome.</summary>

@@ -122,7 +122,7 @@ public static partial class CarModels
             headlight = Glowing("Car Headlight", new Color(1f, 0.97f, 0.85f), new Color(0.9f, 0.85f, 0.7f)),
             tailLight = Glowing("Car Tail Light", new Color(0.85f, 0.08f, 0.06f), new Color(0.75f, 0.05f, 0.04f)),
             lightBarRed = Glowing("Light Bar Red", new Color(1f, 0.15f, 0.12f), new Color(1f, 0.1f, 0.08f)),
-            lightBarBlue = Glowing("Light Bar Blue", new Color(0.15f, 0.35f, 1f), new Color(0.1f, 0.3f, 1f)),
+            lightBarBlue = Glowing("Light Bar Blue", new Color(0.08f, 0.2f, 0.95f), new Color(0.03f, 0.12f, 0.9f)),
         };
     }
 
@@ -158,7 +158,7 @@ public static partial class CarModels
         float front = s.length * 0.5f, back = -s.length * 0.5f, side = s.width * 0.5f - 0.065f;
         float headY = Math.Max(s.bodyBottom + 0.05f, s.NoseTop - 0.045f), tailY = s.bodyTop - 0.045f;
         var headSize = new Vector3(0.085f, 0.04f, 0.02f);
-        var tailSize = new Vector3(0.08f, 0.04f, 0.02f);
+        var tailSize = new Vector3(0.09f, 0.045f, 0.02f);
         switch (s.family)
         {
             case CarFamily.Vintage:

@@ -21,14 +21,6 @@ public class CarModelsTests : IDisposable
 
     private static SceneObject Load(string path) => Resources.Load<SceneObject>(path) ?? throw new Xunit.Sdk.XunitException("no template at " + path);
 
-    private static Bounds BoundsOf(SceneObject root, Func<MeshRenderer, bool>? which = null)
-    {
-        var renderers = root.GetComponentsInChildren<MeshRenderer>(true).Where(r => which == null || which(r)).ToArray();
-        var b = renderers[0].bounds;
-        foreach (var r in renderers) b.Encapsulate(r.bounds);
-        return b;
-    }
-
     private static SceneObject Child(SceneObject root, string name) =>
         root.transform.Find(name)?.sceneObject ?? throw new Xunit.Sdk.XunitException(root.name + " has no " + name);
 
@@ -48,7 +40,7 @@ public class CarModelsTests : IDisposable
             // The bar stands on the roof, over the body.
             var shape = CarCatalogue.PlayerCars.Append(CarCatalogue.PoliceCar).Single(c => c.name == name);
             var half = Child(bar, CarModels.LightBarRedNode).GetComponent<MeshRenderer>()!.bounds;
-            var body = BoundsOf(car, r => r.sceneObject.name == CarModels.BodyNode);
+            var body = CarBounds.Of(car, r => r.sceneObject.name == CarModels.BodyNode);
             Assert.True(half.min.y >= shape.roofTop - 0.001f && half.min.y < shape.roofTop + 0.08f, name + " bar not on the roof");
             Assert.True(half.center.z > body.min.z && half.center.z < body.max.z && half.max.x < 0.01f, name + " bar off the body");
         }
@@ -64,7 +56,7 @@ public class CarModelsTests : IDisposable
         foreach (var (path, _) in CarCatalogue.All())
         {
             var car = Load(path);
-            var body = BoundsOf(car, r => r.sceneObject.name == CarModels.BodyNode);
+            var body = CarBounds.Of(car, r => r.sceneObject.name == CarModels.BodyNode);
             foreach (var wheelName in CarModels.WheelNodes)
             {
                 var wheel = Child(car, wheelName);
@@ -113,7 +105,7 @@ public class CarModelsTests : IDisposable
         };
         foreach (var shape in shapes)
         {
-            var b = BoundsOf(Load(Path(shape)));
+            var b = CarBounds.Of(Load(Path(shape)));
             Assert.True(b.size.x >= minWidth && b.size.x <= maxWidth, shape.name + " width " + b.size.x);
             Assert.True(b.size.z >= minLength && b.size.z <= maxLength, shape.name + " length " + b.size.z);
             Assert.True(b.size.y <= maxHeight, shape.name + " height " + b.size.y);
@@ -167,3 +159,4 @@ public class CarModelsTests : IDisposable
         Assert.Empty(log.OfType(LogType.Error));
     }
 }
+
