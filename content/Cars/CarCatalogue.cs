@@ -148,7 +148,7 @@ public static class CarCatalogue
             case CarFamily.MonsterTruck:
                 s.width = 0.42f; s.bodyBottom = 0.33f; s.bodyTop = 0.48f; s.cabinHeight = 0.14f; s.cabinLength = 0.38f; s.cabinZ = 0.06f;
                 s.cabinWidth = 0.36f; s.frontSlope = 0.09f; s.rearSlope = 0.03f; s.wheelRadius = 0.2f; s.wheelWidth = 0.13f; s.wheelOut = 0.08f;
-                s.frontAxle = 0.3f; s.rearAxle = -0.3f; s.hub = paint;
+                s.frontAxle = 0.3f; s.rearAxle = -0.3f; s.hub = Color.Lerp(paint, Color.white, 0.4f);
                 break;
             case CarFamily.Sport:
                 s.length = 1.05f; s.width = 0.47f; s.bodyBottom = 0.05f; s.bodyTop = 0.19f; s.noseTop = 0.11f; s.cabinHeight = 0.1f;

@@ -53,15 +53,15 @@ public static partial class CarModels
 
             var wheel = Cached(WheelKey(shape), () => MakeWheel(shape));
             float x = shape.wheelX, y = shape.wheelRadius;
-            Node(WheelFrontLeft, root.transform, wheel, new Vector3(-x, y, shape.frontAxle), m.paint, m.paint);
-            Node(WheelFrontRight, root.transform, wheel, new Vector3(x, y, shape.frontAxle), m.paint, m.paint);
-            Node(WheelRearLeft, root.transform, wheel, new Vector3(-x, y, shape.rearAxle), m.paint, m.paint);
-            Node(WheelRearRight, root.transform, wheel, new Vector3(x, y, shape.rearAxle), m.paint, m.paint);
+            Node(WheelFrontLeft, root.transform, wheel, new Vector3(-x, y, shape.frontAxle), m.paint);
+            Node(WheelFrontRight, root.transform, wheel, new Vector3(x, y, shape.frontAxle), m.paint);
+            Node(WheelRearLeft, root.transform, wheel, new Vector3(-x, y, shape.rearAxle), m.paint);
+            Node(WheelRearRight, root.transform, wheel, new Vector3(x, y, shape.rearAxle), m.paint);
             if (shape.family == CarFamily.Truck)
             {
                 float middle = shape.rearAxle + shape.wheelRadius * 2.3f;
-                Node(WheelMiddleLeft, root.transform, wheel, new Vector3(-x, y, middle), m.paint, m.paint);
-                Node(WheelMiddleRight, root.transform, wheel, new Vector3(x, y, middle), m.paint, m.paint);
+                Node(WheelMiddleLeft, root.transform, wheel, new Vector3(-x, y, middle), m.paint);
+                Node(WheelMiddleRight, root.transform, wheel, new Vector3(x, y, middle), m.paint);
             }
 
             var (head, tail) = LightPlaces(shape);
@@ -129,12 +129,14 @@ public static partial class CarModels
     private static string WheelKey(CarShape s) =>
         FormattableString.Invariant($"Wheel {s.wheelRadius:0.###} {s.wheelWidth:0.###} {s.hub.r:0.##},{s.hub.g:0.##},{s.hub.b:0.##} {(s.family == CarFamily.MonsterTruck ? "chunky" : "")}");
 
+    /// <summary>Tyre and lighter hub told apart by vertex colour, in one sub-mesh so a wheel is one draw.</summary>
     private static Mesh MakeWheel(CarShape s)
     {
         var tyre = new Color(0.1f, 0.1f, 0.11f);
-        if (s.family == CarFamily.MonsterTruck)
-            return MeshKit.FlatShaded(MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.5f, tyre, s.hub, 10));
-        return MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.55f, tyre, s.hub, 14);
+        var wheel = s.family == CarFamily.MonsterTruck
+            ? MeshKit.FlatShaded(MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.5f, tyre, s.hub, 10))
+            : MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.55f, tyre, s.hub, 14);
+        return MeshKit.Combine(new[] { new MeshPart(wheel, Vector3.zero, Color.white) });
     }
 
     /// <summary>A mirrored pair of lamps, boxes or (round) discs facing along z, from the right-hand one's place.</summary>

@@ -64,6 +64,9 @@ public class CarModelsTests : IDisposable
                 // Pivot at the axle so that turning the node spins the wheel in place, and the tyre on the ground.
                 Assert.True(mesh.bounds.center.magnitude < 1e-3f, path + ": " + wheelName + " is off its pivot");
                 Assert.InRange(wheel.GetComponent<MeshRenderer>()!.bounds.min.y, -0.005f, 0.005f);
+                // A dark tyre around a lighter hub.
+                var shades = mesh.colors.Select(c => c.grayscale).ToArray();
+                Assert.True(shades.Min() < 0.2f && shades.Max() > 0.45f, path + ": " + wheelName + " has no lighter hub");
                 bool left = wheelName.Contains("Left"), front = wheelName.Contains("Front");
                 Assert.True(left == wheel.transform.localPosition.x < 0f, path + ": " + wheelName + " on the wrong side");
                 Assert.True(front == wheel.transform.localPosition.z > 0f, path + ": " + wheelName + " at the wrong end");
