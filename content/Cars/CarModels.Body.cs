@@ -74,7 +74,7 @@ public static partial class CarModels
     private static void Hull(Parts p, CarShape s, float bottomChamfer = 0.025f)
     {
         float hz = s.length * 0.5f, b = s.bodyBottom, t = s.bodyTop, c = Math.Min(bottomChamfer, (t - b) * 0.4f);
-        float nose = s.NoseTop, run = nose < t - 0.005f ? s.length * 0.3f : 0.03f;
+        float nose = s.frontTop, run = nose < t - 0.005f ? s.length * 0.3f : 0.03f;
         var outline = new[]
         {
             new Vector2(-hz, b + c), new Vector2(-hz + c, b), new Vector2(hz - c, b), new Vector2(hz, b + c),
@@ -117,8 +117,8 @@ public static partial class CarModels
         float hz = s.length * 0.5f;
         p.Box(new Vector3(s.width * 0.98f, 0.045f, 0.04f), new Vector3(0f, s.bodyBottom + 0.025f, hz), color, 0.01f);
         p.Box(new Vector3(s.width * 0.98f, 0.045f, 0.04f), new Vector3(0f, s.bodyBottom + 0.025f, -hz), color, 0.01f);
-        if (s.NoseTop >= s.bodyTop - 0.005f)
-            p.Box(new Vector3(s.width * 0.38f, 0.04f, 0.012f), new Vector3(0f, s.NoseTop - 0.05f, hz + 0.004f), color);
+        if (s.frontTop >= s.bodyTop - 0.005f)
+            p.Box(new Vector3(s.width * 0.38f, 0.04f, 0.012f), new Vector3(0f, s.frontTop - 0.05f, hz + 0.004f), color);
     }
 
     /// <summary>Two racing stripes over the bonnet, roof and boot.</summary>

@@ -5,7 +5,7 @@ namespace Drovan.Content;
 /// with a "Body" (body, cabin with darker windows, trim and the family's extras in one mesh: paint in sub-mesh 0,
 /// glass in sub-mesh 1), four wheels as their own nodes at their axle centres (so they can spin and steer), the
 /// emissive "Headlights" and "Tail Lights", an "Exhaust" anchor and, on police cars, a "Light Bar" with its red and
-/// blue halves. Meshes and materials are built once per model (wheels and lights once per size) and shared by
+/// blue halves. Meshes are built once per model (wheels once per size) and materials once, and are shared by
 /// every template and clone.
 /// </summary>
 public static partial class CarModels
@@ -32,7 +32,7 @@ public static partial class CarModels
 
     static CarModels() => EngineRuntime.RegisterReset(() => { meshes.Clear(); materials = null; });
 
-    /// <summary>The shared materials: vertex-coloured paint, glass, tyres and the emissive lights.</summary>
+    /// <summary>The shared materials: vertex-coloured paint (body and wheels), glass and the emissive lights.</summary>
     public sealed class Materials
     {
         public required Material paint, glass, headlight, tailLight, lightBarRed, lightBarBlue;
@@ -40,7 +40,7 @@ public static partial class CarModels
 
     public static Materials SharedMaterials => materials ??= MakeMaterials();
 
-    /// <summary>Builds the model's template (an inactive-scene template; clone it to show it).</summary>
+    /// <summary>Builds the model's template; clone it to show it.</summary>
     public static SceneObject Build(CarShape shape)
     {
         ArgumentNullException.ThrowIfNull(shape);
@@ -158,7 +158,7 @@ public static partial class CarModels
     private static ((Vector3, Vector3) head, (Vector3, Vector3) tail) LightPlaces(CarShape s)
     {
         float front = s.length * 0.5f, back = -s.length * 0.5f, side = s.width * 0.5f - 0.065f;
-        float headY = Math.Max(s.bodyBottom + 0.05f, s.NoseTop - 0.045f), tailY = s.bodyTop - 0.045f;
+        float headY = Math.Max(s.bodyBottom + 0.05f, s.frontTop - 0.045f), tailY = s.bodyTop - 0.045f;
         var headSize = new Vector3(0.085f, 0.04f, 0.02f);
         var tailSize = new Vector3(0.09f, 0.045f, 0.02f);
         switch (s.family)
@@ -198,7 +198,7 @@ public static partial class CarModels
         return s.family switch
         {
             CarFamily.IcecreamTruck or CarFamily.HotdogTruck => new Vector3(0f, s.cabinTop + 0.012f, s.length * 0.5f - 0.22f),
-            CarFamily.Buggy => new Vector3(0f, s.roofTop + 0.03f, s.cabinZ),
+            CarFamily.Buggy => new Vector3(0f, s.cabinTop + 0.03f, s.cabinZ),
             _ => new Vector3(0f, s.cabinTop + 0.012f, topMiddle),
         };
     }

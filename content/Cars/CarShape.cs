@@ -48,17 +48,11 @@ public sealed class CarShape
     public float wheelOut = 0.01f;
     public Color hub = new(0.82f, 0.82f, 0.85f);
 
-    /// <summary>Height of the body top at the front face (below <see cref="bodyTop"/> for a sloping bonnet).</summary>
+    /// <summary>Height of the body top at the front face, below <see cref="bodyTop"/> for a sloping bonnet; negative: flat.</summary>
     public float noseTop = -1f;
 
     public float cabinTop => bodyTop + cabinHeight;
-    public float NoseTop => noseTop < 0f ? bodyTop : noseTop;
+    /// <summary>Height of the body at the front face.</summary>
+    public float frontTop => noseTop < 0f ? bodyTop : noseTop;
     public float wheelX => width * 0.5f - wheelWidth * 0.5f + wheelOut;
-
-    /// <summary>Top of the roof (or the highest part standing on it), where a light bar sits.</summary>
-    public float roofTop => family switch
-    {
-        CarFamily.Buggy => bodyTop + cabinHeight,
-        _ => cabinTop,
-    };
 }

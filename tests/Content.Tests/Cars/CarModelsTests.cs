@@ -41,7 +41,7 @@ public class CarModelsTests : IDisposable
             var shape = CarCatalogue.PlayerCars.Append(CarCatalogue.PoliceCar).Single(c => c.name == name);
             var half = Child(bar, CarModels.LightBarRedNode).GetComponent<MeshRenderer>()!.bounds;
             var body = CarBounds.Of(car, r => r.sceneObject.name == CarModels.BodyNode);
-            Assert.True(half.min.y >= shape.roofTop - 0.001f && half.min.y < shape.roofTop + 0.08f, name + " bar not on the roof");
+            Assert.True(half.min.y >= shape.cabinTop - 0.001f && half.min.y < shape.cabinTop + 0.08f, name + " bar not on the roof");
             Assert.True(half.center.z > body.min.z && half.center.z < body.max.z && half.max.x < 0.01f, name + " bar off the body");
         }
         Assert.All(CarCatalogue.Offenders.Concat(CarCatalogue.Traffic.SelectMany(k => k)), c => Assert.Null(Load(Path(c)).transform.Find(CarModels.LightBarNode)));
