@@ -17,6 +17,7 @@
 #   ads-test.png          the framework ads test screen (AdsTest scene)
 #   ads-interstitial.png  a simulated interstitial of the framework's test provider, requested and shown by hand
 #   analytics-test.png    the service test screens of the framework's older analytics layer (AnalyticsTest scene)
+#   cars.png              the 22 player cars, the police car, offenders and traffic parked in rows
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
@@ -92,6 +93,7 @@ if run analytics-test "$frames" DROVAN_SCENE=AnalyticsTest XDG_DATA_HOME="$analy
         echo "smoke: FAILED (analytics-test: no counters.json)"; failed=1
     fi
 fi
+run cars 30 DROVAN_SCENE=CarsDemo
 # A first launch (fresh data folder) shows the SDK's welcome consent pop-up.
 run sdk-welcome "$frames" DROVAN_SCENE=NubrinSDKSample XDG_DATA_HOME="$(mktemp -d)"
 
