@@ -18,6 +18,8 @@ internal static class PhysicsWorld
     internal static readonly List<Rigidbody> bodies = new();
     private static bool hooked;
     private static bool attachmentsDirty;
+    // Whether some body sits below another body, so that moving one moves the other's colliders.
+    private static bool nestedBodies;
     private static int nextId;
 
     static PhysicsWorld() => EngineRuntime.RegisterReset(Reset);
@@ -268,25 +270,28 @@ internal static class PhysicsWorld
         c.simShapes = shapes;
     }
 
-    private static void BeforeStep()
+    /// <summary>Syncs moved transforms and teleports moved bodies, skipping the scans when nothing moved since the last sync.</summary>
+    private static void SyncBeforeStep()
     {
+        if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
+        nestedBodies = false;
         foreach (var b in bodies)
         {
             if (b.watch.Changed()) TeleportBody(b);
+            for (var t = b.transform.parentValue; t is not null && !nestedBodies; t = t.parentValue)
+                if (t.sceneObject.GetComponent<Rigidbody>() is { registered: true }) nestedBodies = true;
         }
     }
+
+    private static void BeforeStep() => SyncBeforeStep();
 
     private static void Step()
     {
         float dt = Time.fixedDeltaTime;
         if (dt <= 0f) return;
-        SyncTransforms();
+        SyncBeforeStep();
         var w = World;
-        foreach (var b in bodies)
-        {
-            if (b.watch.Changed()) TeleportBody(b);
-        }
         bool massChanged = false;
         foreach (var c in colliders)
         {
@@ -312,20 +317,24 @@ internal static class PhysicsWorld
                 b.sim.Position = JConv.J(t.position + t.rotation * b.comOffsetBody);
             }
             b.ApplyPending(dt);
-            b.sim!.EnableCcd = b.collisionDetectionMode != CollisionDetectionMode.Discrete;
+            bool ccd = b.collisionDetectionMode != CollisionDetectionMode.Discrete;
+            if (b.sim!.EnableCcd != ccd) b.sim.EnableCcd = ccd;
         }
         w.Step(dt, false);
+        // Only the bodies' own writes below move transforms; when nothing else moved since the sync, the sync stays valid.
+        bool clean = !worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp && !nestedBodies;
         foreach (var b in bodies)
         {
-            b.AfterStep();
+            if (!b.AfterStep()) continue;
             b.watch.Snapshot(b.transform);
             foreach (var c in b.colliders)
             {
                 c.RefreshPose();
                 if (c.proxy != null) Tree.Update(c.proxy);
-                c.simDirty = b.isKinematic && c.isTriangleMesh;
+                if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
             }
         }
+        if (clean) syncedStamp = Transform.changeStamp;
         Contacts.Update();
     }
 }

@@ -269,7 +269,11 @@ public class Rigidbody : Component
 
     internal Vector3 comOffsetBody => comBody;
 
-    /// <summary>Turns the forces gathered since the last step into velocity, then drag and the angular limit.</summary>
+    /// <summary>
+    /// Turns the forces gathered since the last step into velocity, then drag and the angular limit. A sleeping
+    /// body with nothing pushing it is left alone, and only velocities that changed are written, so that the
+    /// simulation can put resting bodies to sleep.
+    /// </summary>
     internal void ApplyPending(float dt)
     {
         if (sim == null) return;
@@ -287,21 +291,33 @@ public class Rigidbody : Component
             }
             else
             {
-                sim.Velocity = JVector.Zero;
-                sim.AngularVelocity = JVector.Zero;
+                if (!IsZero(sim.Velocity)) sim.Velocity = JVector.Zero;
+                if (!IsZero(sim.AngularVelocity)) sim.AngularVelocity = JVector.Zero;
             }
             return;
         }
-        if (gravityOn) pendingAccel += Physics.gravity;
-        Vector3 v = JConv.V(sim.Velocity) + pendingAccel * dt + pendingDv;
-        Vector3 w = JConv.V(sim.AngularVelocity) + pendingAngAccel * dt + pendingDw;
+        bool pushed = !pendingAccel.Equals(Vector3.zero) || !pendingDv.Equals(Vector3.zero) || !pendingAngAccel.Equals(Vector3.zero) || !pendingDw.Equals(Vector3.zero);
+        if (!pushed && !sim.IsActive) return;
+        float linearKeep = drag > 0f ? 1f / (1f + dt * drag) : 1f;
+        float angularKeep = angularDrag > 0f ? 1f / (1f + dt * angularDrag) : 1f;
+        JVector v0 = sim.Velocity, w0 = sim.AngularVelocity;
+        Vector3 v = (JConv.V(v0) + pendingAccel * dt + pendingDv) * linearKeep;
+        Vector3 w = (JConv.V(w0) + pendingAngAccel * dt + pendingDw) * angularKeep;
         pendingAccel = pendingDv = pendingAngAccel = pendingDw = Vector3.zero;
-        if (drag > 0f) v *= 1f / (1f + dt * drag);
-        if (angularDrag > 0f) w *= 1f / (1f + dt * angularDrag);
         ClampAngular(ref w);
-        sim.Velocity = JConv.J(v);
-        sim.AngularVelocity = JConv.J(w);
+        // Gravity goes in as the step's velocity change rather than a velocity write: every write keeps the
+        // body awake, so a body pressed on the ground by gravity alone could never fall asleep.
+        Vector3 gravityDv = gravityOn ? Physics.gravity * (dt * linearKeep) : Vector3.zero;
+        sim.Data.DeltaVelocity = JConv.J(gravityDv / PhysicsWorld.World.SubstepCount);
+        // Changes too small to matter are not written either.
+        JVector jv = JConv.J(v), jw = JConv.J(w);
+        if (pushed || (jv - v0).LengthSquared() > WriteEpsilon) sim.Velocity = jv;
+        if (pushed || (jw - w0).LengthSquared() > WriteEpsilon) sim.AngularVelocity = jw;
     }
+
+    private const float WriteEpsilon = 1e-12f;
+
+    private static bool IsZero(JVector v) => v.X == 0f && v.Y == 0f && v.Z == 0f;
 
     private void ClampAngular(ref Vector3 w)
     {
@@ -309,9 +325,10 @@ public class Rigidbody : Component
         if (max >= 0f && w.sqrMagnitude > max * max) w = w.normalized * max;
     }
 
-    internal void AfterStep()
+    /// <summary>Reads the simulated pose back into the transform; false when the body did not move (asleep or still).</summary>
+    internal bool AfterStep()
     {
-        if (sim == null) return;
+        if (sim == null) return false;
         if (!kinematic)
         {
             Vector3 w = JConv.V(sim.AngularVelocity);
@@ -336,9 +353,13 @@ public class Rigidbody : Component
         Vector3 pos = JConv.V(sim.Position) - rot * comBody;
         prevStepPosition = lastStepPosition;
         prevStepRotation = lastStepRotation;
+        bool still = pos.Equals(lastStepPosition) && rot.x == lastStepRotation.x && rot.y == lastStepRotation.y && rot.z == lastStepRotation.z && rot.w == lastStepRotation.w;
         lastStepPosition = pos;
         lastStepRotation = rot;
-        if (!kinematic || moved) transform.SetPositionAndRotation(pos, rot);
+        if (kinematic && !moved) return false;
+        if (still && !watch.Changed()) return false;
+        transform.SetPositionAndRotation(pos, rot);
+        return true;
     }
 
     internal override void OnWorldEnable() => PhysicsWorld.AddBody(this);
