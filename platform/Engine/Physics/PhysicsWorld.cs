@@ -31,6 +31,7 @@ internal static class PhysicsWorld
     private static World CreateWorld()
     {
         var w = new World();
+        w.BroadPhaseFilter = CollisionRules.Instance;
         return w;
     }
 
@@ -91,10 +92,13 @@ internal static class PhysicsWorld
         c.registered = false;
         colliders.Remove(c);
         if (c.proxy != null) { Tree.RemoveProxy(c.proxy); c.proxy = null; }
+        Contacts.Forget(c);
+        // Whatever rested on it wakes up.
+        if (c.ownStatic != null) WakeTouching(c.ownStatic);
+        else if (c.body?.sim != null) c.body.sim.SetActivationState(true);
         DetachSim(c);
         if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
         c.body = null;
-        Contacts.Forget(c);
         attachmentsDirty = true;
         worldChanged = true;
     }
@@ -121,9 +125,16 @@ internal static class PhysicsWorld
         attachmentsDirty = true;
     }
 
+    private static void WakeTouching(RigidBody sim)
+    {
+        foreach (var other in sim.Connections)
+            if (other.MotionType != MotionType.Static) other.SetActivationState(true);
+    }
+
     internal static void RemoveBody(Rigidbody b)
     {
         if (!b.registered) return;
+        if (b.sim != null) WakeTouching(b.sim);
         b.registered = false;
         bodies.Remove(b);
         foreach (var c in b.colliders) { DetachSim(c); c.body = null; }
@@ -131,6 +142,18 @@ internal static class PhysicsWorld
         if (b.sim != null && world != null) world.Remove(b.sim);
         b.sim = null;
         attachmentsDirty = true;
+    }
+
+    /// <summary>The layer matrix changed: bodies wake and drop their cached contacts so the new rule applies at once.</summary>
+    internal static void OnCollisionRulesChanged()
+    {
+        if (world == null) return;
+        foreach (var b in bodies)
+        {
+            if (b.sim == null) continue;
+            b.sim.ClearContactCache();
+            b.sim.SetActivationState(true);
+        }
     }
 
     internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; }

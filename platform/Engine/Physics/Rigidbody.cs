@@ -34,9 +34,34 @@ public class Rigidbody : Component
     public float drag { get; set; }
     public float angularDrag { get; set; } = 0.05f;
     public float maxAngularVelocity { get; set; } = 7f;
-    public float maxDepenetrationVelocity { get; set; } = 1e32f;
-    public bool detectCollisions { get; set; } = true;
-    public RigidbodyInterpolation interpolation { get; set; }
+    private float maxDepenetration = 1e32f;
+    private RigidbodyInterpolation interpolationValue;
+
+    public float maxDepenetrationVelocity
+    {
+        get => maxDepenetration;
+        set { maxDepenetration = value; NoEffect.WarnIfSet("Rigidbody.maxDepenetrationVelocity", value, 1e32f); }
+    }
+    private bool detect = true;
+
+    /// <summary>Whether the body collides with anything and sends contact notices.</summary>
+    public bool detectCollisions
+    {
+        get => detect;
+        set
+        {
+            if (detect == value) return;
+            detect = value;
+            if (sim == null) return;
+            sim.ClearContactCache();
+            sim.SetActivationState(true);
+        }
+    }
+    public RigidbodyInterpolation interpolation
+    {
+        get => interpolationValue;
+        set { interpolationValue = value; NoEffect.WarnIfSet("Rigidbody.interpolation", value, RigidbodyInterpolation.None); }
+    }
     public CollisionDetectionMode collisionDetectionMode { get; set; }
     public Quaternion inertiaTensorRotation { get; set; } = Quaternion.identity;
 
@@ -376,7 +401,7 @@ public class Rigidbody : Component
         comBody = s.comBody; comSet = s.comSet;
         inertia = s.inertia; inertiaSet = s.inertiaSet;
         drag = s.drag; angularDrag = s.angularDrag; maxAngularVelocity = s.maxAngularVelocity;
-        detectCollisions = s.detectCollisions; interpolation = s.interpolation; collisionDetectionMode = s.collisionDetectionMode;
+        detectCollisions = s.detectCollisions; interpolationValue = s.interpolationValue; maxDepenetration = s.maxDepenetration; collisionDetectionMode = s.collisionDetectionMode;
         velocityValue = s.velocity; angularValue = s.angularVelocity;
         massDirty = true;
     }

@@ -53,7 +53,8 @@ public abstract class Collider : Component
         }
     }
 
-    public float contactOffset { get; set; } = 0.01f;
+    /// <summary>How far apart two shapes may be and still count as touching once they touched; starts at Physics.defaultContactOffset.</summary>
+    public float contactOffset { get; set; } = Physics.defaultContactOffset;
 
     /// <summary>The physics body this collider moves with (nearest up the hierarchy), or null.</summary>
     public Rigidbody? attachedRigidbody
