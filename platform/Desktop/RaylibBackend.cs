@@ -280,7 +280,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             transparentDistance[r] = (SortPoint(r) - camPos).sqrMagnitude;
         }
         sortCameraPos = camPos;
-        transparent.Sort(CompareTransparent);
+        transparent.Sort(compareTransparent ??= CompareTransparent);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)
         {
@@ -295,6 +295,9 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
         Rlgl.EnableDepthMask();
     }
+
+    // Made once: a method group passed to Sort would be a new delegate every frame.
+    private Comparison<Renderer>? compareTransparent;
 
     private int CompareTransparent(Renderer a, Renderer b)
     {

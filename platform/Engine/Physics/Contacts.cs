@@ -5,9 +5,10 @@ using Jitter2.LinearMath;
 namespace Engine;
 
 /// <summary>
-/// Finds touching and overlapping pairs after each step and sends the enter, stay and exit notices. Pairs of
-/// sleeping (or static) colliders are kept without testing and send no stay notices; a collider that is
-/// disabled or destroyed ends its pairs with exit notices at the next step.
+/// Finds touching and overlapping pairs after each step and sends the enter, stay and exit notices. Only
+/// colliders that moved are tested again: a pair where neither side moved keeps its last result, and sends no
+/// stay notice when both sides sleep. A collider that is disabled or destroyed ends its pairs with exit notices
+/// at the next step.
 /// </summary>
 internal static class Contacts
 {
@@ -27,6 +28,8 @@ internal static class Contacts
     private static readonly List<(Pair pair, int phase)> events = new();
     private static readonly List<Pair> removed = new();
     private static int step;
+    /// <summary>A collider without a body moved, or the rules changed: every collider is tested this time.</summary>
+    internal static bool retestAll = true;
 
     internal static void Reset()
     {
@@ -34,6 +37,7 @@ internal static class Contacts
         events.Clear();
         removed.Clear();
         step = 0;
+        retestAll = true;
     }
 
     private static readonly List<long> scratchKeys = new();
@@ -51,19 +55,24 @@ internal static class Contacts
 
     private static long Key(Collider a, Collider b) => a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
 
-    /// <summary>A collider that will not move this step: static, or on a sleeping body.</summary>
-    private static bool Resting(Collider c) => c.body == null || c.body.sim != null && !c.body.sim.IsActive;
+    /// <summary>Static, or on a sleeping body.</summary>
+    private static bool Resting(Collider c) => c.body == null || c.body.asleep;
+
+    /// <summary>Whether the collider's pose is the one the last pass tested.</summary>
+    private static bool Unmoved(Collider c) => c.contactPoseVersion == c.poseVersion;
 
     internal static void Update()
     {
         step++;
+        bool all = retestAll;
+        retestAll = false;
         var tree = PhysicsWorld.Tree;
         var list = PhysicsWorld.colliders;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             var rb = c.body;
-            if (rb == null || !c.queryable || !rb.detectCollisions || Resting(c)) continue;
+            if (rb == null || !c.queryable || !rb.detectCollisions || !all && (rb.asleep || Unmoved(c))) continue;
             var box = c.aabb;
             float margin = MathF.Max(c.contactOffset, 0f) * 2f;
             box.Min -= new JVector(margin); box.Max += new JVector(margin);
@@ -109,11 +118,11 @@ internal static class Contacts
                 events.Add((pair, pair.fresh ? 0 : 1));
                 if (pair.fresh) CollectionsMarshal.GetValueRefOrNullRef(pairs, kv.Key).fresh = false;
             }
-            else if (pair.a.live && pair.b.live && Resting(pair.a) && Resting(pair.b)
+            else if (!all && pair.a.live && pair.b.live && Unmoved(pair.a) && Unmoved(pair.b)
                 && Physics.LayersCollide(pair.a.sceneObject.layer, pair.b.sceneObject.layer))
             {
-                // Neither side moved: the contact holds without a test or a stay notice.
-                CollectionsMarshal.GetValueRefOrNullRef(pairs, kv.Key).seen = step;
+                // Neither side moved: the contact holds without a test; it stays quiet while both sleep.
+                if (!Resting(pair.a) || !Resting(pair.b)) events.Add((pair, 1));
             }
             else
             {
@@ -121,6 +130,7 @@ internal static class Contacts
                 pairs.Remove(kv.Key);
             }
         }
+        for (int i = 0; i < list.Count; i++) list[i].contactPoseVersion = list[i].poseVersion;
         for (int i = 0; i < events.Count; i++)
         {
             var (pair, phase) = events[i];

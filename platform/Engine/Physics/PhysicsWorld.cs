@@ -147,6 +147,7 @@ internal static class PhysicsWorld
     /// <summary>The layer matrix changed: bodies wake and drop their cached contacts so the new rule applies at once.</summary>
     internal static void OnCollisionRulesChanged()
     {
+        Contacts.retestAll = true;
         if (world == null) return;
         foreach (var b in bodies)
         {
@@ -156,7 +157,7 @@ internal static class PhysicsWorld
         }
     }
 
-    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; }
+    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; Contacts.retestAll = true; }
 
     internal static void OnShapeChanged(Collider c)
     {
@@ -183,6 +184,7 @@ internal static class PhysicsWorld
     {
         if (!attachmentsDirty) return;
         attachmentsDirty = false;
+        Contacts.retestAll = true;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];

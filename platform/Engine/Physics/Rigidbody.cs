@@ -11,6 +11,8 @@ public class Rigidbody : Component
     internal readonly PoseWatch watch = new();
     internal bool registered;
     internal bool massDirty = true;
+    /// <summary>Whether the simulation had the body asleep after the last step.</summary>
+    internal bool asleep;
 
     private float massValue = 1f;
     private bool kinematic;
@@ -52,6 +54,7 @@ public class Rigidbody : Component
         {
             if (detect == value) return;
             detect = value;
+            PhysicsWorld.OnCollisionRulesChanged();
             if (sim == null) return;
             sim.ClearContactCache();
             sim.SetActivationState(true);
@@ -374,18 +377,32 @@ public class Rigidbody : Component
             sim.Position = JConv.J(movePos + moveRot * comBody);
             sim.Orientation = JConv.J(moveRot);
         }
-        Quaternion rot = JConv.Q(sim.Orientation);
-        Vector3 pos = JConv.V(sim.Position) - rot * comBody;
+        asleep = !sim.IsActive;
         prevStepPosition = lastStepPosition;
         prevStepRotation = lastStepRotation;
-        bool still = pos.Equals(lastStepPosition) && rot.x == lastStepRotation.x && rot.y == lastStepRotation.y && rot.z == lastStepRotation.z && rot.w == lastStepRotation.w;
+        if (asleep && !moved) return false;
+        Quaternion rot = JConv.Q(sim.Orientation);
+        Vector3 pos = JConv.V(sim.Position) - rot * comBody;
         lastStepPosition = pos;
         lastStepRotation = rot;
         if (kinematic && !moved) return false;
-        if (still && !watch.Changed()) return false;
+        // A pose within a hair of the one last written is not written again: the transform and colliders stay put.
+        if (!moved && Near(pos, writtenPosition) && Near(rot, writtenRotation) && !watch.Changed()) return false;
         transform.SetPositionAndRotation(pos, rot);
+        writtenPosition = pos;
+        writtenRotation = rot;
         return true;
     }
+
+    private const float PoseEpsilon = 1e-6f;
+    private Vector3 writtenPosition = new(float.NaN, 0f, 0f);
+    private Quaternion writtenRotation = Quaternion.identity;
+
+    private static bool Near(Vector3 a, Vector3 b) =>
+        MathF.Abs(a.x - b.x) <= PoseEpsilon && MathF.Abs(a.y - b.y) <= PoseEpsilon && MathF.Abs(a.z - b.z) <= PoseEpsilon;
+
+    private static bool Near(Quaternion a, Quaternion b) =>
+        MathF.Abs(a.x - b.x) <= PoseEpsilon && MathF.Abs(a.y - b.y) <= PoseEpsilon && MathF.Abs(a.z - b.z) <= PoseEpsilon && MathF.Abs(a.w - b.w) <= PoseEpsilon;
 
     internal override void OnWorldEnable() => PhysicsWorld.AddBody(this);
     internal override void OnWorldDisable() => PhysicsWorld.RemoveBody(this);
