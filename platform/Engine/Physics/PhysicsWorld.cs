@@ -16,6 +16,7 @@ internal static class PhysicsWorld
     private static DynamicTree? tree;
     internal static readonly List<Collider> colliders = new();
     internal static readonly List<Rigidbody> bodies = new();
+    internal static readonly List<WheelCollider> wheels = new();
     private static bool hooked;
     private static bool attachmentsDirty;
     // Whether some body sits below another body, so that moving one moves the other's colliders.
@@ -52,6 +53,7 @@ internal static class PhysicsWorld
         foreach (var b in bodies) { b.registered = false; b.sim = null; b.colliders.Clear(); }
         colliders.Clear();
         bodies.Clear();
+        wheels.Clear();
         world?.Dispose();
         world = null;
         tree = null;
@@ -77,6 +79,7 @@ internal static class PhysicsWorld
         c.shapeDirty = true;
         c.RefreshPose();
         colliders.Add(c);
+        if (c is WheelCollider w) wheels.Add(w);
         worldChanged = true;
         if (c.queryable)
         {
@@ -91,6 +94,7 @@ internal static class PhysicsWorld
         if (!c.registered) return;
         c.registered = false;
         colliders.Remove(c);
+        if (c is WheelCollider w) wheels.Remove(w);
         if (c.proxy != null) { Tree.RemoveProxy(c.proxy); c.proxy = null; }
         Contacts.Forget(c);
         // Whatever rested on it wakes up.
@@ -331,6 +335,7 @@ internal static class PhysicsWorld
             BuildSim(c);
             if (c.body != null) { c.body.massDirty = true; massChanged = true; }
         }
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
         foreach (var b in bodies)
         {
             bool wasDirty = b.massDirty || massChanged;
@@ -360,6 +365,7 @@ internal static class PhysicsWorld
             }
         }
         if (clean) syncedStamp = Transform.changeStamp;
+        for (int i = 0; i < wheels.Count; i++) wheels[i].AdvanceTurn(dt);
         Contacts.Update();
     }
 }

@@ -25,6 +25,7 @@ public class Rigidbody : Component
     private Vector3 velocityValue, angularValue;
     private Vector3 pendingAccel, pendingDv, pendingAngAccel, pendingDw;
     private bool hasMoveTarget;
+    private bool wakeRequested;
     private Vector3 movePos;
     private Quaternion moveRot;
     private bool hasMoveRot;
@@ -183,7 +184,22 @@ public class Rigidbody : Component
 
     public bool IsSleeping() => sim != null && !sim.IsActive;
     public void Sleep() => sim?.SetActivationState(false);
-    public void WakeUp() => sim?.SetActivationState(true);
+    public void WakeUp() => Wake();
+
+    private void Wake()
+    {
+        if (sim == null) return;
+        sim.SetActivationState(true);
+        wakeRequested = true;
+    }
+
+    /// <summary>A force at a point that leaves a sleeping body asleep (the wheels' own forces).</summary>
+    internal void AddForceAtPositionQuiet(Vector3 force, Vector3 worldPosition)
+    {
+        if (kinematic || !IsFinite(force)) return;
+        pendingAccel += force / massValue;
+        pendingAngAccel += ApplyInverseInertia(Vector3.Cross(worldPosition - worldCenterOfMass, force));
+    }
 
     public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
 
@@ -197,7 +213,7 @@ public class Rigidbody : Component
             case ForceMode.Impulse: pendingDv += force / massValue; break;
             case ForceMode.VelocityChange: pendingDv += force; break;
         }
-        sim?.SetActivationState(true);
+        Wake();
     }
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
@@ -213,7 +229,7 @@ public class Rigidbody : Component
             case ForceMode.Impulse: pendingDw += ApplyInverseInertia(torque); break;
             case ForceMode.VelocityChange: pendingDw += torque; break;
         }
-        sim?.SetActivationState(true);
+        Wake();
     }
 
     public void AddTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddTorque(new Vector3(x, y, z), mode);
@@ -324,19 +340,31 @@ public class Rigidbody : Component
             }
             return;
         }
-        bool pushed = !pendingAccel.Equals(Vector3.zero) || !pendingDv.Equals(Vector3.zero) || !pendingAngAccel.Equals(Vector3.zero) || !pendingDw.Equals(Vector3.zero);
-        if (!pushed && !sim.IsActive) return;
+        // Impulses change the velocity at once; forces, gravity included, go in as the step's velocity change.
+        // Every velocity write keeps the body awake, so a body pressed on the ground could never fall asleep.
+        bool pushed = !pendingDv.Equals(Vector3.zero) || !pendingDw.Equals(Vector3.zero);
+        bool woken = wakeRequested;
+        wakeRequested = false;
+        if (!pushed && !woken && !sim.IsActive)
+        {
+            pendingAccel = pendingAngAccel = Vector3.zero;
+            return;
+        }
         float linearKeep = drag > 0f ? 1f / (1f + dt * drag) : 1f;
         float angularKeep = angularDrag > 0f ? 1f / (1f + dt * angularDrag) : 1f;
         JVector v0 = sim.Velocity, w0 = sim.AngularVelocity;
-        Vector3 v = (JConv.V(v0) + pendingAccel * dt + pendingDv) * linearKeep;
-        Vector3 w = (JConv.V(w0) + pendingAngAccel * dt + pendingDw) * angularKeep;
+        Vector3 v = (JConv.V(v0) + pendingDv) * linearKeep;
+        Vector3 w = (JConv.V(w0) + pendingDw) * angularKeep;
+        Vector3 accel = gravityOn ? pendingAccel + Physics.gravity : pendingAccel;
+        Vector3 dv = accel * (dt * linearKeep);
+        Vector3 dw = pendingAngAccel * (dt * angularKeep);
         pendingAccel = pendingDv = pendingAngAccel = pendingDw = Vector3.zero;
-        ClampAngular(ref w);
-        // Gravity goes in as the step's velocity change rather than a velocity write: every write keeps the
-        // body awake, so a body pressed on the ground by gravity alone could never fall asleep.
-        Vector3 gravityDv = gravityOn ? Physics.gravity * (dt * linearKeep) : Vector3.zero;
-        sim.Data.DeltaVelocity = JConv.J(gravityDv / PhysicsWorld.World.SubstepCount);
+        Vector3 wFull = w + dw;
+        ClampAngular(ref wFull);
+        dw = wFull - w;
+        float substeps = PhysicsWorld.World.SubstepCount;
+        sim.Data.DeltaVelocity = JConv.J(dv / substeps);
+        sim.Data.DeltaAngularVelocity = JConv.J(dw / substeps);
         // Changes too small to matter are not written either.
         JVector jv = JConv.J(v), jw = JConv.J(w);
         if (pushed || (jv - v0).LengthSquared() > WriteEpsilon) sim.Velocity = jv;
