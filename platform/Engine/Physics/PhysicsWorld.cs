@@ -17,6 +17,7 @@ internal static class PhysicsWorld
     internal static readonly List<Collider> colliders = new();
     internal static readonly List<Rigidbody> bodies = new();
     internal static readonly List<WheelCollider> wheels = new();
+    internal static readonly List<MeshCollider> meshColliders = new();
     private static bool hooked;
     private static bool attachmentsDirty;
     // Whether some body sits below another body, so that moving one moves the other's colliders.
@@ -54,6 +55,7 @@ internal static class PhysicsWorld
         colliders.Clear();
         bodies.Clear();
         wheels.Clear();
+        meshColliders.Clear();
         world?.Dispose();
         world = null;
         tree = null;
@@ -80,6 +82,7 @@ internal static class PhysicsWorld
         c.RefreshPose();
         colliders.Add(c);
         if (c is WheelCollider w) wheels.Add(w);
+        if (c is MeshCollider mc) meshColliders.Add(mc);
         worldChanged = true;
         if (c.queryable)
         {
@@ -95,6 +98,7 @@ internal static class PhysicsWorld
         c.registered = false;
         colliders.Remove(c);
         if (c is WheelCollider w) wheels.Remove(w);
+        if (c is MeshCollider mc) meshColliders.Remove(mc);
         if (c.proxy != null) { Tree.RemoveProxy(c.proxy); c.proxy = null; }
         Contacts.Forget(c);
         // Whatever rested on it wakes up.
@@ -240,8 +244,15 @@ internal static class PhysicsWorld
     internal static void SyncForQuery()
     {
         if (!Physics.autoSyncTransforms) return;
+        FollowMeshes();
         if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
+    }
+
+    /// <summary>Mesh colliders read their shared meshes again where those changed.</summary>
+    private static void FollowMeshes()
+    {
+        for (int i = 0; i < meshColliders.Count; i++) meshColliders[i].FollowMesh();
     }
 
     internal static void TeleportBody(Rigidbody b)
@@ -302,6 +313,7 @@ internal static class PhysicsWorld
     /// <summary>Syncs moved transforms and teleports moved bodies, skipping the scans when nothing moved since the last sync.</summary>
     private static void SyncBeforeStep()
     {
+        FollowMeshes();
         if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
         nestedBodies = false;
