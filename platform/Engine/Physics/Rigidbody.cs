@@ -67,7 +67,14 @@ public class Rigidbody : Component
         set { interpolationValue = value; NoEffect.WarnIfSet("Rigidbody.interpolation", value, RigidbodyInterpolation.None); }
     }
     public CollisionDetectionMode collisionDetectionMode { get; set; }
-    public Quaternion inertiaTensorRotation { get; set; } = Quaternion.identity;
+    private Quaternion inertiaRotation = Quaternion.identity;
+
+    /// <summary>Orientation of the inertia tensor's principal axes in the body's frame.</summary>
+    public Quaternion inertiaTensorRotation
+    {
+        get => inertiaRotation;
+        set { inertiaRotation = value; massDirty = true; }
+    }
 
     public float mass
     {
@@ -292,10 +299,18 @@ public class Rigidbody : Component
         }
         if (sim != null && !kinematic)
         {
-            var m = new JSymmetricMatrix(MathF.Max(inertia.x, 1e-9f), 0f, 0f, MathF.Max(inertia.y, 1e-9f), 0f, MathF.Max(inertia.z, 1e-9f));
+            var m = InertiaMatrix(new Vector3(MathF.Max(inertia.x, 1e-9f), MathF.Max(inertia.y, 1e-9f), MathF.Max(inertia.z, 1e-9f)), inertiaTensorRotation);
             sim.SetMassInertia(m, massValue, false);
         }
         ApplyConstraints();
+    }
+
+    /// <summary>The body-frame tensor R diag(d) R^T of principal moments d on the axes turned by r.</summary>
+    private static JSymmetricMatrix InertiaMatrix(Vector3 d, Quaternion r)
+    {
+        Vector3 a = r * Vector3.right, b = r * Vector3.up, c = r * Vector3.forward;
+        float M(int i, int j) => d.x * a[i] * a[j] + d.y * b[i] * b[j] + d.z * c[i] * c[j];
+        return new JSymmetricMatrix(M(0, 0), M(0, 1), M(0, 2), M(1, 1), M(1, 2), M(2, 2));
     }
 
     internal void ApplyConstraints()
@@ -444,7 +459,7 @@ public class Rigidbody : Component
         gravityOn = s.gravityOn;
         constraintsValue = s.constraintsValue;
         comBody = s.comBody; comSet = s.comSet;
-        inertia = s.inertia; inertiaSet = s.inertiaSet;
+        inertia = s.inertia; inertiaSet = s.inertiaSet; inertiaRotation = s.inertiaRotation;
         drag = s.drag; angularDrag = s.angularDrag; maxAngularVelocity = s.maxAngularVelocity;
         detectCollisions = s.detectCollisions; interpolationValue = s.interpolationValue; maxDepenetration = s.maxDepenetration; collisionDetectionMode = s.collisionDetectionMode;
         velocityValue = s.velocity; angularValue = s.angularVelocity;
