@@ -19,7 +19,7 @@ internal sealed class CollisionRules : IBroadPhaseFilter
 
     private static Collider? Owner(IDynamicTreeProxy proxy) => proxy switch
     {
-        SupportShape s => s.owner,
+        IOwnedShape s => s.owner,
         RigidBodyShape r => r.RigidBody?.Tag as Collider,
         _ => null,
     };

@@ -290,7 +290,7 @@ internal static class PhysicsWorld
                     foreach (var ts in TriangleShape.CreateAllShapes(mesh)) shapes.Add(ts);
                 }
             }
-            else shapes.Add(new SupportShape(c, c.support, JVector.Zero, JQuaternion.Identity));
+            else shapes.Add(SimShapes.For(c, c.support, JVector.Zero, JQuaternion.Identity));
             if (shapes.Count > 0) rb.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             rb.Position = JConv.J(c.worldPos);
             rb.Orientation = JConv.J(c.worldRot);
@@ -304,7 +304,7 @@ internal static class PhysicsWorld
         Quaternion inv = Quaternion.Inverse(bt.rotation);
         Vector3 offset = inv * (c.worldPos - bt.position) - body.comOffsetBody;
         Quaternion rel = inv * c.worldRot;
-        var shape = new SupportShape(c, c.support, JConv.J(offset), JConv.J(rel));
+        var shape = SimShapes.For(c, c.support, JConv.J(offset), JConv.J(rel));
         shapes.Add(shape);
         body.sim!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.simShapes = shapes;
