@@ -8,6 +8,14 @@ internal sealed class CollisionRules : IBroadPhaseFilter
 {
     internal static readonly CollisionRules Instance = new();
 
+    /// <summary>Whether any pair is ruled out: some layers ignore each other or some body detects no collisions.</summary>
+    internal static bool Needed()
+    {
+        if (Physics.anyLayersIgnored) return true;
+        foreach (var b in PhysicsWorld.bodies) if (!b.detectCollisions) return true;
+        return false;
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         var a = Owner(proxyA);

@@ -61,6 +61,15 @@ public static class Physics
         return (ignoredLayers[layer1] & (1u << layer2)) != 0;
     }
 
+    internal static bool anyLayersIgnored
+    {
+        get
+        {
+            for (int i = 0; i < 32; i++) if (ignoredLayers[i] != 0) return true;
+            return false;
+        }
+    }
+
     internal static bool LayersCollide(int layer1, int layer2) => (ignoredLayers[layer1 & 31] & (1u << (layer2 & 31))) == 0;
 
     private static void CheckLayer(int layer, string name)

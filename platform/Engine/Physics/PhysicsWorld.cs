@@ -33,7 +33,7 @@ internal static class PhysicsWorld
     private static World CreateWorld()
     {
         var w = new World();
-        w.BroadPhaseFilter = CollisionRules.Instance;
+        w.BroadPhaseFilter = CollisionRules.Needed() ? CollisionRules.Instance : null;
         return w;
     }
 
@@ -131,6 +131,7 @@ internal static class PhysicsWorld
         b.lastStepRotation = b.prevStepRotation = b.transform.rotation;
         bodies.Add(b);
         attachmentsDirty = true;
+        if (!b.detectCollisions) OnCollisionRulesChanged();
     }
 
     private static void WakeTouching(RigidBody sim)
@@ -157,6 +158,8 @@ internal static class PhysicsWorld
     {
         Contacts.retestAll = true;
         if (world == null) return;
+        // Without a rule to apply the simulation is left unfiltered (the filter runs for every overlapping pair).
+        world.BroadPhaseFilter = CollisionRules.Needed() ? CollisionRules.Instance : null;
         foreach (var b in bodies)
         {
             if (b.sim == null) continue;

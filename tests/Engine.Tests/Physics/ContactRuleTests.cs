@@ -119,6 +119,21 @@ public class ContactRuleTests : PhysicsTest
     }
 
     [Fact]
+    public void A_copy_of_a_body_that_detects_no_collisions_falls_through_too()
+    {
+        Time.fixedDeltaTime = 0.02f;
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var template = Box("box", new Vector3(0, 0.52f, 0), Vector3.one);
+        var rb = template.sceneObject.AddComponent<Rigidbody>();
+        rb.detectCollisions = false;
+        template.sceneObject.SetActive(false);
+        var copy = EngineObject.Instantiate(template.sceneObject);
+        copy.SetActive(true);
+        host.Steps(40, 0.02f);
+        Assert.True(copy.transform.position.y < -1f, $"{copy.transform.position}");
+    }
+
+    [Fact]
     public void New_colliders_take_the_default_contact_offset()
     {
         Physics.defaultContactOffset = 0.05f;
