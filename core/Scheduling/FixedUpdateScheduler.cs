@@ -5,6 +5,12 @@ namespace Drovan.Core;
 public class FixedUpdateScheduler : Behaviour
 {
     public Action? OnFixedUpdate;
+    /// <summary>The updateables run before <see cref="OnFixedUpdate"/>.</summary>
+    public readonly UpdateList FixedUpdates = new();
 
-    protected override void FixedUpdate() => OnFixedUpdate?.Invoke();
+    protected override void FixedUpdate()
+    {
+        FixedUpdates.Run();
+        OnFixedUpdate?.Invoke();
+    }
 }

@@ -5,6 +5,12 @@ namespace Drovan.Core;
 public class PostUpdateScheduler : Behaviour
 {
     public Action? OnUpdate;
+    /// <summary>The updateables run before <see cref="OnUpdate"/>.</summary>
+    public readonly UpdateList Updates = new();
 
-    protected override void Update() => OnUpdate?.Invoke();
+    protected override void Update()
+    {
+        Updates.Run();
+        OnUpdate?.Invoke();
+    }
 }

@@ -5,9 +5,21 @@ namespace Drovan.Core;
 public class UpdateScheduler : Behaviour
 {
     public Action? OnUpdate;
+    /// <summary>The updateables run before <see cref="OnUpdate"/>.</summary>
+    public readonly UpdateList Updates = new();
     public Action? OnLateUpdate;
+    /// <summary>The updateables run before <see cref="OnLateUpdate"/>.</summary>
+    public readonly UpdateList LateUpdates = new();
 
-    protected override void Update() => OnUpdate?.Invoke();
+    protected override void Update()
+    {
+        Updates.Run();
+        OnUpdate?.Invoke();
+    }
 
-    protected override void LateUpdate() => OnLateUpdate?.Invoke();
+    protected override void LateUpdate()
+    {
+        LateUpdates.Run();
+        OnLateUpdate?.Invoke();
+    }
 }

@@ -23,7 +23,8 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
     // Where the registration went, so that it is undone there even if the fields changed meanwhile.
     private UpdateMode registeredMode;
     private UpdateEventProducer? registeredProducer;
-    private Action? doUpdateAction;
+    // Place in the scheduler list it is registered in.
+    internal int listIndex = -1;
     private Action<UpdateEventProducer>? chainHandler;
 
     protected UpdateableBehaviour() { }
@@ -38,7 +39,7 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
             {
                 UnregisterUpdateMethod();
                 updateMode = value;
-                RegisterUpdateMethod();
+                if (isActiveAndEnabled) RegisterUpdateMethod();
                 ComputeFixedDeltaTime();
             }
             else
@@ -58,7 +59,7 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
             {
                 UnregisterUpdateMethod();
                 updateable = value;
-                RegisterUpdateMethod();
+                if (isActiveAndEnabled) RegisterUpdateMethod();
                 ComputeFixedDeltaTime();
             }
             else
@@ -76,7 +77,8 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
         {
             if (_isActive == value) return;
             _isActive = value;
-            if (value) RegisterUpdateMethod();
+            // A disabled or inactive component registers when it is enabled.
+            if (value) { if (isActiveAndEnabled) RegisterUpdateMethod(); }
             else UnregisterUpdateMethod();
         }
     }
@@ -98,6 +100,14 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
     }
 
     protected abstract void OnUpdate();
+
+    /// <summary>A scheduler's call: components are listed only while enabled, active and live.</summary>
+    internal void RunScheduled()
+    {
+        if (!_isActive) return;
+        OnUpdate();
+        CallOnUpdatedEvent();
+    }
 
     /// <summary>The handler chained on the producer's Updated in mode UpdateableUpdate.</summary>
     public void OnUpdatableUpdate(UpdateEventProducer producer) => DoUpdate();
@@ -175,26 +185,22 @@ public abstract class UpdateableBehaviour : UpdateEventProducer
         registeredProducer = null;
     }
 
-    // The scheduler modes: the update action on the slot of the scheduler that runs the mode (Manual: none).
+    // The scheduler modes: the list of the scheduler that runs the mode (Manual: none).
     private void SetSchedulerSubscription(UpdateMode mode, bool add)
     {
-        switch (mode)
+        UpdateList? list = mode switch
         {
-            case UpdateMode.PreUpdate: Subscribe(ref RootScheduler.Instance.PreUpdateScheduler.OnUpdate, add); break;
-            case UpdateMode.Update: Subscribe(ref RootScheduler.Instance.UpdateScheduler.OnUpdate, add); break;
-            case UpdateMode.PostUpdate: Subscribe(ref RootScheduler.Instance.PostUpdateScheduler.OnUpdate, add); break;
-            case UpdateMode.LateUpdate: Subscribe(ref RootScheduler.Instance.UpdateScheduler.OnLateUpdate, add); break;
-            case UpdateMode.FixedUpdate: Subscribe(ref RootScheduler.Instance.FixedUpdateScheduler.OnFixedUpdate, add); break;
-        }
+            UpdateMode.PreUpdate => RootScheduler.Instance.PreUpdateScheduler.Updates,
+            UpdateMode.Update => RootScheduler.Instance.UpdateScheduler.Updates,
+            UpdateMode.PostUpdate => RootScheduler.Instance.PostUpdateScheduler.Updates,
+            UpdateMode.LateUpdate => RootScheduler.Instance.UpdateScheduler.LateUpdates,
+            UpdateMode.FixedUpdate => RootScheduler.Instance.FixedUpdateScheduler.FixedUpdates,
+            _ => null,
+        };
+        if (list == null) return;
+        if (add) list.Add(this);
+        else list.Remove(this);
     }
-
-    private void Subscribe(ref Action? slot, bool add)
-    {
-        if (add) slot += DoUpdateAction;
-        else slot -= DoUpdateAction;
-    }
-
-    private Action DoUpdateAction => doUpdateAction ??= DoUpdate;
 
     private Action<UpdateEventProducer> ChainHandler => chainHandler ??= OnUpdatableUpdate;
 

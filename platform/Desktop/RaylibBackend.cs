@@ -282,7 +282,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             transparentDistance[r] = (SortPoint(r) - camPos).sqrMagnitude;
         }
         sortCameraPos = camPos;
-        transparent.Sort(CompareTransparent);
+        transparent.Sort(compareTransparent ??= CompareTransparent);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)
         {
@@ -297,6 +297,9 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
         Rlgl.EnableDepthMask();
     }
+
+    // Made once: a method group passed to Sort would be a new delegate every frame.
+    private Comparison<Renderer>? compareTransparent;
 
     private int CompareTransparent(Renderer a, Renderer b)
     {

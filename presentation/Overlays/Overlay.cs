@@ -41,29 +41,49 @@ public class Overlay : Behaviour
         if (isPausingTime) Time.timeScale = Mathf.Lerp(1f, 0f, Mathf.Clamp01(value));
     }
 
+    // The running fade, driven here on the unscaled clock so that showing and hiding allocate nothing.
+    private FloatTween? fade;
+    private float fadeFrom, fadeTo, fadeElapsed;
+
     protected void SetDisplayedState(bool displayed)
     {
         if (displayed == IsDisplayed) return;
         IsDisplayed = displayed;
-        if (displayed)
+        fade = null;
+        var next = displayed ? fadeIn : fadeOut;
+        if (displayed) SetOverlayActive(true);
+        if (!(next.duration > 0f))
         {
-            SetOverlayActive(true);
-            fadeOut.Destroy(false);
-            if (!(fadeIn.duration > 0f)) { SetOpacity(1f); return; }
-            fadeIn.Start(() => opacity, SetOpacity).timeUnscaled();
+            SetOpacity(displayed ? 1f : 0f);
+            if (!displayed) SetOverlayActive(false);
+            return;
         }
-        else
+        switch (next.direction)
         {
-            fadeIn.Destroy(false);
-            if (!(fadeOut.duration > 0f))
-            {
-                SetOpacity(0f);
-                SetOverlayActive(false);
-                return;
-            }
-            var tween = fadeOut.Start(() => opacity, SetOpacity).timeUnscaled();
-            tween.setOnCompleteHandler(_ => SetOverlayActive(false));
+            case TweenDirection.From: fadeFrom = next.from; fadeTo = opacity; break;
+            case TweenDirection.FromTo: fadeFrom = next.from; fadeTo = next.to; break;
+            default: fadeFrom = opacity; fadeTo = next.to; break;
         }
+        SetOpacity(fadeFrom);
+        fadeElapsed = 0f;
+        fade = next;
+    }
+
+    protected override void Update()
+    {
+        var f = fade;
+        if (f == null) return;
+        fadeElapsed += Time.unscaledDeltaTime;
+        float t = fadeElapsed - f.delay;
+        if (t < 0f) return;
+        if (t >= f.duration)
+        {
+            fade = null;
+            SetOpacity(fadeTo);
+            if (!IsDisplayed) SetOverlayActive(false);
+            return;
+        }
+        SetOpacity(Easing.Evaluate((TweenEase)f.ease, t, fadeFrom, fadeTo - fadeFrom, f.duration));
     }
 
     protected void SetOverlayActive(bool active)

@@ -1,18 +1,19 @@
-/// <summary>Measures what a piece of steady per-frame work allocates on this thread.</summary>
+/// <summary>Measures what steady per-frame work allocates on this thread.</summary>
 public static class Allocations
 {
-    /// <summary>Runs the frame a few times to warm up, then several rounds of many frames, and returns the
-    /// fewest bytes one round allocated (a stray allocation of the runtime in one round does not count).</summary>
-    public static long Least(Action frame, int frames = 200, int rounds = 3, int warmup = 20)
+    /// <summary>
+    /// Ten seconds of frames at 60 a second: longer than any cycle of the demo scenes (fades, toggles,
+    /// particle lifetimes), so work that allocates only every few seconds is seen too.
+    /// </summary>
+    public const int Window = 600;
+
+    /// <summary>Runs the frame a few times to warm up, then returns the bytes allocated over every one of the
+    /// following <paramref name="frames"/> frames together.</summary>
+    public static long Total(Action frame, int frames = Window, int warmup = 30)
     {
         for (int i = 0; i < warmup; i++) frame();
-        long least = long.MaxValue;
-        for (int r = 0; r < rounds; r++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++) frame();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -1,59 +1,78 @@
 using Jitter2.Collision;
+using System.Runtime.InteropServices;
 using Jitter2.LinearMath;
 
 namespace Engine;
 
-/// <summary>Finds touching and overlapping pairs after each step and sends the enter, stay and exit notices.</summary>
+/// <summary>
+/// Finds touching and overlapping pairs after each step and sends the enter, stay and exit notices. Only
+/// colliders that moved are tested again: a pair where neither side moved keeps its last result, and sends no
+/// stay notice when both sides sleep. A collider that is disabled or destroyed ends its pairs with exit notices
+/// at the next step.
+/// </summary>
 internal static class Contacts
 {
     private struct Pair
     {
         public Collider a, b;
+        public Rigidbody? bodyA, bodyB;
         public bool trigger;
         public Vector3 point, normal;
         public float separation;
+        public int seen;
+        public bool fresh;
     }
 
-    private static Dictionary<long, Pair> current = new();
-    private static Dictionary<long, Pair> previous = new();
+    private static readonly Dictionary<long, Pair> pairs = new();
     private static readonly List<IDynamicTreeProxy> candidates = new();
     private static readonly List<(Pair pair, int phase)> events = new();
+    private static readonly List<Pair> removed = new();
+    private static int step;
+    /// <summary>A collider without a body moved, or the rules changed: every collider is tested this time.</summary>
+    internal static bool retestAll = true;
 
     internal static void Reset()
     {
-        current.Clear();
-        previous.Clear();
+        pairs.Clear();
         events.Clear();
-    }
-
-    internal static void Forget(Collider c)
-    {
-        RemoveWith(current, c);
-        RemoveWith(previous, c);
+        removed.Clear();
+        step = 0;
+        retestAll = true;
     }
 
     private static readonly List<long> scratchKeys = new();
 
-    private static void RemoveWith(Dictionary<long, Pair> d, Collider c)
+    /// <summary>Ends the collider's pairs; their exit notices go out at the next step.</summary>
+    internal static void Forget(Collider c)
     {
         scratchKeys.Clear();
-        foreach (var kv in d) if (ReferenceEquals(kv.Value.a, c) || ReferenceEquals(kv.Value.b, c)) scratchKeys.Add(kv.Key);
-        foreach (var k in scratchKeys) d.Remove(k);
+        foreach (var kv in pairs) if (ReferenceEquals(kv.Value.a, c) || ReferenceEquals(kv.Value.b, c)) scratchKeys.Add(kv.Key);
+        foreach (var k in scratchKeys)
+        {
+            if (pairs.Remove(k, out var pair) && !pair.fresh) removed.Add(pair);
+        }
     }
 
     private static long Key(Collider a, Collider b) => a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
 
+    /// <summary>Static, or on a sleeping body.</summary>
+    private static bool Resting(Collider c) => c.body == null || c.body.asleep;
+
+    /// <summary>Whether the collider's pose is the one the last pass tested.</summary>
+    private static bool Unmoved(Collider c) => c.contactPoseVersion == c.poseVersion;
+
     internal static void Update()
     {
-        (previous, current) = (current, previous);
-        current.Clear();
+        step++;
+        bool all = retestAll;
+        retestAll = false;
         var tree = PhysicsWorld.Tree;
         var list = PhysicsWorld.colliders;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             var rb = c.body;
-            if (rb == null || !c.queryable || !rb.detectCollisions) continue;
+            if (rb == null || !c.queryable || !rb.detectCollisions || !all && (rb.asleep || Unmoved(c))) continue;
             var box = c.aabb;
             float margin = MathF.Max(c.contactOffset, 0f) * 2f;
             box.Min -= new JVector(margin); box.Max += new JVector(margin);
@@ -66,38 +85,66 @@ internal static class Contacts
                 var ob = o.body;
                 if (ob != null && ReferenceEquals(ob, rb)) continue;
                 if (ob != null && !ob.detectCollisions) continue;
+                if (!Physics.LayersCollide(c.sceneObject.layer, o.sceneObject.layer)) continue;
                 long key = Key(c, o);
-                if (current.ContainsKey(key)) continue;
+                ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
+                if (exists && entry.seen == step) continue;
                 bool trigger = c.isTrigger || o.isTrigger;
                 if (!trigger)
                 {
                     bool dynA = !rb.isKinematic, dynB = ob != null && !ob.isKinematic;
-                    if (!dynA && !dynB) continue;
+                    if (!dynA && !dynB) { if (!exists) pairs.Remove(key); continue; }
                 }
-                if (!Touch(c, o, trigger, previous.ContainsKey(key), out var pair)) continue;
-                current[key] = pair;
+                if (!Touch(c, o, trigger, exists, out var pair))
+                {
+                    if (!exists) pairs.Remove(key);
+                    continue;
+                }
+                pair.bodyA = rb;
+                pair.bodyB = ob;
+                pair.seen = step;
+                pair.fresh = !exists;
+                entry = pair;
             }
         }
         events.Clear();
-        foreach (var kv in current)
-            events.Add((kv.Value, previous.ContainsKey(kv.Key) ? 1 : 0));
-        foreach (var kv in previous)
-            if (!current.ContainsKey(kv.Key)) events.Add((kv.Value, 2));
-        for (int i = 0; i < events.Count; i++)
+        foreach (var pair in removed) events.Add((pair, 2));
+        removed.Clear();
+        foreach (var kv in pairs)
         {
-            var (pair, phase) = events[i];
-            if (pair.a == null || pair.b == null) continue;
-            if (pair.trigger)
+            var pair = kv.Value;
+            if (pair.seen == step)
             {
-                PhysicsHooks.SendTrigger(pair.a, pair.b, phase);
-                if (pair.a == null || pair.b == null) continue;
-                PhysicsHooks.SendTrigger(pair.b, pair.a, phase);
+                events.Add((pair, pair.fresh ? 0 : 1));
+                if (pair.fresh) CollectionsMarshal.GetValueRefOrNullRef(pairs, kv.Key).fresh = false;
+            }
+            else if (!all && pair.a.live && pair.b.live && Unmoved(pair.a) && Unmoved(pair.b)
+                && Physics.LayersCollide(pair.a.sceneObject.layer, pair.b.sceneObject.layer))
+            {
+                // Neither side moved: the contact holds without a test; it stays quiet while both sleep.
+                if (!Resting(pair.a) || !Resting(pair.b)) events.Add((pair, 1));
             }
             else
             {
-                PhysicsHooks.SendCollision(pair.a, pair.b, pair.point, pair.normal, pair.separation, phase);
-                if (pair.a == null || pair.b == null) continue;
-                PhysicsHooks.SendCollision(pair.b, pair.a, pair.point, -pair.normal, pair.separation, phase);
+                events.Add((pair, 2));
+                pairs.Remove(kv.Key);
+            }
+        }
+        for (int i = 0; i < list.Count; i++) list[i].contactPoseVersion = list[i].poseVersion;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var (pair, phase) = events[i];
+            // An exit still reaches the side that lives on when the other was destroyed.
+            if (phase != 2 && (pair.a == null || pair.b == null)) continue;
+            if (pair.trigger)
+            {
+                PhysicsHooks.SendTrigger(pair.a, pair.bodyA, pair.b, phase);
+                PhysicsHooks.SendTrigger(pair.b, pair.bodyB, pair.a, phase);
+            }
+            else
+            {
+                PhysicsHooks.SendCollision(pair.a, pair.bodyA, pair.b, pair.bodyB, pair.point, pair.normal, pair.separation, phase);
+                PhysicsHooks.SendCollision(pair.b, pair.bodyB, pair.a, pair.bodyA, pair.point, -pair.normal, pair.separation, phase);
             }
         }
         events.Clear();

@@ -19,14 +19,62 @@ public static class Physics
     public static bool queriesHitTriggers { get; set; } = true;
     /// <summary>Whether queries first read moved transforms (before each step they always are).</summary>
     public static bool autoSyncTransforms { get; set; } = true;
+    /// <summary>The contact offset new colliders start with.</summary>
     public static float defaultContactOffset { get; set; } = 0.01f;
+
+    // Per layer, the set of layers it does not collide with (kept symmetric).
+    private static readonly uint[] ignoredLayers = new uint[32];
 
     internal static void ResetSettings()
     {
         gravity = defaultGravity;
         queriesHitTriggers = true;
         autoSyncTransforms = true;
+        defaultContactOffset = 0.01f;
+        Array.Clear(ignoredLayers);
         LayerMask.ResetNames();
+    }
+
+    /// <summary>Makes colliders on the two layers pass through each other (and send no contact notices), or collide again.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        if (GetIgnoreLayerCollision(layer1, layer2) == ignore) return;
+        if (ignore)
+        {
+            ignoredLayers[layer1] |= 1u << layer2;
+            ignoredLayers[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            ignoredLayers[layer1] &= ~(1u << layer2);
+            ignoredLayers[layer2] &= ~(1u << layer1);
+        }
+        PhysicsWorld.OnCollisionRulesChanged();
+    }
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        return (ignoredLayers[layer1] & (1u << layer2)) != 0;
+    }
+
+    internal static bool anyLayersIgnored
+    {
+        get
+        {
+            for (int i = 0; i < 32; i++) if (ignoredLayers[i] != 0) return true;
+            return false;
+        }
+    }
+
+    internal static bool LayersCollide(int layer1, int layer2) => (ignoredLayers[layer1 & 31] & (1u << (layer2 & 31))) == 0;
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer > 31u) throw new ArgumentOutOfRangeException(name, layer, "Layers are numbered 0 to 31.");
     }
 
     public static void SyncTransforms() => PhysicsWorld.SyncTransforms();

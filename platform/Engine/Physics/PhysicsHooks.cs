@@ -42,11 +42,10 @@ internal static class PhysicsHooks
                 : (phase == 0 ? Set.CollisionEnter : phase == 1 ? Set.CollisionStay : Set.CollisionExit);
 
     /// <summary>Gathers the behaviours that listen on the collider's object and on its body's object.</summary>
-    private static void Gather(Collider self, Set flag)
+    private static void Gather(Collider self, Rigidbody? rb, Set flag)
     {
         scratch.Clear();
         AddFrom(self.sceneObject, flag);
-        var rb = self.body;
         if (rb != null && !ReferenceEquals(rb.sceneObject, self.sceneObject)) AddFrom(rb.sceneObject, flag);
     }
 
@@ -58,9 +57,9 @@ internal static class PhysicsHooks
             if (cs[i] is Behaviour b && !b.isDestroyed && (For(b.GetType()) & flag) != 0) scratch.Add(b);
     }
 
-    internal static void SendTrigger(Collider self, Collider other, int phase)
+    internal static void SendTrigger(Collider self, Rigidbody? selfBody, Collider other, int phase)
     {
-        Gather(self, Flag(true, phase));
+        Gather(self, selfBody, Flag(true, phase));
         if (scratch.Count == 0) return;
         var targets = scratch.ToArray();
         foreach (var b in targets)
@@ -71,13 +70,13 @@ internal static class PhysicsHooks
         }
     }
 
-    internal static void SendCollision(Collider self, Collider other, Vector3 point, Vector3 normal, float separation, int phase)
+    internal static void SendCollision(Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, Vector3 point, Vector3 normal, float separation, int phase)
     {
-        Gather(self, Flag(false, phase));
+        Gather(self, selfBody, Flag(false, phase));
         if (scratch.Count == 0) return;
         var targets = scratch.ToArray();
-        Vector3 va = self.body != null ? self.body.velocity : Vector3.zero;
-        Vector3 vb = other.body != null ? other.body.velocity : Vector3.zero;
+        Vector3 va = selfBody != null ? selfBody.velocity : Vector3.zero;
+        Vector3 vb = otherBody != null ? otherBody.velocity : Vector3.zero;
         var contacts = phase == 2 ? Array.Empty<ContactPoint>() : new[] { new ContactPoint(point, normal, separation, self, other) };
         var collision = new Collision(other, va - vb, contacts);
         foreach (var b in targets)

@@ -16,8 +16,12 @@ internal static class PhysicsWorld
     private static DynamicTree? tree;
     internal static readonly List<Collider> colliders = new();
     internal static readonly List<Rigidbody> bodies = new();
+    internal static readonly List<WheelCollider> wheels = new();
+    internal static readonly List<MeshCollider> meshColliders = new();
     private static bool hooked;
     private static bool attachmentsDirty;
+    // Whether some body sits below another body, so that moving one moves the other's colliders.
+    private static bool nestedBodies;
     private static int nextId;
 
     static PhysicsWorld() => EngineRuntime.RegisterReset(Reset);
@@ -29,6 +33,7 @@ internal static class PhysicsWorld
     private static World CreateWorld()
     {
         var w = new World();
+        w.BroadPhaseFilter = CollisionRules.Needed() ? CollisionRules.Instance : null;
         return w;
     }
 
@@ -49,6 +54,8 @@ internal static class PhysicsWorld
         foreach (var b in bodies) { b.registered = false; b.sim = null; b.colliders.Clear(); }
         colliders.Clear();
         bodies.Clear();
+        wheels.Clear();
+        meshColliders.Clear();
         world?.Dispose();
         world = null;
         tree = null;
@@ -74,6 +81,8 @@ internal static class PhysicsWorld
         c.shapeDirty = true;
         c.RefreshPose();
         colliders.Add(c);
+        if (c is WheelCollider w) wheels.Add(w);
+        if (c is MeshCollider mc) meshColliders.Add(mc);
         worldChanged = true;
         if (c.queryable)
         {
@@ -88,11 +97,16 @@ internal static class PhysicsWorld
         if (!c.registered) return;
         c.registered = false;
         colliders.Remove(c);
+        if (c is WheelCollider w) wheels.Remove(w);
+        if (c is MeshCollider mc) meshColliders.Remove(mc);
         if (c.proxy != null) { Tree.RemoveProxy(c.proxy); c.proxy = null; }
+        Contacts.Forget(c);
+        // Whatever rested on it wakes up.
+        if (c.ownStatic != null) WakeTouching(c.ownStatic);
+        else if (c.body?.sim != null) c.body.sim.SetActivationState(true);
         DetachSim(c);
         if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
         c.body = null;
-        Contacts.Forget(c);
         attachmentsDirty = true;
         worldChanged = true;
     }
@@ -117,11 +131,19 @@ internal static class PhysicsWorld
         b.lastStepRotation = b.prevStepRotation = b.transform.rotation;
         bodies.Add(b);
         attachmentsDirty = true;
+        if (!b.detectCollisions) OnCollisionRulesChanged();
+    }
+
+    private static void WakeTouching(RigidBody sim)
+    {
+        foreach (var other in sim.Connections)
+            if (other.MotionType != MotionType.Static) other.SetActivationState(true);
     }
 
     internal static void RemoveBody(Rigidbody b)
     {
         if (!b.registered) return;
+        if (b.sim != null) WakeTouching(b.sim);
         b.registered = false;
         bodies.Remove(b);
         foreach (var c in b.colliders) { DetachSim(c); c.body = null; }
@@ -131,7 +153,22 @@ internal static class PhysicsWorld
         attachmentsDirty = true;
     }
 
-    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; }
+    /// <summary>The layer matrix changed: bodies wake and drop their cached contacts so the new rule applies at once.</summary>
+    internal static void OnCollisionRulesChanged()
+    {
+        Contacts.retestAll = true;
+        if (world == null) return;
+        // Without a rule to apply the simulation is left unfiltered (the filter runs for every overlapping pair).
+        world.BroadPhaseFilter = CollisionRules.Needed() ? CollisionRules.Instance : null;
+        foreach (var b in bodies)
+        {
+            if (b.sim == null) continue;
+            b.sim.ClearContactCache();
+            b.sim.SetActivationState(true);
+        }
+    }
+
+    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; Contacts.retestAll = true; }
 
     internal static void OnShapeChanged(Collider c)
     {
@@ -158,6 +195,7 @@ internal static class PhysicsWorld
     {
         if (!attachmentsDirty) return;
         attachmentsDirty = false;
+        Contacts.retestAll = true;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -209,8 +247,15 @@ internal static class PhysicsWorld
     internal static void SyncForQuery()
     {
         if (!Physics.autoSyncTransforms) return;
+        FollowMeshes();
         if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
+    }
+
+    /// <summary>Mesh colliders read their shared meshes again where those changed.</summary>
+    private static void FollowMeshes()
+    {
+        for (int i = 0; i < meshColliders.Count; i++) meshColliders[i].FollowMesh();
     }
 
     internal static void TeleportBody(Rigidbody b)
@@ -248,7 +293,7 @@ internal static class PhysicsWorld
                     foreach (var ts in TriangleShape.CreateAllShapes(mesh)) shapes.Add(ts);
                 }
             }
-            else shapes.Add(new SupportShape(c, c.support, JVector.Zero, JQuaternion.Identity));
+            else shapes.Add(SimShapes.For(c, c.support, JVector.Zero, JQuaternion.Identity));
             if (shapes.Count > 0) rb.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             rb.Position = JConv.J(c.worldPos);
             rb.Orientation = JConv.J(c.worldRot);
@@ -262,31 +307,35 @@ internal static class PhysicsWorld
         Quaternion inv = Quaternion.Inverse(bt.rotation);
         Vector3 offset = inv * (c.worldPos - bt.position) - body.comOffsetBody;
         Quaternion rel = inv * c.worldRot;
-        var shape = new SupportShape(c, c.support, JConv.J(offset), JConv.J(rel));
+        var shape = SimShapes.For(c, c.support, JConv.J(offset), JConv.J(rel));
         shapes.Add(shape);
         body.sim!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.simShapes = shapes;
     }
 
-    private static void BeforeStep()
+    /// <summary>Syncs moved transforms and teleports moved bodies, skipping the scans when nothing moved since the last sync.</summary>
+    private static void SyncBeforeStep()
     {
+        FollowMeshes();
+        if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
+        nestedBodies = false;
         foreach (var b in bodies)
         {
             if (b.watch.Changed()) TeleportBody(b);
+            for (var t = b.transform.parentValue; t is not null && !nestedBodies; t = t.parentValue)
+                if (t.sceneObject.GetComponent<Rigidbody>() is { registered: true }) nestedBodies = true;
         }
     }
+
+    private static void BeforeStep() => SyncBeforeStep();
 
     private static void Step()
     {
         float dt = Time.fixedDeltaTime;
         if (dt <= 0f) return;
-        SyncTransforms();
+        SyncBeforeStep();
         var w = World;
-        foreach (var b in bodies)
-        {
-            if (b.watch.Changed()) TeleportBody(b);
-        }
         bool massChanged = false;
         foreach (var c in colliders)
         {
@@ -301,6 +350,7 @@ internal static class PhysicsWorld
             BuildSim(c);
             if (c.body != null) { c.body.massDirty = true; massChanged = true; }
         }
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
         foreach (var b in bodies)
         {
             bool wasDirty = b.massDirty || massChanged;
@@ -312,20 +362,25 @@ internal static class PhysicsWorld
                 b.sim.Position = JConv.J(t.position + t.rotation * b.comOffsetBody);
             }
             b.ApplyPending(dt);
-            b.sim!.EnableCcd = b.collisionDetectionMode != CollisionDetectionMode.Discrete;
+            bool ccd = b.collisionDetectionMode != CollisionDetectionMode.Discrete;
+            if (b.sim!.EnableCcd != ccd) b.sim.EnableCcd = ccd;
         }
         w.Step(dt, false);
+        // Only the bodies' own writes below move transforms; when nothing else moved since the sync, the sync stays valid.
+        bool clean = !worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp && !nestedBodies;
         foreach (var b in bodies)
         {
-            b.AfterStep();
+            if (!b.AfterStep()) continue;
             b.watch.Snapshot(b.transform);
             foreach (var c in b.colliders)
             {
                 c.RefreshPose();
                 if (c.proxy != null) Tree.Update(c.proxy);
-                c.simDirty = b.isKinematic && c.isTriangleMesh;
+                if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
             }
         }
+        if (clean) syncedStamp = Transform.changeStamp;
+        for (int i = 0; i < wheels.Count; i++) wheels[i].AdvanceTurn(dt);
         Contacts.Update();
     }
 }

@@ -11,6 +11,8 @@ public class Rigidbody : Component
     internal readonly PoseWatch watch = new();
     internal bool registered;
     internal bool massDirty = true;
+    /// <summary>Whether the simulation had the body asleep after the last step.</summary>
+    internal bool asleep;
 
     private float massValue = 1f;
     private bool kinematic;
@@ -23,6 +25,7 @@ public class Rigidbody : Component
     private Vector3 velocityValue, angularValue;
     private Vector3 pendingAccel, pendingDv, pendingAngAccel, pendingDw;
     private bool hasMoveTarget;
+    private bool wakeRequested;
     private Vector3 movePos;
     private Quaternion moveRot;
     private bool hasMoveRot;
@@ -34,11 +37,44 @@ public class Rigidbody : Component
     public float drag { get; set; }
     public float angularDrag { get; set; } = 0.05f;
     public float maxAngularVelocity { get; set; } = 7f;
-    public float maxDepenetrationVelocity { get; set; } = 1e32f;
-    public bool detectCollisions { get; set; } = true;
-    public RigidbodyInterpolation interpolation { get; set; }
+    private float maxDepenetration = 1e32f;
+    private RigidbodyInterpolation interpolationValue;
+
+    public float maxDepenetrationVelocity
+    {
+        get => maxDepenetration;
+        set { maxDepenetration = value; NoEffect.WarnIfSet("Rigidbody.maxDepenetrationVelocity", value, 1e32f); }
+    }
+    private bool detect = true;
+
+    /// <summary>Whether the body collides with anything and sends contact notices.</summary>
+    public bool detectCollisions
+    {
+        get => detect;
+        set
+        {
+            if (detect == value) return;
+            detect = value;
+            PhysicsWorld.OnCollisionRulesChanged();
+            if (sim == null) return;
+            sim.ClearContactCache();
+            sim.SetActivationState(true);
+        }
+    }
+    public RigidbodyInterpolation interpolation
+    {
+        get => interpolationValue;
+        set { interpolationValue = value; NoEffect.WarnIfSet("Rigidbody.interpolation", value, RigidbodyInterpolation.None); }
+    }
     public CollisionDetectionMode collisionDetectionMode { get; set; }
-    public Quaternion inertiaTensorRotation { get; set; } = Quaternion.identity;
+    private Quaternion inertiaRotation = Quaternion.identity;
+
+    /// <summary>Orientation of the inertia tensor's principal axes in the body's frame.</summary>
+    public Quaternion inertiaTensorRotation
+    {
+        get => inertiaRotation;
+        set { inertiaRotation = value; massDirty = true; }
+    }
 
     public float mass
     {
@@ -155,7 +191,22 @@ public class Rigidbody : Component
 
     public bool IsSleeping() => sim != null && !sim.IsActive;
     public void Sleep() => sim?.SetActivationState(false);
-    public void WakeUp() => sim?.SetActivationState(true);
+    public void WakeUp() => Wake();
+
+    private void Wake()
+    {
+        if (sim == null) return;
+        sim.SetActivationState(true);
+        wakeRequested = true;
+    }
+
+    /// <summary>A force at a point that leaves a sleeping body asleep (the wheels' own forces).</summary>
+    internal void AddForceAtPositionQuiet(Vector3 force, Vector3 worldPosition)
+    {
+        if (kinematic || !IsFinite(force)) return;
+        pendingAccel += force / massValue;
+        pendingAngAccel += ApplyInverseInertia(Vector3.Cross(worldPosition - worldCenterOfMass, force));
+    }
 
     public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
 
@@ -169,7 +220,7 @@ public class Rigidbody : Component
             case ForceMode.Impulse: pendingDv += force / massValue; break;
             case ForceMode.VelocityChange: pendingDv += force; break;
         }
-        sim?.SetActivationState(true);
+        Wake();
     }
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
@@ -185,7 +236,7 @@ public class Rigidbody : Component
             case ForceMode.Impulse: pendingDw += ApplyInverseInertia(torque); break;
             case ForceMode.VelocityChange: pendingDw += torque; break;
         }
-        sim?.SetActivationState(true);
+        Wake();
     }
 
     public void AddTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddTorque(new Vector3(x, y, z), mode);
@@ -248,10 +299,18 @@ public class Rigidbody : Component
         }
         if (sim != null && !kinematic)
         {
-            var m = new JSymmetricMatrix(MathF.Max(inertia.x, 1e-9f), 0f, 0f, MathF.Max(inertia.y, 1e-9f), 0f, MathF.Max(inertia.z, 1e-9f));
+            var m = InertiaMatrix(new Vector3(MathF.Max(inertia.x, 1e-9f), MathF.Max(inertia.y, 1e-9f), MathF.Max(inertia.z, 1e-9f)), inertiaTensorRotation);
             sim.SetMassInertia(m, massValue, false);
         }
         ApplyConstraints();
+    }
+
+    /// <summary>The body-frame tensor R diag(d) R^T of principal moments d on the axes turned by r.</summary>
+    private static JSymmetricMatrix InertiaMatrix(Vector3 d, Quaternion r)
+    {
+        Vector3 a = r * Vector3.right, b = r * Vector3.up, c = r * Vector3.forward;
+        float M(int i, int j) => d.x * a[i] * a[j] + d.y * b[i] * b[j] + d.z * c[i] * c[j];
+        return new JSymmetricMatrix(M(0, 0), M(0, 1), M(0, 2), M(1, 1), M(1, 2), M(2, 2));
     }
 
     internal void ApplyConstraints()
@@ -269,7 +328,11 @@ public class Rigidbody : Component
 
     internal Vector3 comOffsetBody => comBody;
 
-    /// <summary>Turns the forces gathered since the last step into velocity, then drag and the angular limit.</summary>
+    /// <summary>
+    /// Turns the forces gathered since the last step into velocity, then drag and the angular limit. A sleeping
+    /// body with nothing pushing it is left alone, and only velocities that changed are written, so that the
+    /// simulation can put resting bodies to sleep.
+    /// </summary>
     internal void ApplyPending(float dt)
     {
         if (sim == null) return;
@@ -287,21 +350,45 @@ public class Rigidbody : Component
             }
             else
             {
-                sim.Velocity = JVector.Zero;
-                sim.AngularVelocity = JVector.Zero;
+                if (!IsZero(sim.Velocity)) sim.Velocity = JVector.Zero;
+                if (!IsZero(sim.AngularVelocity)) sim.AngularVelocity = JVector.Zero;
             }
             return;
         }
-        if (gravityOn) pendingAccel += Physics.gravity;
-        Vector3 v = JConv.V(sim.Velocity) + pendingAccel * dt + pendingDv;
-        Vector3 w = JConv.V(sim.AngularVelocity) + pendingAngAccel * dt + pendingDw;
+        // Impulses change the velocity at once; forces, gravity included, go in as the step's velocity change.
+        // Every velocity write keeps the body awake, so a body pressed on the ground could never fall asleep.
+        bool pushed = !pendingDv.Equals(Vector3.zero) || !pendingDw.Equals(Vector3.zero);
+        bool woken = wakeRequested;
+        wakeRequested = false;
+        if (!pushed && !woken && !sim.IsActive)
+        {
+            pendingAccel = pendingAngAccel = Vector3.zero;
+            return;
+        }
+        float linearKeep = drag > 0f ? 1f / (1f + dt * drag) : 1f;
+        float angularKeep = angularDrag > 0f ? 1f / (1f + dt * angularDrag) : 1f;
+        JVector v0 = sim.Velocity, w0 = sim.AngularVelocity;
+        Vector3 v = (JConv.V(v0) + pendingDv) * linearKeep;
+        Vector3 w = (JConv.V(w0) + pendingDw) * angularKeep;
+        Vector3 accel = gravityOn ? pendingAccel + Physics.gravity : pendingAccel;
+        Vector3 dv = accel * (dt * linearKeep);
+        Vector3 dw = pendingAngAccel * (dt * angularKeep);
         pendingAccel = pendingDv = pendingAngAccel = pendingDw = Vector3.zero;
-        if (drag > 0f) v *= 1f / (1f + dt * drag);
-        if (angularDrag > 0f) w *= 1f / (1f + dt * angularDrag);
-        ClampAngular(ref w);
-        sim.Velocity = JConv.J(v);
-        sim.AngularVelocity = JConv.J(w);
+        Vector3 wFull = w + dw;
+        ClampAngular(ref wFull);
+        dw = wFull - w;
+        float substeps = PhysicsWorld.World.SubstepCount;
+        sim.Data.DeltaVelocity = JConv.J(dv / substeps);
+        sim.Data.DeltaAngularVelocity = JConv.J(dw / substeps);
+        // Changes too small to matter are not written either.
+        JVector jv = JConv.J(v), jw = JConv.J(w);
+        if (pushed || (jv - v0).LengthSquared() > WriteEpsilon) sim.Velocity = jv;
+        if (pushed || (jw - w0).LengthSquared() > WriteEpsilon) sim.AngularVelocity = jw;
     }
+
+    private const float WriteEpsilon = 1e-12f;
+
+    private static bool IsZero(JVector v) => v.X == 0f && v.Y == 0f && v.Z == 0f;
 
     private void ClampAngular(ref Vector3 w)
     {
@@ -309,9 +396,10 @@ public class Rigidbody : Component
         if (max >= 0f && w.sqrMagnitude > max * max) w = w.normalized * max;
     }
 
-    internal void AfterStep()
+    /// <summary>Reads the simulated pose back into the transform; false when the body did not move (asleep or still).</summary>
+    internal bool AfterStep()
     {
-        if (sim == null) return;
+        if (sim == null) return false;
         if (!kinematic)
         {
             Vector3 w = JConv.V(sim.AngularVelocity);
@@ -332,14 +420,32 @@ public class Rigidbody : Component
             sim.Position = JConv.J(movePos + moveRot * comBody);
             sim.Orientation = JConv.J(moveRot);
         }
-        Quaternion rot = JConv.Q(sim.Orientation);
-        Vector3 pos = JConv.V(sim.Position) - rot * comBody;
+        asleep = !sim.IsActive;
         prevStepPosition = lastStepPosition;
         prevStepRotation = lastStepRotation;
+        if (asleep && !moved) return false;
+        Quaternion rot = JConv.Q(sim.Orientation);
+        Vector3 pos = JConv.V(sim.Position) - rot * comBody;
         lastStepPosition = pos;
         lastStepRotation = rot;
-        if (!kinematic || moved) transform.SetPositionAndRotation(pos, rot);
+        if (kinematic && !moved) return false;
+        // A pose within a hair of the one last written is not written again: the transform and colliders stay put.
+        if (!moved && Near(pos, writtenPosition) && Near(rot, writtenRotation) && !watch.Changed()) return false;
+        transform.SetPositionAndRotation(pos, rot);
+        writtenPosition = pos;
+        writtenRotation = rot;
+        return true;
     }
+
+    private const float PoseEpsilon = 1e-6f;
+    private Vector3 writtenPosition = new(float.NaN, 0f, 0f);
+    private Quaternion writtenRotation = Quaternion.identity;
+
+    private static bool Near(Vector3 a, Vector3 b) =>
+        MathF.Abs(a.x - b.x) <= PoseEpsilon && MathF.Abs(a.y - b.y) <= PoseEpsilon && MathF.Abs(a.z - b.z) <= PoseEpsilon;
+
+    private static bool Near(Quaternion a, Quaternion b) =>
+        MathF.Abs(a.x - b.x) <= PoseEpsilon && MathF.Abs(a.y - b.y) <= PoseEpsilon && MathF.Abs(a.z - b.z) <= PoseEpsilon && MathF.Abs(a.w - b.w) <= PoseEpsilon;
 
     internal override void OnWorldEnable() => PhysicsWorld.AddBody(this);
     internal override void OnWorldDisable() => PhysicsWorld.RemoveBody(this);
@@ -353,9 +459,9 @@ public class Rigidbody : Component
         gravityOn = s.gravityOn;
         constraintsValue = s.constraintsValue;
         comBody = s.comBody; comSet = s.comSet;
-        inertia = s.inertia; inertiaSet = s.inertiaSet;
+        inertia = s.inertia; inertiaSet = s.inertiaSet; inertiaRotation = s.inertiaRotation;
         drag = s.drag; angularDrag = s.angularDrag; maxAngularVelocity = s.maxAngularVelocity;
-        detectCollisions = s.detectCollisions; interpolation = s.interpolation; collisionDetectionMode = s.collisionDetectionMode;
+        detectCollisions = s.detectCollisions; interpolationValue = s.interpolationValue; maxDepenetration = s.maxDepenetration; collisionDetectionMode = s.collisionDetectionMode;
         velocityValue = s.velocity; angularValue = s.angularVelocity;
         massDirty = true;
     }

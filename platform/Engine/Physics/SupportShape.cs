@@ -4,12 +4,13 @@ using Jitter2.LinearMath;
 namespace Engine;
 
 /// <summary>A collider's shape attached to a simulated body, placed in the body's frame.</summary>
-internal sealed class SupportShape : RigidBodyShape
+internal sealed class SupportShape : RigidBodyShape, IOwnedShape
 {
     private readonly ShapeSupport support;
     private readonly JVector offset;
     private readonly JQuaternion rotation;
-    internal readonly Collider owner;
+
+    public Collider owner { get; }
 
     public SupportShape(Collider owner, ShapeSupport support, JVector offset, JQuaternion rotation)
     {

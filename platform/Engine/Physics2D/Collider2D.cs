@@ -30,7 +30,13 @@ public abstract class Collider2D : Component
 
     public Vector2 offset { get => offsetValue; set { offsetValue = value; MarkDirty(); } }
 
-    public float density { get; set; } = 1f;
+    private float densityValue = 1f;
+
+    public float density
+    {
+        get => densityValue;
+        set { densityValue = value; NoEffect.WarnIfSet("Collider2D.density", value, 1f); }
+    }
 
     public Rigidbody2D? attachedRigidbody
     {
@@ -113,7 +119,7 @@ public abstract class Collider2D : Component
         enabledFlag = s.enabledFlag;
         isTrigger = s.isTrigger;
         offsetValue = s.offsetValue;
-        density = s.density;
+        densityValue = s.densityValue;
         shapesDirty = true;
     }
 

@@ -68,6 +68,28 @@ public class BendMeshTests : HostedTest
         Near.Equal(-copy.normals[0], inverted.normals[0]);
     }
 
+    [Fact]
+    public void A_bent_road_carries_a_mesh_collider_along_its_curve()
+    {
+        // A flat road 2 wide from z 0 to z 10, bent along a quarter arc.
+        var road = new Mesh
+        {
+            name = "road",
+            vertices = new[] { new Vector3(-1, 0, 0), new Vector3(-1, 0, 10), new Vector3(1, 0, 10), new Vector3(1, 0, 0) },
+            triangles = new[] { 0, 1, 2, 0, 2, 3 },
+        };
+        var bender = Bender(road, BendOnPathTests.Arc(10f));
+        bender.GenerateMesh();
+        var bent = bender.workMesh!;
+        var collider = bender.sceneObject.AddComponent<MeshCollider>();
+        collider.sharedMesh = bent;
+        // Half way round the arc the road has turned off the straight line: it is hit there, not on the straight.
+        var middle = Readback(bent).vertices[1] * 0.5f + Readback(bent).vertices[2] * 0.5f;
+        Assert.True(Physics.Raycast(middle + Vector3.up * 5f, Vector3.down, out var hit, 10f));
+        Assert.Same(collider, hit.collider);
+        Assert.False(Physics.Raycast(new Vector3(0, 5, 10), Vector3.down, 10f));
+    }
+
     private Mesh BendMeshOnPathGenerate(Mesh source, bool invert)
     {
         var mapping = new PathMapping { path = BendOnPathTests.Straight(), segmentMapping = new SegmentMapping { length = 1f } };

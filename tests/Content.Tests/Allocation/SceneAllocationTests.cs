@@ -1,41 +1,42 @@
-/// <summary>Whole demo scenes in steady play: the frame loop and the UI drawing allocate nothing.</summary>
+/// <summary>Whole demo scenes in steady play, drawn as the window draws them: the frame loop, the scene and the UI allocate nothing.</summary>
 public class SceneAllocationTests : IDisposable
 {
     private readonly EngineHost host = EngineHost.CreateHeadless();
-    private readonly UIScreenBatches screen = new();
+    private readonly RecordingRenderer renderer = new();
 
-    public void Dispose() => host.Dispose();
-
-    private static long Least(Action frame) => Allocations.Least(frame, 120);
-
-    /// <summary>One frame as the window draws it: the loop, then canvases, the GUI pass and the overlay.</summary>
-    private void Frame()
+    public SceneAllocationTests()
     {
-        host.Step();
-        screen.Begin(Screen.width, Screen.height);
-        screen.AddDrawLists(UIRenderer.BuildDrawLists());
-        GuiPass.Run();
-        screen.AddGui(GuiPass.commands);
-        screen.AddOverlay();
+        ContentScenes.Register(host);
+        RenderPipeline.backend = renderer;
+    }
+
+    public void Dispose()
+    {
+        RenderPipeline.backend = null!;
+        host.Dispose();
+    }
+
+    // The presentation demo is left out: its loop waits on a new WaitForSeconds each time, and its overlay and
+    // toggle switch objects on and off, which allocates in the object model.
+    public static TheoryData<string> Scenes => new(ContentScenes.Names.Where(n => n != ContentScenes.PlaceholderBench && n != PresentationDemoScene.Name));
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_demo_scene_allocates_nothing_over_ten_seconds_of_steady_play(string scene)
+    {
+        host.LoadScene(scene);
+        // Past loading and start-up (the presentation demo's loading overlay takes a few seconds).
+        host.StepSeconds(6f);
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
+        Assert.True(renderer.meshes + renderer.quads + renderer.particles > 0 || renderer.screen.vertices.Count > 0, "something was drawn");
     }
 
     [Fact]
-    public void The_ui_demo_allocates_nothing_while_nothing_changes()
+    public void The_placeholder_road_draws_meshes_particles_and_sorted_transparent_quads()
     {
-        host.AddScene(UiDemoScene.Name, UiDemoScene.Build);
-        host.LoadScene(UiDemoScene.Name);
+        host.LoadScene(ContentScenes.Placeholder);
         host.Steps(3);
-        Assert.Equal(0, Least(Frame));
-        Assert.True(screen.vertices.Count > 0);
-    }
-
-    [Fact]
-    public void The_placeholder_road_allocates_nothing_in_steady_play()
-    {
-        host.AddScene("Road", () => PlaceholderScene.Build(12, 1));
-        host.LoadScene("Road");
-        host.Steps(3);
-        Assert.Equal(0, Least(Frame));
         Assert.True(RenderPipeline.activeParticleSystems[0].particleCount > 0);
+        Assert.True(renderer.meshes > 0 && renderer.particles > 0 && renderer.quads > 0, $"{renderer.meshes} {renderer.particles} {renderer.quads}");
     }
 }

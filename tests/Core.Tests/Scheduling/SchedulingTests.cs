@@ -17,6 +17,23 @@ public class SchedulerPassTests : HostedTest
     }
 
     [Fact]
+    public void Removals_after_the_list_closed_its_holes_still_find_their_entry()
+    {
+        var probes = Enumerable.Range(0, 8).Select(i => MakeProbe("p" + i)).ToArray();
+        // Removed during a pass (holes), then closed after it; later removals use the moved places.
+        probes[0].during = () => { probes[1].enabled = false; probes[4].enabled = false; };
+        host.Step();
+        probes[0].during = null;
+        probes[7].enabled = false;
+        probes[2].enabled = false;
+        probes[1].enabled = true;
+        Trace.Clear();
+        host.Step();
+        Assert.Equal(new[] { "p0", "p3", "p5", "p6", "p1" }, Trace.Lines);
+        Assert.Equal(5, RootScheduler.Instance.UpdateScheduler.Updates.Count);
+    }
+
+    [Fact]
     public void An_entry_appended_during_a_pass_runs_from_the_next_pass()
     {
         Probe? late = null;
@@ -348,6 +365,7 @@ public class RootSchedulerTests : HostedTest
         var again = RootScheduler.Instance;
         Assert.False(ReferenceEquals(root, again));
         Assert.Null(again.UpdateScheduler.OnUpdate);
+        Assert.Equal(0, again.UpdateScheduler.Updates.Count);
     }
 
     [Fact]

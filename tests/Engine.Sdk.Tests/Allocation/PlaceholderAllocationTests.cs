@@ -6,7 +6,7 @@ public class PlaceholderAllocationTests : SdkTest
 {
     private readonly UIScreenBatches screen = new();
 
-    private static long Least(Action frame) => Allocations.Least(frame, 200);
+    private static long Allocated(Action frame) => Allocations.Total(frame);
 
     private void Start()
     {
@@ -30,7 +30,7 @@ public class PlaceholderAllocationTests : SdkTest
     {
         Start();
         Assert.Empty(PlaceholderScreens.Open);
-        Assert.Equal(0, Least(Frame));
+        Assert.Equal(0, Allocated(Frame));
         Assert.Equal(0, screen.vertices.Count);
     }
 
@@ -44,10 +44,12 @@ public class PlaceholderAllocationTests : SdkTest
         else { AdMediation.LoadInterstitial("ad"); Pass(AdMediation.Script("ad").LoadDelaySeconds); AdMediation.ShowInterstitial("ad"); }
         var kind = rewarded ? PlaceholderKind.Rewarded : PlaceholderKind.Interstitial;
         Assert.NotNull(PlaceholderScreens.Find(kind));
+        // The rewarded countdown's text changes every second (each new line is laid out anew); steady drawing starts after it.
+        if (rewarded) Pass(AdMediation.Script("ad").RewardCountdownSeconds + 0.5);
         Frame();
         int vertices = screen.vertices.Count;
         Assert.True(vertices > 0);
-        Assert.Equal(0, Least(() =>
+        Assert.Equal(0, Allocated(() =>
         {
             Frame();
             Assert.False(PlaceholderScreens.PressAt(new Vector2(270f, 480f), 540f, 960f));

@@ -19,7 +19,7 @@ public class SystemAllocationTests : EngineTest
         var probe = o.AddComponent<AnimatedProbe>();
         o.AddComponent<Animator>().runtimeAnimatorController = c;
         host.Steps(5);
-        Assert.Equal(0, Allocations.Least(() => host.Step()));
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
         Assert.InRange(probe.x, 0.001f, 5f);
         Assert.True(probe.flag);
         Assert.NotEqual(0f, o.transform.localPosition.y);
@@ -44,7 +44,7 @@ public class SystemAllocationTests : EngineTest
         ps.colorOverLifetime.color = fade;
         ps.Play();
         host.Steps(120);
-        Assert.Equal(0, Allocations.Least(() => host.Step()));
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
         Assert.InRange(ps.particleCount, 100, 300);
     }
 
@@ -68,7 +68,7 @@ public class SystemAllocationTests : EngineTest
         AudioEngine.drivenByBackend = true;
         var s = LoopingSource();
         host.Step();
-        Assert.Equal(0, Allocations.Least(() => AudioEngine.Mix(mixBuffer, 512)));
+        Assert.Equal(0, Allocations.Total(() => AudioEngine.Mix(mixBuffer, 512)));
         Assert.True(s.isPlaying);
         Assert.NotEqual(0f, mixBuffer[0]);
     }
@@ -79,7 +79,7 @@ public class SystemAllocationTests : EngineTest
         AudioEngine.drivenByBackend = false;
         var s = LoopingSource();
         host.Steps(5);
-        Assert.Equal(0, Allocations.Least(() => host.Step()));
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
         Assert.True(s.isPlaying);
     }
 
@@ -100,7 +100,7 @@ public class SystemAllocationTests : EngineTest
             contacts.Add(o.AddComponent<CountingContacts>());
         }
         host.Steps(200);
-        Assert.Equal(0, Allocations.Least(() => host.Step()));
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
         foreach (var b in bodies) Assert.InRange(b.transform.position.y, 0.4f, 1.1f);
         // Each resting body touched the ground once and never left it.
         Assert.All(contacts, c => Assert.Equal((1, 0), (c.enters, c.exits)));
@@ -119,7 +119,7 @@ public class SystemAllocationTests : EngineTest
         var trail = new SceneObject("Trail", typeof(TrailRenderer));
         int frame = 0;
         host.Steps(5);
-        Assert.Equal(0, Allocations.Least(() =>
+        Assert.Equal(0, Allocations.Total(() =>
         {
             trail.transform.position = new Vector3(frame++ * 0.01f, 0f, 0f);
             host.Step();

@@ -47,7 +47,7 @@ public class UiAllocationTests : UiTest
     public void Updating_scaled_canvases_allocates_nothing()
     {
         BuildCanvas();
-        Assert.Equal(0, Allocations.Least(Canvas.ForceUpdateCanvases));
+        Assert.Equal(0, Allocations.Total(Canvas.ForceUpdateCanvases));
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class UiAllocationTests : UiTest
         Draw();
         int vertices = batches.vertices.Count;
         Assert.True(vertices > 0);
-        Assert.Equal(0, Allocations.Least(Draw));
+        Assert.Equal(0, Allocations.Total(Draw));
         Assert.Equal(vertices, batches.vertices.Count);
     }
 
@@ -76,7 +76,7 @@ public class UiAllocationTests : UiTest
             pointer.Step(host, at, false);
             Draw();
         }
-        Assert.Equal(0, Allocations.Least(Step));
+        Assert.Equal(0, Allocations.Total(Step));
         Assert.Equal(0.4f, slider.value);
     }
 
@@ -94,7 +94,7 @@ public class UiAllocationTests : UiTest
         }
         Frame();
         Assert.True(GuiPass.commands.Count >= 5);
-        Assert.Equal(0, Allocations.Least(Frame));
+        Assert.Equal(0, Allocations.Total(Frame));
         Assert.True(gui.calls > 600);
     }
 }

@@ -174,3 +174,44 @@ public class BodyTests : PhysicsTest
         Assert.Equal((1 << 8) | (1 << 4), LayerMask.GetMask("Vehicle", "Water", "Nope"));
     }
 }
+
+/// <summary>The inertia tensor rotation reaches the simulation; a 2D density warns that it does nothing.</summary>
+public class BodySettingTests : PhysicsTest
+{
+    private Rigidbody SpinningBody(Quaternion tensorRotation)
+    {
+        Time.fixedDeltaTime = 0.02f;
+        var rb = Box("b", new Vector3(0, 10, 0), Vector3.one).sceneObject.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        rb.inertiaTensor = new Vector3(1f, 1f, 100f);
+        rb.inertiaTensorRotation = tensorRotation;
+        host.Step(0.02f);
+        return rb;
+    }
+
+    [Fact]
+    public void The_simulation_takes_the_heavy_axis_where_the_tensor_rotation_turns_it()
+    {
+        // The heavy z axis turned a quarter about y lies along x.
+        var plain = SpinningBody(Quaternion.identity);
+        var turned = SpinningBody(Quaternion.Euler(0f, 90f, 0f));
+        float Inverse(Rigidbody rb, Jitter2.LinearMath.JVector axis) => Jitter2.LinearMath.JVector.Dot(axis, Jitter2.LinearMath.JVector.Transform(axis, rb.sim!.InverseInertia.ToMatrix()));
+        Assert.Equal(0.01f, Inverse(plain, Jitter2.LinearMath.JVector.UnitZ), 4);
+        Assert.Equal(1f, Inverse(plain, Jitter2.LinearMath.JVector.UnitX), 4);
+        Assert.Equal(0.01f, Inverse(turned, Jitter2.LinearMath.JVector.UnitX), 4);
+        Assert.Equal(1f, Inverse(turned, Jitter2.LinearMath.JVector.UnitZ), 4);
+    }
+
+    [Fact]
+    public void Setting_the_density_of_a_2d_collider_warns_that_it_does_nothing()
+    {
+        NoEffect.Reset();
+        var c = new SceneObject("c").AddComponent<BoxCollider2D>();
+        using var log = Log.Capture();
+        c.density = 1f;
+        Assert.Empty(log.Lines);
+        c.density = 2f;
+        Assert.Contains(log.Lines, l => l.type == LogType.Warning && l.message == "Collider2D.density has no effect in this engine");
+    }
+}

@@ -156,9 +156,21 @@ public class AntiRollBarTests : HostedTest
     public void An_airborne_wheel_counts_as_fully_extended()
     {
         Time.fixedDeltaTime = 0.02f;
+        // The wheels' own suspension pushes too; the bar's share is the difference it makes to a twin without one.
+        var withBar = Car(0f, bar: true);
+        var without = Car(10f, bar: false);
+        host.Step(0.02f);
+        // Travel left = (0.65 - 0.5) / 0.3 = 0.5 and the airborne right wheel counts 1: F = -5, and only the
+        // grounded left wheel is pushed, by -F along its up, lifting the low side.
+        Assert.Equal(5f * 0.02f, withBar.velocity.y - without.velocity.y, 3);
+    }
+
+    private static Rigidbody Car(float z, bool bar)
+    {
         // Ground only under the left wheel, which rests at half travel.
-        Box("ground", new Vector3(-1, -0.5f - 0.65f, 0), new Vector3(1, 1, 1));
+        Box("ground", new Vector3(-1, -0.5f - 0.65f, z), new Vector3(1, 1, 1));
         var car = new SceneObject("car");
+        car.transform.position = new Vector3(0, 0, z);
         var rb = car.AddComponent<Rigidbody>();
         rb.useGravity = false;
         rb.mass = 1f;
@@ -172,14 +184,12 @@ public class AntiRollBarTests : HostedTest
             w.suspensionDistance = 0.3f;
             return w;
         }
-        var bar = car.AddComponent<AntiRollBar>();
-        bar.rigidbody = rb;
-        bar.wheelL = Wheel("L", -1);
-        bar.wheelR = Wheel("R", 1);
-        bar.antiRollAcceleration = 10f;
-        host.Step(0.02f);
-        // Travel left = (0.65 - 0.5) / 0.3 = 0.5 and the airborne right wheel counts 1: F = -5, and only the
-        // grounded left wheel is pushed, by -F along its up, lifting the low side.
-        Assert.Equal(5f * 0.02f, rb.velocity.y, 3);
+        var roll = car.AddComponent<AntiRollBar>();
+        roll.rigidbody = rb;
+        roll.wheelL = Wheel("L", -1);
+        roll.wheelR = Wheel("R", 1);
+        roll.antiRollAcceleration = 10f;
+        roll.enabled = bar;
+        return rb;
     }
 }

@@ -88,6 +88,46 @@ public class OverlayTests : ScreenTest
     }
 
     [Fact]
+    public void Showing_and_hiding_over_and_over_allocates_nothing()
+    {
+        var o = MakeOverlay<Overlay>();
+        o.overlay = null; // switching the panel's object on and off is the object model's cost, not the fade's
+        void Cycle()
+        {
+            o.Show();
+            host.Steps(20, 0.05f);
+            o.Hide();
+            host.Steps(5, 0.05f);
+        }
+        Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, o.opacity);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(TweenDirection.To, 0.2f, 1f)]
+    [InlineData(TweenDirection.FromTo, 0.5f, 0.9f)]
+    [InlineData(TweenDirection.From, 0.5f, 0.2f)]
+    public void The_fade_follows_the_direction_and_ease_of_its_settings(TweenDirection direction, float expectedStart, float expectedEnd)
+    {
+        var o = MakeOverlay<Overlay>(pausing: false);
+        o.SetOpacity(0.2f);
+        o.fadeIn = new FloatTween { direction = direction, from = 0.5f, to = 0.9f, duration = 1f, ease = EaseType.Linear, delay = 0.5f };
+        if (direction == TweenDirection.To) o.fadeIn.to = 1f;
+        o.Show();
+        Near(expectedStart, o.opacity, 1e-5f);
+        host.Steps(5, 0.1f); // still in the delay
+        Near(expectedStart, o.opacity, 1e-5f);
+        host.Steps(5, 0.1f); // half way
+        Near((expectedStart + expectedEnd) / 2f, o.opacity, 0.02f);
+        host.Steps(10, 0.1f);
+        Near(expectedEnd, o.opacity, 0f);
+    }
+
+    [Fact]
     public void Zero_durations_apply_at_once()
     {
         var o = MakeOverlay<Overlay>();

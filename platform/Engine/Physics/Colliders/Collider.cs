@@ -22,6 +22,8 @@ public abstract class Collider : Component
     internal ShapeSupport support;
     internal JBoundingBox aabb;
     internal bool shapeDirty = true;
+    // Bumped whenever the world pose or shape is re-read; contact tests compare it with the last one they saw.
+    internal int poseVersion, contactPoseVersion = -1;
 
     // Simulation side.
     internal Rigidbody? body;
@@ -53,7 +55,8 @@ public abstract class Collider : Component
         }
     }
 
-    public float contactOffset { get; set; } = 0.01f;
+    /// <summary>How far apart two shapes may be and still count as touching once they touched; starts at Physics.defaultContactOffset.</summary>
+    public float contactOffset { get; set; } = Physics.defaultContactOffset;
 
     /// <summary>The physics body this collider moves with (nearest up the hierarchy), or null.</summary>
     public Rigidbody? attachedRigidbody
@@ -125,6 +128,8 @@ public abstract class Collider : Component
         }
         ComputeAabb(ref support, worldPos, worldRot, out aabb);
         watch.Snapshot(t);
+        poseVersion++;
+        if (body == null && registered) Contacts.retestAll = true;
     }
 
     internal static void ComputeAabb(ref ShapeSupport s, Vector3 pos, Quaternion rot, out JBoundingBox box)

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A collider made of a mesh's vertices and triangles: convex (the hull of its vertices, may move with a body)
-/// or a triangle surface (static or kinematic only).
+/// or a triangle surface (static or kinematic only). The data comes from a shared mesh, followed when the mesh
+/// changes (a mesh whose readable copy was released after upload still serves), or is set directly.
 /// </summary>
 public class MeshCollider : Collider
 {
@@ -12,16 +13,64 @@ public class MeshCollider : Collider
     private int[] triangles = Array.Empty<int>();
     private bool convexValue;
     private JVector[]? scaledTriangles;
+    private Mesh? meshValue;
+    private int meshVersion = -1;
 
     public bool convex { get => convexValue; set { convexValue = value; MarkShapeDirty(); } }
 
-    /// <summary>Sets the mesh data the collider is made of (the positions are in the node's local frame).</summary>
+    /// <summary>The mesh the collider is made of; it is read again whenever the mesh changes.</summary>
+    public Mesh? sharedMesh
+    {
+        get => meshValue != null ? meshValue : null;
+        set
+        {
+            meshValue = value;
+            meshVersion = -1;
+            FollowMesh();
+        }
+    }
+
+    /// <summary>Sets the mesh data the collider is made of (the positions are in the node's local frame); it no longer follows a shared mesh.</summary>
     public void SetMesh(Vector3[] meshVertices, int[] meshTriangles)
     {
-        vertices = (Vector3[])(meshVertices ?? throw new ArgumentNullException(nameof(meshVertices))).Clone();
-        triangles = (int[])(meshTriangles ?? throw new ArgumentNullException(nameof(meshTriangles))).Clone();
-        for (int i = 0; i < triangles.Length; i++)
-            if ((uint)triangles[i] >= (uint)vertices.Length) throw new ArgumentException("A triangle index is out of the vertex range.", nameof(meshTriangles));
+        var v = (Vector3[])(meshVertices ?? throw new ArgumentNullException(nameof(meshVertices))).Clone();
+        var t = (int[])(meshTriangles ?? throw new ArgumentNullException(nameof(meshTriangles))).Clone();
+        for (int i = 0; i < t.Length; i++)
+            if ((uint)t[i] >= (uint)v.Length) throw new ArgumentException("A triangle index is out of the vertex range.", nameof(meshTriangles));
+        meshValue = null;
+        vertices = v;
+        triangles = t;
+        MarkShapeDirty();
+    }
+
+    /// <summary>Reads the shared mesh again when it changed (or was destroyed) since the last read.</summary>
+    internal void FollowMesh()
+    {
+        var m = meshValue;
+        if (m is null) return;
+        if (m == null)
+        {
+            // Destroyed: nothing left to collide with.
+            meshValue = null;
+            vertices = Array.Empty<Vector3>();
+            triangles = Array.Empty<int>();
+            MarkShapeDirty();
+            return;
+        }
+        if (m.version == meshVersion) return;
+        meshVersion = m.version;
+        vertices = (Vector3[])m.rawVertices.Clone();
+        int n = 0;
+        for (int s = 0; s < m.subMeshCount; s++) n += m.RawTriangles(s).Length;
+        var all = new int[n];
+        n = 0;
+        for (int s = 0; s < m.subMeshCount; s++)
+        {
+            var part = m.RawTriangles(s);
+            Array.Copy(part, 0, all, n, part.Length);
+            n += part.Length;
+        }
+        triangles = all;
         MarkShapeDirty();
     }
 
@@ -74,5 +123,7 @@ public class MeshCollider : Collider
         vertices = s.vertices;
         triangles = s.triangles;
         convexValue = s.convexValue;
+        meshValue = s.meshValue;
+        meshVersion = s.meshVersion;
     }
 }

@@ -1,0 +1,98 @@
+/// <summary>Resting bodies fall asleep and stay put; contact, force, velocity and a moved transform wake them.</summary>
+public class SleepTests : PhysicsTest
+{
+    private Rigidbody RestingBox(Vector3 pos)
+    {
+        var rb = Box("box", pos, Vector3.one).sceneObject.AddComponent<Rigidbody>();
+        return rb;
+    }
+
+    private Rigidbody Settled(out BoxCollider ground)
+    {
+        Time.fixedDeltaTime = 0.02f;
+        ground = Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var rb = RestingBox(new Vector3(0, 0.5f, 0));
+        host.StepSeconds(3f, 0.02f);
+        return rb;
+    }
+
+    [Fact]
+    public void A_resting_box_falls_asleep_and_its_transform_stays_untouched()
+    {
+        var rb = Settled(out _);
+        Assert.True(rb.IsSleeping());
+        var pos = rb.transform.position;
+        Assert.Equal(0.5f, pos.y, 2);
+        rb.transform.hasChanged = false;
+        host.StepSeconds(1f, 0.02f);
+        Assert.True(rb.IsSleeping());
+        Assert.False(rb.transform.hasChanged);
+        Assert.Equal(pos, rb.transform.position);
+    }
+
+    public static TheoryData<string> Wakers => new() { "force", "impulse", "torque", "velocity", "moved transform", "position" };
+
+    [Theory]
+    [MemberData(nameof(Wakers))]
+    public void A_sleeping_body_wakes_and_reacts(string how)
+    {
+        var rb = Settled(out _);
+        Assert.True(rb.IsSleeping());
+        var start = rb.transform.position;
+        var startRot = rb.transform.rotation;
+        switch (how)
+        {
+            case "force": rb.AddForce(new Vector3(0, 400, 0)); break;
+            case "impulse": rb.AddForce(new Vector3(0, 10, 0), ForceMode.Impulse); break;
+            case "torque": rb.AddTorque(new Vector3(0, 50, 0), ForceMode.Impulse); break;
+            case "velocity": rb.velocity = new Vector3(0, 5, 0); break;
+            case "moved transform": rb.transform.position = new Vector3(0, 3, 0); break;
+            case "position": rb.position = new Vector3(0, 3, 0); break;
+        }
+        host.Steps(3, 0.02f);
+        Assert.False(rb.IsSleeping());
+        if (how == "torque") Assert.True(Quaternion.Angle(startRot, rb.transform.rotation) > 1f);
+        else Assert.True(rb.transform.position.y > start.y + 0.05f, $"{how}: {rb.transform.position}");
+        // Once it settles again it sleeps again, back on the ground.
+        host.StepSeconds(4f, 0.02f);
+        Assert.True(rb.IsSleeping());
+        Assert.Equal(0.5f, rb.transform.position.y, 1);
+    }
+
+    [Fact]
+    public void A_box_dropped_on_a_sleeping_box_wakes_it_and_both_come_to_rest_stacked()
+    {
+        var lower = Settled(out _);
+        Assert.True(lower.IsSleeping());
+        var upper = RestingBox(new Vector3(0, 3f, 0));
+        host.Steps(40, 0.02f);
+        Assert.InRange(upper.transform.position.y, 1.3f, 1.7f);
+        host.StepSeconds(4f, 0.02f);
+        Assert.True(lower.IsSleeping() && upper.IsSleeping());
+        Assert.Equal(0.5f, lower.transform.position.y, 1);
+        Assert.Equal(1.5f, upper.transform.position.y, 1);
+    }
+
+    [Fact]
+    public void Moving_the_ground_away_wakes_the_body_resting_on_it()
+    {
+        var rb = Settled(out var ground);
+        Assert.True(rb.IsSleeping());
+        ground.transform.position = new Vector3(0, -20f, 0);
+        host.Steps(20, 0.02f);
+        Assert.False(rb.IsSleeping());
+        Assert.True(rb.transform.position.y < 0f);
+    }
+
+    [Fact]
+    public void A_sleeping_body_stays_in_contact_and_exits_when_woken_away()
+    {
+        var rb = Settled(out _);
+        var rec = rb.sceneObject.AddComponent<ContactRecorder>();
+        host.Steps(5, 0.02f);
+        Assert.DoesNotContain(rec.lines, l => l.StartsWith("exit"));
+        rb.velocity = new Vector3(0, 8, 0);
+        host.Steps(10, 0.02f);
+        Assert.Contains("exit ground", rec.lines);
+    }
+}
