@@ -13,6 +13,6 @@ public class ParticlesDemoTests : IDisposable
         var systems = RenderPipeline.activeParticleSystems.ToDictionary(p => p.sceneObject.name, p => p.particleCount);
         Assert.Equal(new[] { "Confetti", "Nitro", "Rain", "Smoke", "Snow", "Sparks" }, systems.Keys.OrderBy(k => k));
         Assert.All(systems, s => Assert.True(s.Value >= 15, s.Key + " has " + s.Value));
-        Assert.Equal(0, Allocations.Least(() => host.Step(), 60));
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
     }
 }

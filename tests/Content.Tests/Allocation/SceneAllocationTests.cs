@@ -16,9 +16,16 @@ public class SceneAllocationTests : IDisposable
         host.Dispose();
     }
 
-    // The presentation demo is left out: its loop waits on a new WaitForSeconds each time, and its overlay and
-    // toggle switch objects on and off, which allocates in the object model.
-    public static TheoryData<string> Scenes => new(ContentScenes.Names.Where(n => n != ContentScenes.PlaceholderBench && n != PresentationDemoScene.Name));
+    // Left out: the presentation demo (its loop waits on a new WaitForSeconds each time, and its overlay and
+    // toggle switch objects on and off, which allocates in the object model); the framework's ads and analytics
+    // test screens (developer tools on the immediate-mode GUI, whose labels are built each frame); the mission
+    // scenes, which hold no camera and draw only beside a landscape scene.
+    private static readonly HashSet<string> leftOut = new()
+    {
+        ContentScenes.PlaceholderBench, PresentationDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, "Generic", "Takedown",
+    };
+
+    public static TheoryData<string> Scenes => new(ContentScenes.Names.Where(n => !leftOut.Contains(n)));
 
     [Theory]
     [MemberData(nameof(Scenes))]

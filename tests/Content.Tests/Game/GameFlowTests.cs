@@ -209,7 +209,7 @@ public class GameAllocationTests : GameContentTest
     {
         ClickStartAndWait(ReachTitle());
         host.StepSeconds(2f);
-        Assert.Equal(0, Allocations.Least(() => host.Step(), 120));
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
     }
 }
 

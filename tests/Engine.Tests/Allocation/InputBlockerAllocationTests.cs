@@ -15,7 +15,7 @@ public class InputBlockerAllocationTests : UiTest
         try
         {
             host.Steps(3);
-            Assert.Equal(0, Allocations.Least(() => host.Step(), 60));
+            Assert.Equal(0, Allocations.Total(() => host.Step()));
             Assert.True(asked > 0 && askedSecond == asked);
             EventSystem.inputBlocked -= second;
             int before = askedSecond;

@@ -187,7 +187,7 @@ public sealed class ParticleGeometryTests : EngineTest
         Assert.True(ps.particleCount > 400);
         geometry.Build(r, ps, cam);
         Assert.Equal(ps.particleCount * 6, geometry.vertexCount);
-        Assert.Equal(0, Allocations.Least(() => geometry.Build(r, ps, cam)));
+        Assert.Equal(0, Allocations.Total(() => geometry.Build(r, ps, cam)));
     }
 
     [Fact]
