@@ -14,6 +14,7 @@
 #   ad-closed.png         the road after the interstitial's close button was clicked
 #   particles.png         rain, snow, sparks, nitro flame, smoke and confetti
 #   meshkit.png           a car and shapes from the mesh kit, images from the texture kit
+# and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
@@ -97,6 +98,15 @@ if run game-loading 66 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60
 fi
 if run game-level 240 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
     expect game-level "scenes Game, Generic, Town; active Town"
+fi
+
+# The chase mix written by the sound tests: at least a few seconds of stereo, with its levels when sox is there.
+mix=artifacts/sounds/mix.wav
+if [ -f "$mix" ]; then
+    if [ "$(stat -c %s "$mix")" -lt 700000 ]; then echo "smoke: FAILED (sound mix shorter than 4 s)"; failed=1; fi
+    if command -v sox >/dev/null 2>&1; then sox "$mix" -n stat 2>&1 | grep -E '^(Length|Maximum amplitude|RMS +amplitude)'; fi
+else
+    echo "smoke: no sound mix ($mix is written by the tests)"
 fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
