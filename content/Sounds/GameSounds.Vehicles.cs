@@ -110,6 +110,7 @@ public static partial class GameSounds
         var table = EngineTable(40f, idleTone);
         var noise = new Synth.Noise(Seed("starter"));
         var low = new Synth.OnePole(1200f);
+        var grind = new Synth.OnePole(1400f);
         const float catchAt = 0.75f;
         uint seed = Seed("start");
         double phase = 0, starter = 0;
@@ -119,7 +120,7 @@ public static partial class GameSounds
             float crank = 0.35f + 0.65f * MathF.Pow(MathF.Abs(MathF.Sin(MathF.PI * 8.5f * t)), 1.5f);
             starter += (150f + 25f * t) / Synth.SampleRate;
             float starterGain = t < catchAt ? 1f : MathF.Max(0f, 1f - (t - catchAt) / 0.08f);
-            float s = (Synth.Soft.Read(starter) * 0.5f + noise.Next() * 0.25f) * crank * starterGain * 0.55f;
+            float s = (Synth.Soft.Read(starter) * 0.5f + grind.LowPass(noise.Next()) * 0.6f) * crank * starterGain * 0.55f;
             if (t >= catchAt - 0.02f)
             {
                 float u = t - catchAt;
