@@ -18,6 +18,7 @@
 #   ads-interstitial.png  a simulated interstitial of the framework's test provider, requested and shown by hand
 #   analytics-test.png    the service test screens of the framework's older analytics layer (AnalyticsTest scene)
 #   cars.png              the 22 player cars, the police car, offenders and traffic parked in rows
+# and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
@@ -117,6 +118,15 @@ rm -f artifacts/ads-*.png
 run ads-test 200 DROVAN_SCENE=AdsTest "DROVAN_SMOKE_CLICKS=96,440@30;410,556@40;96,556@50"
 if run ads-interstitial 330 DROVAN_SCENE=AdsTest "DROVAN_SMOKE_CLICKS=96,324@30;270,324@120"; then
     expect ads-interstitial "Ads test: showing interstitial i."
+fi
+
+# The chase mix written by the sound tests: at least a few seconds of stereo, with its levels when sox is there.
+mix=artifacts/sounds/mix.wav
+if [ -f "$mix" ]; then
+    if [ "$(stat -c %s "$mix")" -lt 700000 ]; then echo "smoke: FAILED (sound mix shorter than 4 s)"; failed=1; fi
+    if command -v sox >/dev/null 2>&1; then sox "$mix" -n stat 2>&1 | grep -E '^(Length|Maximum amplitude|RMS +amplitude)'; fi
+else
+    echo "smoke: no sound mix ($mix is written by the tests)"
 fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi

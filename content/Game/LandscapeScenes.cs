@@ -48,6 +48,7 @@ public static class LandscapeScenes
         var ecosystem = new SceneObject("Vehicle Ecosystem", typeof(Drovan_VehicleEcosystem));
         ecosystem.transform.SetParent(root.transform, false);
         l.vehicleEcosystem = ecosystem.GetComponent<Drovan_VehicleEcosystem>();
+        GameAudio.BuildAmbience(root.transform);
 
         var cam = BuildView(landscape, new Vector3(0f, 3.2f, -5f), 17f);
         cam.transform.SetParent(root.transform, true);

@@ -19,7 +19,11 @@ public class Drovan_TitleManager : Behaviour
 
     protected override void OnDestroy() => LoadingOverlay.OnShown -= onOverlayShown;
 
-    protected override void Start() => StartCoroutine(TitleRoutine());
+    protected override void Start()
+    {
+        Drovan_MusicManager.PlayTitleMusic();
+        StartCoroutine(TitleRoutine());
+    }
 
     private IEnumerator TitleRoutine()
     {
@@ -36,6 +40,8 @@ public class Drovan_TitleManager : Behaviour
             yield break;
         }
         started = true;
+        Drovan_SoundManager.Play(Sound.UI_ButtonClick);
+        Drovan_SoundManager.Play(Sound.EngineStart);
         flow.LoadAndStart();
     }
 

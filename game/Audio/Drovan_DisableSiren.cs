@@ -1,0 +1,12 @@
+namespace Drovan.Game;
+
+/// <summary>Switches the player car's casual siren off in the scene that carries it.</summary>
+[ExecutionOrder(ExecutionOrder.After, typeof(Drovan_PlayerSirenSoundManager))]
+public class Drovan_DisableSiren : Behaviour
+{
+    protected override void Start()
+    {
+        var siren = FindObjectOfType<Drovan_PlayerSirenSoundManager>();
+        if (siren != null) siren.IsActive = false;
+    }
+}

@@ -1,0 +1,95 @@
+public class SirenSoundTests : AudioTest
+{
+    private Drovan_PlayerSirenSoundManager MakeSiren(FloatRange? range = null)
+    {
+        MakePool(8);
+        var m = MakeSoundManager();
+        // Short clips: each check stops them, so a source is free for the next start.
+        m.policeCasualSirens.sounds = new AudioClip?[] { Clip("casual", 0.05f) };
+        m.policeMarkingSirens.sounds = new AudioClip?[] { Clip("marking", 0.05f) };
+        var car = new SceneObject("Car");
+        car.SetActive(false);
+        var siren = car.AddComponent<Drovan_PlayerSirenSoundManager>();
+        if (range.HasValue) siren.timeBetweenSirens = range.Value;
+        car.SetActive(true);
+        return siren;
+    }
+
+    /// <summary>Steps frame by frame and notes the time of every start of the named clip.</summary>
+    private List<float> Starts(string clip, float seconds, Action? atFrame = null)
+    {
+        var times = new List<float>();
+        float t = 0f;
+        while (t < seconds)
+        {
+            atFrame?.Invoke();
+            host.Step();
+            t += host.DefaultDeltaTime;
+            if (Playing().Contains(clip)) times.Add(t);
+            StopAll();
+        }
+        return times;
+    }
+
+    private static float[] Gaps(List<float> times) => times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
+
+    [Fact]
+    public void With_the_default_range_casual_sirens_come_3_to_8_s_apart()
+    {
+        var siren = MakeSiren();
+        host.Step();
+        Assert.True(siren.IsActive);
+        var times = Starts("casual", 80f);
+        Assert.True(times.Count >= 9, "only " + times.Count + " sirens");
+        Assert.All(Gaps(times), g => Assert.InRange(g, 2.98f, 8.05f));
+        Assert.InRange(times[0], 2.98f, 8.05f);
+    }
+
+    [Fact]
+    public void A_range_shorter_than_a_second_still_waits_a_second()
+    {
+        MakeSiren(new FloatRange(0.2f, 0.5f));
+        host.Step();
+        var gaps = Gaps(Starts("casual", 6f));
+        Assert.True(gaps.Length >= 4);
+        Assert.All(gaps, g => Assert.InRange(g, 0.98f, 1.05f));
+    }
+
+    [Fact]
+    public void Marking_plays_the_marking_siren_and_puts_off_the_next_casual_one_by_a_full_interval()
+    {
+        var siren = MakeSiren(new FloatRange(2f, 2f));
+        host.Step();
+        host.StepSeconds(1.5f);
+        siren.OnMarked();
+        Assert.Contains("marking", Playing());
+        StopAll();
+        var casual = Starts("casual", 2.5f);
+        Assert.Single(casual);
+        Assert.InRange(casual[0], 1.95f, 2.05f);
+    }
+
+    [Fact]
+    public void Marked_while_off_the_marking_siren_plays_and_no_casual_siren_starts()
+    {
+        var siren = MakeSiren(new FloatRange(1f, 1f));
+        host.Step();
+        siren.IsActive = false;
+        siren.OnMarked();
+        Assert.Contains("marking", Playing());
+        StopAll();
+        Assert.Empty(Starts("casual", 4f));
+        siren.IsActive = true;
+        Assert.Single(Starts("casual", 1.5f));
+    }
+
+    [Fact]
+    public void A_disable_siren_in_the_scene_switches_the_casual_siren_off_after_its_first_frame()
+    {
+        var siren = MakeSiren(new FloatRange(1f, 1f));
+        new SceneObject("No Siren").AddComponent<Drovan_DisableSiren>();
+        host.Step();
+        Assert.False(siren.IsActive);
+        Assert.Empty(Starts("casual", 3f));
+    }
+}
