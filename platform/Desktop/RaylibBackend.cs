@@ -6,10 +6,11 @@ namespace Engine;
 
 /// <summary>
 /// Draws the render model with Raylib: a pass per camera in depth order (viewport, clear flags,
-/// culling mask), opaque meshes first, then sprites, lines, trails, particles and transparent meshes
-/// sorted back to front, then the UI pass. Engine matrices are left-handed; the view flips z once.
+/// culling mask): the sun's shadow map, the sky, opaque meshes culled, sorted and batched by the
+/// render queue, then sprites, lines, trails, particles and transparent meshes sorted back to front,
+/// then the UI pass. Engine matrices are left-handed; the view flips z once.
 /// </summary>
-internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
+internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 {
     private sealed class GpuMesh
     {
@@ -28,7 +29,23 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private sealed class Program
     {
         public RL.Shader shader;
+        public bool instanced;
         public int tint, lightDir, lightColor, ambientMode, ambientSky, ambientEquator, ambientGround, fogMode, fogColor, fogParams, emission, uvTransform;
+        public int lightPos, lightCol, lightSpot, lightIndex, lightCount, shadowOn, shadowParams, shadowMatrix, shadowNormalOffset;
+        // What the last draw wrote into this program, so a run of draws with the same state writes it once.
+        public bool boundValid;
+        public Material? boundMaterial;
+        public int boundVersion;
+        public ulong boundLights = ulong.MaxValue;
+        public int boundShadow = -1;
+
+        public void Forget()
+        {
+            boundValid = false;
+            boundMaterial = null;
+            boundLights = ulong.MaxValue;
+            boundShadow = -1;
+        }
     }
 
     private const int QuadCapacity = 8192;
@@ -38,7 +55,9 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private readonly Dictionary<int, GpuMesh> meshes = new();
     private readonly Dictionary<int, GpuTexture> textures = new();
     private readonly Dictionary<int, (RL.RenderTexture2D rt, int w, int h)> targets = new();
-    private readonly Program lit, unlit, sprite;
+    private readonly Program lit, unlit, sprite, litInstanced, unlitInstanced, depth, depthInstanced, sky, uiFog;
+    private readonly Program[] scenePrograms;
+    private readonly RenderQueue queue = new();
     private RL.Material material;
     private RL.Mesh quadBatch;
     private readonly float[] batchPos = new float[QuadCapacity * 4 * 3];
@@ -62,22 +81,44 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public RaylibBackend()
     {
-        lit = Load(Shaders.Lit);
-        unlit = Load(Shaders.Unlit);
-        sprite = Load(Shaders.Sprite);
+        lit = Load(Shaders.Vertex(false), Shaders.Lit, false);
+        unlit = Load(Shaders.Vertex(false), Shaders.Unlit, false);
+        sprite = Load(Shaders.Vertex(false), Shaders.Sprite, false);
+        litInstanced = Load(Shaders.Vertex(true), Shaders.Lit, true);
+        unlitInstanced = Load(Shaders.Vertex(true), Shaders.Unlit, true);
+        depth = Load(Shaders.DepthVertex(false), Shaders.DepthFragment, false);
+        depthInstanced = Load(Shaders.DepthVertex(true), Shaders.DepthFragment, true);
+        sky = Load(Shaders.SkyVertex, Shaders.SkyFragment, false);
+        uiFog = Load(Shaders.UiVertex, Shaders.UiFragment, false);
+        scenePrograms = new[] { lit, unlit, sprite, litInstanced, unlitInstanced, uiFog };
         material = Raylib.LoadMaterialDefault();
+        depthMaterial = Raylib.LoadMaterialDefault();
+        FindSkyLocations();
         quadBatch = MakeQuadBatch();
         atlases = new FontAtlasUploads<RL.Texture2D>(UploadAtlas, ReleaseAtlas);
     }
 
-    private static Program Load(string fragment)
+    private static Program Load(string vertex, string fragment, bool instanced)
     {
-        var s = Raylib.LoadShaderFromMemory(Shaders.Vertex, fragment);
+        var s = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(s)) Log.Error("A shader of the desktop backend failed to compile.");
         s.Locs[(int)RL.ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(s, "matView");
+        if (instanced) s.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
+        // The second material map carries the shadow map.
+        s.Locs[(int)RL.ShaderLocationIndex.MapAlbedo + 1] = Raylib.GetShaderLocation(s, "shadowMap");
         return new Program
         {
             shader = s,
+            instanced = instanced,
+            lightPos = Raylib.GetShaderLocation(s, "lightPos"),
+            lightCol = Raylib.GetShaderLocation(s, "lightCol"),
+            lightSpot = Raylib.GetShaderLocation(s, "lightSpot"),
+            lightIndex = Raylib.GetShaderLocation(s, "lightIndex"),
+            lightCount = Raylib.GetShaderLocation(s, "lightCount"),
+            shadowOn = Raylib.GetShaderLocation(s, "shadowOn"),
+            shadowParams = Raylib.GetShaderLocation(s, "shadowParams"),
+            shadowMatrix = Raylib.GetShaderLocation(s, "shadowMatrix"),
+            shadowNormalOffset = Raylib.GetShaderLocation(s, "shadowNormalOffset"),
             tint = Raylib.GetShaderLocation(s, "tint"),
             lightDir = Raylib.GetShaderLocation(s, "lightDir"),
             lightColor = Raylib.GetShaderLocation(s, "lightColor"),
@@ -157,6 +198,12 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     private void DrawCamera(Camera cam, RenderTexture? rt)
     {
+        Rlgl.DrawRenderBatchActive();
+        NoEffect.WarnIfSet("Camera.allowHDR", cam.allowHDR, false);
+        NoEffect.WarnIfSet("Camera.useOcclusionCulling", cam.useOcclusionCulling, true);
+        var shadows = PrepareShadows(cam);
+        queue.Build(cam, shadows?.frustum);
+        if (shadows is { } sv) DrawShadowMap(sv);
         int tw, th;
         if (rt != null)
         {
@@ -183,15 +230,13 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullCounterClockwise);
+        SetCull(false, true);
         passCamera = cam;
-        SetSceneUniforms(lit);
-        SetSceneUniforms(unlit);
-        SetSceneUniforms(sprite);
+        for (int i = 0; i < scenePrograms.Length; i++) SetSceneUniforms(scenePrograms[i]);
         DrawRenderers(cam);
         passCamera = null;
         Rlgl.DisableScissorTest();
-        Rlgl.SetCullFace(CullCounterClockwise);
+        SetCull(false);
         if (rt != null)
         {
             Rlgl.DisableFramebuffer();
@@ -199,20 +244,13 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         }
     }
 
-    private static void Clear(Camera cam)
+    private void Clear(Camera cam)
     {
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
-            {
-                var sky = RenderSettings.skybox;
-                Color c = cam.backgroundColor;
-                if (sky != null)
-                    c = sky.HasProperty("_SkyTint") ? sky.GetColor("_SkyTint") : sky.HasProperty("_Tint") ? sky.GetColor("_Tint") : sky.color;
-                c.a = 1f;
-                Raylib.ClearBackground(Convert.ToRaylib(c));
+                DrawSky(cam);
                 break;
-            }
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(Convert.ToRaylib(cam.backgroundColor));
                 break;
@@ -245,6 +283,8 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         var fc = RenderSettings.fogColor;
         SetVec3(s, p.fogColor, fc.r, fc.g, fc.b);
         SetVec3(s, p.fogParams, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+        SetPassLights(p);
+        p.Forget();
     }
 
     private static void SetVec3(RL.Shader s, int loc, float a, float b, float c)
@@ -263,19 +303,15 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     private void DrawRenderers(Camera cam)
     {
-        var list = RenderPipeline.renderers;
+        var list = queue.others;
         transparent.Clear();
         transparentDistance.Clear();
 
         var camPos = cam.transform.position;
-        int mask = cam.cullingMask;
+        DrawOpaque();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!r.enabled || (mask & (1 << r.sceneObject.layer)) == 0) continue;
-            var m = r.MaterialAt(0);
-            bool opaque = r is MeshRenderer or SkinnedMeshRenderer && (m is null || !m.isTransparent);
-            if (opaque) { DrawMeshRenderer(r); continue; }
             transparent.Add(r);
             transparentDistance[r] = (SortPoint(r) - camPos).sqrMagnitude;
         }
@@ -323,18 +359,32 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     // Materials
 
-    private Program ProgramFor(Material? m)
+    private Program ProgramFor(Material? m, bool instanced = false)
     {
         var fam = m != null && m.shader != null ? m.shader.family : ShaderFamily.Lit;
-        return fam switch { ShaderFamily.Lit => lit, ShaderFamily.Unlit => unlit, _ => sprite };
+        return fam switch
+        {
+            ShaderFamily.Lit => instanced ? litInstanced : lit,
+            ShaderFamily.Unlit => instanced ? unlitInstanced : unlit,
+            _ => sprite,
+        };
     }
 
     private void Bind(Program p, Material? m, MaterialPropertyBlock? block, Color extraTint)
     {
         material.Shader = p.shader;
+        bool plain = block == null && extraTint == Color.white;
+        if (plain && p.boundValid && ReferenceEquals(p.boundMaterial, m) && (m is null || p.boundVersion == m.version))
+        {
+            material.Maps[0].Texture = TextureFor(m?.mainTexture);
+            return;
+        }
+        p.boundValid = plain;
+        p.boundMaterial = m;
+        p.boundVersion = m?.version ?? 0;
         Color col = m != null ? m.color : Color.white;
         Texture? tex = m?.mainTexture;
-        Color emission = m != null && m.HasProperty(MaterialIds.emission) && m.IsKeywordEnabled("_EMISSION") ? m.GetColor(MaterialIds.emission) : Color.black;
+        Color emission = m != null ? m.emissionColor : Color.black;
         Vector2 scale = m != null ? m.mainTextureScale : Vector2.one, offset = m != null ? m.mainTextureOffset : Vector2.zero;
         if (block != null)
         {
@@ -350,6 +400,16 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         bool blend = m != null && m.isTransparent || p == sprite;
         if (blend) { Rlgl.EnableColorBlend(); Rlgl.SetBlendMode(RL.BlendMode.Alpha); }
         if (p == sprite) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+    }
+
+    private bool cullMirrored;
+
+    /// <summary>Sets which winding is culled, only when it changes (or when forced at the start of a pass).</summary>
+    private void SetCull(bool mirrored, bool force = false)
+    {
+        if (mirrored == cullMirrored && !force) return;
+        cullMirrored = mirrored;
+        Rlgl.SetCullFace(mirrored ? CullClockwise : CullCounterClockwise);
     }
 
     private RL.Texture2D TextureFor(Texture? tex)
@@ -375,11 +435,12 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             var m = r.MaterialAt(Math.Min(sub, count - 1));
             var p = ProgramFor(m);
             Bind(p, m, r.propertyBlock, Color.white);
-            Rlgl.SetCullFace(mirrored ? CullClockwise : CullCounterClockwise);
+            SetDrawLights(p, 0, false);
+            SetCull(mirrored);
             Raylib.DrawMesh(part, material, nm);
             RenderPipeline.CountDrawCall();
         }
-        Rlgl.SetCullFace(CullCounterClockwise);
+        SetCull(false);
     }
 
     private GpuMesh Upload(Mesh mesh)
@@ -466,6 +527,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         if (quads == 0) return;
         var p = ProgramFor(m);
         Bind(p, m, block, tint);
+        SetDrawLights(p, 0, false);
         var nm = Convert.ToNumerics(model);
         for (int start = 0; start < quads; start += QuadCapacity)
         {
@@ -624,9 +686,11 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
                     Rlgl.Viewport(px.x, px.y, Math.Max(1, px.width), Math.Max(1, px.height));
                     Rlgl.SetMatrixProjection(Convert.ToNumerics(cam.projectionMatrix));
                     Rlgl.SetMatrixModelView(Convert.ToNumerics(cam.worldToCameraMatrix));
+                    BeginFoggedUI(cam);
                 }
                 else
                 {
+                    Raylib.EndShaderMode();
                     Rlgl.Viewport(0, 0, w, h);
                     Rlgl.SetMatrixProjection(screenProjection);
                     Rlgl.SetMatrixModelView(Convert.ToNumerics(Matrix4x4.identity));
@@ -665,6 +729,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             RenderPipeline.CountDrawCall();
         }
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, w, h);
         Rlgl.EnableDepthTest();
@@ -786,5 +851,12 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Raylib.UnloadShader(lit.shader);
         Raylib.UnloadShader(unlit.shader);
         Raylib.UnloadShader(sprite.shader);
+        Raylib.UnloadShader(litInstanced.shader);
+        Raylib.UnloadShader(unlitInstanced.shader);
+        Raylib.UnloadShader(depth.shader);
+        Raylib.UnloadShader(depthInstanced.shader);
+        Raylib.UnloadShader(sky.shader);
+        Raylib.UnloadShader(uiFog.shader);
+        ReleaseShadowTarget();
     }
 }

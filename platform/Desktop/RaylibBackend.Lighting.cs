@@ -1,0 +1,196 @@
+using RL = Raylib_cs;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using SN = System.Numerics;
+
+namespace Engine;
+
+/// <summary>Point and spot lights of a pass, the sun's shadow map and the gradient sky.</summary>
+internal sealed unsafe partial class RaylibBackend
+{
+    private const int ShadowMapSize = 2048;
+    private RL.Material depthMaterial;
+    private uint shadowFbo, shadowDepth;
+    private bool shadowFailed, shadowActive;
+    private ShadowView shadowView;
+    private float shadowStrength;
+    private readonly SN.Vector4[] passLightPos = new SN.Vector4[Shaders.PassLights];
+    private readonly SN.Vector4[] passLightCol = new SN.Vector4[Shaders.PassLights];
+    private readonly SN.Vector4[] passLightSpot = new SN.Vector4[Shaders.PassLights];
+    private readonly int[] drawLightIndex = new int[Shaders.DrawLights];
+
+    /// <summary>Writes the pass's lights and shadow map parameters into a program.</summary>
+    private void SetPassLights(Program p)
+    {
+        if (p.lightPos < 0) return;
+        var pl = queue.lights;
+        int n = Math.Min(pl.count, Shaders.PassLights);
+        for (int i = 0; i < n; i++)
+        {
+            var l = pl.lights[i];
+            var pos = l.transform.position;
+            var fwd = l.transform.forward;
+            var c = l.color * l.intensity;
+            passLightPos[i] = new SN.Vector4(pos.x, pos.y, pos.z, l.range);
+            passLightCol[i] = new SN.Vector4(c.r, c.g, c.b, l.type == LightType.Spot ? 1f : 0f);
+            passLightSpot[i] = new SN.Vector4(fwd.x, fwd.y, fwd.z, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad));
+        }
+        var s = p.shader;
+        if (n > 0)
+        {
+            fixed (SN.Vector4* v = passLightPos) Raylib.SetShaderValueV(s, p.lightPos, v, RL.ShaderUniformDataType.Vec4, n);
+            fixed (SN.Vector4* v = passLightCol) Raylib.SetShaderValueV(s, p.lightCol, v, RL.ShaderUniformDataType.Vec4, n);
+            fixed (SN.Vector4* v = passLightSpot) Raylib.SetShaderValueV(s, p.lightSpot, v, RL.ShaderUniformDataType.Vec4, n);
+        }
+        if (p.shadowMatrix >= 0 && shadowActive)
+        {
+            Raylib.SetShaderValueMatrix(s, p.shadowMatrix, Convert.ToNumerics(shadowView.viewProjection));
+            float texelWorld = 2f * shadowView.radius / ShadowMapSize;
+            float depthRange = 2f * shadowView.radius + ShadowView.Reach;
+            SetVec3(s, p.shadowParams, 1f / ShadowMapSize, shadowStrength, 0.08f / depthRange);
+            float offset = texelWorld * 1.5f;
+            Raylib.SetShaderValue(s, p.shadowNormalOffset, offset, RL.ShaderUniformDataType.Float);
+        }
+        material.Maps[1].Texture = shadowActive ? new RL.Texture2D { Id = shadowDepth, Width = ShadowMapSize, Height = ShadowMapSize, Mipmaps = 1 } : default;
+    }
+
+    /// <summary>Writes a draw's light set and shadow switch, when they differ from the program's last draw.</summary>
+    private void SetDrawLights(Program p, ulong set, bool receiveShadows)
+    {
+        if (p.lightCount < 0) return;
+        if (p.boundLights != set)
+        {
+            p.boundLights = set;
+            int n = PassLights.CountOf(set);
+            for (int k = 0; k < n; k++) drawLightIndex[k] = PassLights.IndexAt(set, k);
+            if (n > 0) fixed (int* v = drawLightIndex) Raylib.SetShaderValueV(p.shader, p.lightIndex, v, RL.ShaderUniformDataType.Int, n);
+            Raylib.SetShaderValue(p.shader, p.lightCount, n, RL.ShaderUniformDataType.Int);
+        }
+        int on = receiveShadows && shadowActive ? 1 : 0;
+        if (p.boundShadow != on && p.shadowOn >= 0)
+        {
+            p.boundShadow = on;
+            Raylib.SetShaderValue(p.shader, p.shadowOn, on, RL.ShaderUniformDataType.Int);
+        }
+    }
+
+    // Shadows
+
+    /// <summary>The sun's shadow view for this camera, when the sun casts shadows and the map can be made.</summary>
+    private ShadowView? PrepareShadows(Camera cam)
+    {
+        shadowActive = false;
+        var sun = Light.MainDirectional();
+        if (sun == null || sun.shadows == LightShadows.None || sun.shadowStrength <= 0f || QualitySettings.shadowDistance <= 0f) return null;
+        if (!EnsureShadowTarget()) return null;
+        shadowStrength = Mathf.Clamp01(sun.shadowStrength);
+        return ShadowView.For(cam, sun.transform.forward, QualitySettings.shadowDistance, ShadowMapSize);
+    }
+
+    private bool EnsureShadowTarget()
+    {
+        if (shadowFailed) return false;
+        if (shadowFbo != 0) return true;
+        shadowFbo = Rlgl.LoadFramebuffer();
+        shadowDepth = Rlgl.LoadTextureDepth(ShadowMapSize, ShadowMapSize, false);
+        Rlgl.FramebufferAttach(shadowFbo, shadowDepth, RL.FramebufferAttachType.Depth, RL.FramebufferAttachTextureType.Texture2D, 0);
+        if (shadowFbo != 0 && shadowDepth != 0 && Rlgl.FramebufferComplete(shadowFbo)) return true;
+        Log.Warning("The shadow map could not be made; the sun casts no shadows.");
+        shadowFailed = true;
+        ReleaseShadowTarget();
+        return false;
+    }
+
+    private void ReleaseShadowTarget()
+    {
+        if (shadowFbo != 0) Rlgl.UnloadFramebuffer(shadowFbo);
+        if (shadowDepth != 0) Rlgl.UnloadTexture(shadowDepth);
+        shadowFbo = shadowDepth = 0;
+    }
+
+    /// <summary>Draws the casters' depth from the sun into the shadow map, two-sided.</summary>
+    private void DrawShadowMap(ShadowView view)
+    {
+        shadowView = view;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(shadowFbo);
+        Rlgl.Viewport(0, 0, ShadowMapSize, ShadowMapSize);
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetMatrixProjection(Convert.ToNumerics(view.projection));
+        Rlgl.SetMatrixModelView(Convert.ToNumerics(view.worldToLight));
+        var runs = queue.casterRuns;
+        for (int b = 0; b < runs.Count; b++)
+        {
+            var run = runs[b];
+            bool instanced = run.instanced;
+            depthMaterial.Shader = instanced ? depthInstanced.shader : depth.shader;
+            DrawRun(run, instanced, true);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableFramebuffer();
+        shadowActive = true;
+    }
+
+    /// <summary>World and camera canvases draw through the immediate batch with the scene's fog.</summary>
+    private void BeginFoggedUI(Camera cam)
+    {
+        SetSceneUniforms(uiFog);
+        var s = uiFog.shader;
+        Raylib.SetShaderValueMatrix(s, s.Locs[(int)RL.ShaderLocationIndex.MatrixView], Convert.ToNumerics(cam.worldToCameraMatrix));
+        Raylib.BeginShaderMode(s);
+    }
+
+    // Sky
+
+    private void DrawSky(Camera cam)
+    {
+        var g = SkyGradient.Current();
+        Raylib.ClearBackground(Convert.ToRaylib(g.horizon));
+        var s = sky.shader;
+        var inv = (cam.projectionMatrix * cam.worldToCameraMatrix).inverse;
+        Raylib.SetShaderValueMatrix(s, Raylib.GetShaderLocation(s, "invViewProjection"), Convert.ToNumerics(inv));
+        var pos = cam.transform.position;
+        SetVec3(s, skyLoc.camera, pos.x, pos.y, pos.z);
+        SetVec3(s, skyLoc.zenith, g.zenith.r, g.zenith.g, g.zenith.b);
+        SetVec3(s, skyLoc.horizon, g.horizon.r, g.horizon.g, g.horizon.b);
+        SetVec3(s, skyLoc.ground, g.ground.r, g.ground.g, g.ground.b);
+        SetVec3(s, skyLoc.towardsSun, g.towardsSun.x, g.towardsSun.y, g.towardsSun.z);
+        SetVec3(s, skyLoc.sun, g.sun.r, g.sun.g, g.sun.b);
+        float band = g.fogBand;
+        Raylib.SetShaderValue(s, skyLoc.fogBand, band, RL.ShaderUniformDataType.Float);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(s);
+        Rlgl.Begin(RL.DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private (int camera, int zenith, int horizon, int ground, int towardsSun, int sun, int fogBand) skyLoc;
+
+    private void FindSkyLocations()
+    {
+        var s = sky.shader;
+        skyLoc = (Raylib.GetShaderLocation(s, "cameraPosition"), Raylib.GetShaderLocation(s, "zenith"), Raylib.GetShaderLocation(s, "horizon"),
+            Raylib.GetShaderLocation(s, "ground"), Raylib.GetShaderLocation(s, "towardsSun"), Raylib.GetShaderLocation(s, "sunColor"),
+            Raylib.GetShaderLocation(s, "fogBand"));
+    }
+}
