@@ -3,6 +3,7 @@ namespace Drovan.Content;
 /// <summary>
 /// The scenes the app can start until the game's own start-up scene exists: a lit, fogged road with
 /// boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same road scaled up for the benchmark;
+/// "Placeholder Night" is the road at night under street lamps and a patrol car's lights;
 /// "UiDemo" is the UI test canvas; the demo scenes of the presentation layer, the text drawing and the
 /// publisher SDK's sample follow.
 /// </summary>
@@ -10,6 +11,7 @@ public static class ContentScenes
 {
     public const string Placeholder = "Placeholder";
     public const string PlaceholderBench = "Placeholder Bench";
+    public const string PlaceholderNight = "Placeholder Night";
 
     /// <summary>The scene the app loads first.</summary>
     public static string First => Placeholder;
@@ -17,7 +19,7 @@ public static class ContentScenes
     /// <summary>Every scene <see cref="Register"/> adds, in build order.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
+        Placeholder, PlaceholderBench, PlaceholderNight, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
     };
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -27,6 +29,7 @@ public static class ContentScenes
         PublisherSdkContent.Register();
         host.AddScene(Placeholder, () => PlaceholderScene.Build(12, 1));
         host.AddScene(PlaceholderBench, () => PlaceholderScene.Build(500, 4));
+        host.AddScene(PlaceholderNight, () => PlaceholderScene.Build(12, 0, night: true));
         host.AddScene(UiDemoScene.Name, UiDemoScene.Build);
         host.AddScene(PresentationDemoScene.Name, PresentationDemoScene.Build);
         host.AddScene(TextDemoScene.Name, TextDemoScene.Build);

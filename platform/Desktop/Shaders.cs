@@ -19,7 +19,8 @@ in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
 #ifdef INSTANCED
-in mat4 instanceTransform;
+// Past the locations raylib binds to its own vertex streams (the tangent slot is 4).
+layout(location = 10) in mat4 instanceTransform;
 #endif
 uniform mat4 mvp;
 uniform mat4 matModel;
@@ -163,7 +164,7 @@ void main()
     public static string DepthVertex(bool instanced) => Header + (instanced ? InstancedDefine : "") + @"
 in vec3 vertexPosition;
 #ifdef INSTANCED
-in mat4 instanceTransform;
+layout(location = 10) in mat4 instanceTransform;
 #endif
 uniform mat4 mvp;
 void main()
