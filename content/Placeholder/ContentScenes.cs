@@ -3,7 +3,8 @@ namespace Drovan.Content;
 /// <summary>
 /// The scenes the app can start until the game's own start-up scene exists: a lit, fogged road with
 /// boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same road scaled up for the benchmark;
-/// "Placeholder Night" is the road at night under street lamps and a patrol car's lights;
+/// "Placeholder Night" is the road at night under street lamps and a patrol car's lights; "Road Bench" is a road of
+/// the game's size for the rendering benchmark;
 /// "UiDemo" is the UI test canvas; the demo scenes of the presentation layer, the text drawing and the
 /// publisher SDK's sample follow.
 /// </summary>
@@ -12,6 +13,7 @@ public static class ContentScenes
     public const string Placeholder = "Placeholder";
     public const string PlaceholderBench = "Placeholder Bench";
     public const string PlaceholderNight = "Placeholder Night";
+    public const string RoadBench = "Road Bench";
 
     /// <summary>The scene the app loads first.</summary>
     public static string First => Placeholder;
@@ -19,7 +21,7 @@ public static class ContentScenes
     /// <summary>Every scene <see cref="Register"/> adds, in build order.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        Placeholder, PlaceholderBench, PlaceholderNight, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
+        Placeholder, PlaceholderBench, PlaceholderNight, RoadBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
     };
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -30,6 +32,7 @@ public static class ContentScenes
         host.AddScene(Placeholder, () => PlaceholderScene.Build(12, 1));
         host.AddScene(PlaceholderBench, () => PlaceholderScene.Build(500, 4));
         host.AddScene(PlaceholderNight, () => PlaceholderScene.Build(12, 0, night: true));
+        host.AddScene(RoadBench, RoadBenchScene.Build);
         host.AddScene(UiDemoScene.Name, UiDemoScene.Build);
         host.AddScene(PresentationDemoScene.Name, PresentationDemoScene.Build);
         host.AddScene(TextDemoScene.Name, TextDemoScene.Build);

@@ -10,7 +10,7 @@ internal sealed unsafe partial class RaylibBackend
 {
     private const int ShadowMapSize = 2048;
     private RL.Material depthMaterial;
-    private uint shadowFbo, shadowDepth;
+    private uint shadowFbo, shadowDepth, shadowColour;
     private bool shadowFailed, shadowActive;
     private ShadowView shadowView;
     private float shadowStrength;
@@ -51,7 +51,7 @@ internal sealed unsafe partial class RaylibBackend
             float offset = texelWorld * 1.5f;
             Raylib.SetShaderValue(s, p.shadowNormalOffset, offset, RL.ShaderUniformDataType.Float);
         }
-        material.Maps[1].Texture = shadowActive ? new RL.Texture2D { Id = shadowDepth, Width = ShadowMapSize, Height = ShadowMapSize, Mipmaps = 1 } : default;
+        material.Maps[1].Texture = shadowActive ? new RL.Texture2D { Id = shadowColour, Width = ShadowMapSize, Height = ShadowMapSize, Mipmaps = 1 } : default;
     }
 
     /// <summary>Writes a draw's light set and shadow switch, when they differ from the program's last draw.</summary>
@@ -91,10 +91,14 @@ internal sealed unsafe partial class RaylibBackend
     {
         if (shadowFailed) return false;
         if (shadowFbo != 0) return true;
+        // The depth program writes each caster's depth into a float colour target, which the lit program samples; a
+        // sampled depth texture stayed empty on the software renderer. A depth buffer does the depth test.
         shadowFbo = Rlgl.LoadFramebuffer();
-        shadowDepth = Rlgl.LoadTextureDepth(ShadowMapSize, ShadowMapSize, false);
-        Rlgl.FramebufferAttach(shadowFbo, shadowDepth, RL.FramebufferAttachType.Depth, RL.FramebufferAttachTextureType.Texture2D, 0);
-        if (shadowFbo != 0 && shadowDepth != 0 && Rlgl.FramebufferComplete(shadowFbo)) return true;
+        shadowDepth = Rlgl.LoadTextureDepth(ShadowMapSize, ShadowMapSize, true);
+        shadowColour = Rlgl.LoadTexture(null, ShadowMapSize, ShadowMapSize, RL.PixelFormat.UncompressedR32, 1);
+        Rlgl.FramebufferAttach(shadowFbo, shadowColour, RL.FramebufferAttachType.ColorChannel0, RL.FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(shadowFbo, shadowDepth, RL.FramebufferAttachType.Depth, RL.FramebufferAttachTextureType.Renderbuffer, 0);
+        if (shadowFbo != 0 && shadowDepth != 0 && shadowColour != 0 && Rlgl.FramebufferComplete(shadowFbo)) return true;
         Log.Warning("The shadow map could not be made; the sun casts no shadows.");
         shadowFailed = true;
         ReleaseShadowTarget();
@@ -103,9 +107,10 @@ internal sealed unsafe partial class RaylibBackend
 
     private void ReleaseShadowTarget()
     {
+        // Unloading the framebuffer frees its depth buffer too.
         if (shadowFbo != 0) Rlgl.UnloadFramebuffer(shadowFbo);
-        if (shadowDepth != 0) Rlgl.UnloadTexture(shadowDepth);
-        shadowFbo = shadowDepth = 0;
+        if (shadowColour != 0) Rlgl.UnloadTexture(shadowColour);
+        shadowFbo = shadowDepth = shadowColour = 0;
     }
 
     /// <summary>Draws the casters' depth from the sun into the shadow map, two-sided.</summary>
@@ -118,8 +123,8 @@ internal sealed unsafe partial class RaylibBackend
         Rlgl.DisableScissorTest();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(255, 255, 255, 255);
         Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(false, false, false, false);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetMatrixProjection(Convert.ToNumerics(view.projection));
         Rlgl.SetMatrixModelView(Convert.ToNumerics(view.worldToLight));
@@ -132,7 +137,6 @@ internal sealed unsafe partial class RaylibBackend
             DrawRun(run, instanced, true);
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();
         shadowActive = true;

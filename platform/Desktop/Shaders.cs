@@ -179,7 +179,7 @@ void main()
 
     public const string DepthFragment = Header + @"
 out vec4 finalColor;
-void main() { finalColor = vec4(1.0); }
+void main() { finalColor = vec4(gl_FragCoord.z, 0.0, 0.0, 1.0); }
 ";
 
     /// <summary>A screen quad in clip space; the direction of each pixel comes from the inverse view-projection.</summary>
