@@ -3,7 +3,7 @@ namespace Drovan.Content;
 /// <summary>
 /// A road of the game's size for the rendering benchmark: five lanes running 600 m ahead with markings,
 /// guard rails, lamps, trees and buildings (merged by static batching), 40 cars driving their lanes, rain,
-/// a sun with shadows, fog and the gradient sky. <see cref="StaticRoot"/> names the still part and
+/// blob shadows under the cars, fog and the gradient sky. <see cref="StaticRoot"/> names the still part and
 /// <see cref="RoadBenchCar"/> marks what moves, so a bare program can draw the same triangles.
 /// </summary>
 public static class RoadBenchScene
@@ -33,9 +33,8 @@ public static class RoadBenchScene
         cam.transform.position = new Vector3(0f, 4.5f, -9f);
         cam.transform.rotation = Quaternion.Euler(14f, 0f, 0f);
         var sun = ContentKit.Sun(0.8f, Quaternion.Euler(35f, -55f, 0f));
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.7f;
-        QualitySettings.shadowDistance = 80f;
+        // Cars get blob shadows: the sun's shadow map costs more than the frame has here (see README).
+        sun.shadows = LightShadows.None;
 
         var lit = Shader.Find("Standard");
         Material Paint(string name, float r, float g, float b) => ContentKit.MakeMaterial(lit, new Color(r, g, b, 1f), name);
@@ -101,6 +100,7 @@ public static class RoadBenchScene
             int lane = i % Lanes;
             car.transform.position = new Vector3(-half + (lane + 0.5f) * LaneWidth, 0f, 6f + i * (Length - 20f) / Cars);
             var mover = car.AddComponent<RoadBenchCar>();
+            car.AddComponent<BlobShadow>().size = new Vector2(2.3f, 4.8f);
             mover.speed = 10f + lane * 3f;
             var paint = colours[i % colours.Length];
             void Part(Mesh mesh, Material m, Vector3 at, Vector3 size)

@@ -8,7 +8,7 @@ namespace Engine;
 /// <summary>Point and spot lights of a pass, the sun's shadow map and the gradient sky.</summary>
 internal sealed unsafe partial class RaylibBackend
 {
-    private const int ShadowMapSize = 2048;
+    private const int ShadowMapSize = 1024;
     private RL.Material depthMaterial;
     private uint shadowFbo, shadowDepth, shadowColour;
     private bool shadowFailed, shadowActive;
@@ -75,6 +75,31 @@ internal sealed unsafe partial class RaylibBackend
     }
 
     // Shadows
+
+    private Material? blobMaterial;
+
+    /// <summary>Every blob shadow in one batch of soft dark quads, over the opaque meshes and under the rest.</summary>
+    private void DrawBlobShadows()
+    {
+        var blobs = RenderPipeline.blobShadows;
+        if (blobs.Count == 0) return;
+        if (!blobMaterial)
+            blobMaterial = new Material(Shader.Find("Sprites/Default")) { name = "Blob shadow", mainTexture = BlobShadow.MakeTexture() };
+        scratchPos.Clear(); scratchUv.Clear(); scratchCol.Clear();
+        int mask = passCamera != null ? passCamera.cullingMask : -1;
+        for (int i = 0; i < blobs.Count; i++)
+        {
+            var b = blobs[i];
+            if ((mask & (1 << b.sceneObject.layer)) == 0) continue;
+            b.BuildQuad(scratchPos, scratchUv);
+            var c = new Color32(0, 0, 0, (byte)(Mathf.Clamp01(b.opacity) * 255f));
+            scratchCol.Add(c); scratchCol.Add(c); scratchCol.Add(c); scratchCol.Add(c);
+        }
+        Rlgl.DisableDepthMask();
+        DrawQuads(scratchPos, scratchUv, scratchCol, default, Matrix4x4.identity, blobMaterial, null, Color.white);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
 
     /// <summary>The sun's shadow view for this camera, when the sun casts shadows and the map can be made.</summary>
     private ShadowView? PrepareShadows(Camera cam)

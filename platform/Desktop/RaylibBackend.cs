@@ -309,6 +309,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
         var camPos = cam.transform.position;
         DrawOpaque();
+        DrawBlobShadows();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];

@@ -370,6 +370,33 @@ public sealed class SkyAndShadowViewTests : RenderQueueFixture
     }
 
     [Fact]
+    public void A_blob_shadow_lies_flat_under_its_object_turned_with_its_heading_and_registers_while_enabled()
+    {
+        var car = new SceneObject("car");
+        car.transform.position = new Vector3(3f, 1f, 10f);
+        car.transform.rotation = Quaternion.Euler(20f, 90f, 0f);
+        var blob = car.AddComponent<BlobShadow>();
+        blob.size = new Vector2(2f, 4f);
+        var pos = new List<Vector3>();
+        var uv = new List<Vector2>();
+        blob.BuildQuad(pos, uv);
+
+        Assert.Equal(4, pos.Count);
+        Assert.All(pos, p => Assert.Equal(1f + blob.height, p.y, 4));
+        // Heading +x: the long side runs along x, the short one along z, centred on the object.
+        Assert.Equal(4f, pos.Max(p => p.x) - pos.Min(p => p.x), 3);
+        Assert.Equal(2f, pos.Max(p => p.z) - pos.Min(p => p.z), 3);
+        Assert.Equal(3f, pos.Average(p => p.x), 3);
+        Assert.Equal(10f, pos.Average(p => p.z), 3);
+        // Clockwise seen from above, so the quad faces up.
+        Assert.True(Vector3.Cross(pos[1] - pos[0], pos[2] - pos[0]).y > 0f);
+
+        Assert.Contains(blob, RenderPipeline.blobShadows);
+        blob.enabled = false;
+        Assert.DoesNotContain(blob, RenderPipeline.blobShadows);
+    }
+
+    [Fact]
     public void Emission_shows_only_while_its_keyword_is_on()
     {
         var m = new Material(Lit);
