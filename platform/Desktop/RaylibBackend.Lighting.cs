@@ -47,7 +47,7 @@ internal sealed unsafe partial class RaylibBackend
             Raylib.SetShaderValueMatrix(s, p.shadowMatrix, Convert.ToNumerics(shadowView.viewProjection));
             float texelWorld = 2f * shadowView.radius / ShadowMapSize;
             float depthRange = 2f * shadowView.radius + ShadowView.Reach;
-            SetVec3(s, p.shadowParams, 1f / ShadowMapSize, shadowStrength, 0.08f / depthRange);
+            SetVec3(s, p.shadowParams, 1f / ShadowMapSize, shadowStrength, 0.15f / depthRange);
             float offset = texelWorld * 1.5f;
             Raylib.SetShaderValue(s, p.shadowNormalOffset, offset, RL.ShaderUniformDataType.Float);
         }
@@ -178,13 +178,13 @@ internal sealed unsafe partial class RaylibBackend
 
     // Sky
 
+    /// <summary>The gradient sky on a quad just inside the far plane, where the opaque pass left the depth clear.</summary>
     private void DrawSky(Camera cam)
     {
         var g = SkyGradient.Current();
-        Raylib.ClearBackground(Convert.ToRaylib(g.horizon));
         var s = sky.shader;
         var inv = (cam.projectionMatrix * cam.worldToCameraMatrix).inverse;
-        Raylib.SetShaderValueMatrix(s, Raylib.GetShaderLocation(s, "invViewProjection"), Convert.ToNumerics(inv));
+        Raylib.SetShaderValueMatrix(s, skyLoc.inverse, Convert.ToNumerics(inv));
         var pos = cam.transform.position;
         SetVec3(s, skyLoc.camera, pos.x, pos.y, pos.z);
         SetVec3(s, skyLoc.zenith, g.zenith.r, g.zenith.g, g.zenith.b);
@@ -195,7 +195,6 @@ internal sealed unsafe partial class RaylibBackend
         float band = g.fogBand;
         Raylib.SetShaderValue(s, skyLoc.fogBand, band, RL.ShaderUniformDataType.Float);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(s);
@@ -208,17 +207,17 @@ internal sealed unsafe partial class RaylibBackend
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        RenderPipeline.CountDrawCall();
     }
 
-    private (int camera, int zenith, int horizon, int ground, int towardsSun, int sun, int fogBand) skyLoc;
+    private (int inverse, int camera, int zenith, int horizon, int ground, int towardsSun, int sun, int fogBand) skyLoc;
 
     private void FindSkyLocations()
     {
         var s = sky.shader;
-        skyLoc = (Raylib.GetShaderLocation(s, "cameraPosition"), Raylib.GetShaderLocation(s, "zenith"), Raylib.GetShaderLocation(s, "horizon"),
+        skyLoc = (Raylib.GetShaderLocation(s, "invViewProjection"), Raylib.GetShaderLocation(s, "cameraPosition"), Raylib.GetShaderLocation(s, "zenith"), Raylib.GetShaderLocation(s, "horizon"),
             Raylib.GetShaderLocation(s, "ground"), Raylib.GetShaderLocation(s, "towardsSun"), Raylib.GetShaderLocation(s, "sunColor"),
             Raylib.GetShaderLocation(s, "fogBand"));
     }

@@ -31,7 +31,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         public RL.Shader shader;
         public bool instanced;
         public int tint, lightDir, lightColor, ambientMode, ambientSky, ambientEquator, ambientGround, fogMode, fogColor, fogParams, emission, uvTransform;
-        public int lightPos, lightCol, lightSpot, lightIndex, lightCount, shadowOn, shadowParams, shadowMatrix, shadowNormalOffset;
+        public int lightPos, lightCol, lightSpot, lightIndex, lightCount, shadowOn, shadowParams, shadowMatrix, shadowNormalOffset, useTexture;
         // What the last draw wrote into this program, so a run of draws with the same state writes it once.
         public bool boundValid;
         public Material? boundMaterial;
@@ -111,6 +111,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             shader = s,
             instanced = instanced,
             lightPos = Raylib.GetShaderLocation(s, "lightPos"),
+            useTexture = Raylib.GetShaderLocation(s, "useTexture"),
             lightCol = Raylib.GetShaderLocation(s, "lightCol"),
             lightSpot = Raylib.GetShaderLocation(s, "lightSpot"),
             lightIndex = Raylib.GetShaderLocation(s, "lightIndex"),
@@ -201,6 +202,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         NoEffect.WarnIfSet("Camera.allowHDR", cam.allowHDR, false);
         NoEffect.WarnIfSet("Camera.useOcclusionCulling", cam.useOcclusionCulling, true);
+        NoEffect.WarnIfSet("Camera.allowMSAA", cam.allowMSAA, true);
         var shadows = PrepareShadows(cam);
         queue.Build(cam, shadows?.frustum);
         if (shadows is { } sv) DrawShadowMap(sv);
@@ -244,12 +246,13 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         }
     }
 
-    private void Clear(Camera cam)
+    private static void Clear(Camera cam)
     {
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                DrawSky(cam);
+                // The sky itself is drawn after the opaque meshes, only where they left the depth empty.
+                Raylib.ClearBackground(Convert.ToRaylib(SkyGradient.Current().horizon));
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(Convert.ToRaylib(cam.backgroundColor));
@@ -309,6 +312,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
         var camPos = cam.transform.position;
         DrawOpaque();
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam);
         DrawBlobShadows();
         for (int i = 0; i < list.Count; i++)
         {
@@ -395,6 +399,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         material.Maps[0].Color = new RL.Color(255, 255, 255, 255);
         material.Maps[0].Texture = TextureFor(tex);
         var s = p.shader;
+        if (p.useTexture >= 0) Raylib.SetShaderValue(s, p.useTexture, tex is not null && tex ? 1 : 0, RL.ShaderUniformDataType.Int);
         SetVec4(s, p.tint, col.r * extraTint.r, col.g * extraTint.g, col.b * extraTint.b, col.a * extraTint.a);
         SetVec3(s, p.emission, emission.r, emission.g, emission.b);
         SetVec4(s, p.uvTransform, scale.x, scale.y, offset.x, offset.y);

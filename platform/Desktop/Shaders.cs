@@ -81,6 +81,7 @@ float fogFactor()
 ";
 
     public static readonly string Lit = Header + FragmentCommon + @"
+uniform int useTexture;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform int ambientMode;
@@ -110,9 +111,11 @@ float sunShadow()
     lit += z > texture(shadowMap, p.xy + vec2(0.5, 0.5) * t).r ? 0.0 : 1.0;
     return mix(1.0 - shadowParams.y, 1.0, lit * 0.25);
 }
+// Untextured materials skip the fetch of the white texture.
+vec4 albedo() { return useTexture != 0 ? texture(texture0, fragUV) : vec4(1.0); }
 void main()
 {
-    vec4 base = texture(texture0, fragUV) * colDiffuse * tint * fragColor;
+    vec4 base = albedo() * colDiffuse * tint * fragColor;
     vec3 n = normalize(fragNormal);
     vec3 ambient = ambientSky;
     if (ambientMode == 1)
@@ -189,7 +192,8 @@ out vec2 ndc;
 void main()
 {
     ndc = vertexPosition.xy;
-    gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+    // Just inside the far plane: the depth test keeps it behind everything drawn.
+    gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
 }
 ";
 
