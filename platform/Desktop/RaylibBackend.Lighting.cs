@@ -19,9 +19,20 @@ internal sealed unsafe partial class RaylibBackend
     private readonly SN.Vector4[] passLightSpot = new SN.Vector4[Shaders.PassLights];
     private readonly int[] drawLightIndex = new int[Shaders.DrawLights];
 
-    /// <summary>Writes the pass's lights and shadow map parameters into a program.</summary>
+    /// <summary>Writes the pass's lights and shadow map parameters into a program (whichever of them it has).</summary>
     private void SetPassLights(Program p)
     {
+        var s = p.shader;
+        material.Maps[1].Texture = shadowActive ? new RL.Texture2D { Id = shadowColour, Width = ShadowMapSize, Height = ShadowMapSize, Mipmaps = 1 } : default;
+        if (p.shadowMatrix >= 0 && shadowActive)
+        {
+            Raylib.SetShaderValueMatrix(s, p.shadowMatrix, Convert.ToNumerics(shadowView.viewProjection));
+            float texelWorld = 2f * shadowView.radius / ShadowMapSize;
+            float depthRange = 2f * shadowView.radius + ShadowView.Reach;
+            SetVec3(s, p.shadowParams, 1f / ShadowMapSize, shadowStrength, 0.15f / depthRange);
+            float offset = texelWorld * 1.5f;
+            Raylib.SetShaderValue(s, p.shadowNormalOffset, offset, RL.ShaderUniformDataType.Float);
+        }
         if (p.lightPos < 0) return;
         var pl = queue.lights;
         int n = Math.Min(pl.count, Shaders.PassLights);
@@ -35,43 +46,21 @@ internal sealed unsafe partial class RaylibBackend
             passLightCol[i] = new SN.Vector4(c.r, c.g, c.b, l.type == LightType.Spot ? 1f : 0f);
             passLightSpot[i] = new SN.Vector4(fwd.x, fwd.y, fwd.z, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad));
         }
-        var s = p.shader;
-        if (n > 0)
-        {
-            fixed (SN.Vector4* v = passLightPos) Raylib.SetShaderValueV(s, p.lightPos, v, RL.ShaderUniformDataType.Vec4, n);
-            fixed (SN.Vector4* v = passLightCol) Raylib.SetShaderValueV(s, p.lightCol, v, RL.ShaderUniformDataType.Vec4, n);
-            fixed (SN.Vector4* v = passLightSpot) Raylib.SetShaderValueV(s, p.lightSpot, v, RL.ShaderUniformDataType.Vec4, n);
-        }
-        if (p.shadowMatrix >= 0 && shadowActive)
-        {
-            Raylib.SetShaderValueMatrix(s, p.shadowMatrix, Convert.ToNumerics(shadowView.viewProjection));
-            float texelWorld = 2f * shadowView.radius / ShadowMapSize;
-            float depthRange = 2f * shadowView.radius + ShadowView.Reach;
-            SetVec3(s, p.shadowParams, 1f / ShadowMapSize, shadowStrength, 0.15f / depthRange);
-            float offset = texelWorld * 1.5f;
-            Raylib.SetShaderValue(s, p.shadowNormalOffset, offset, RL.ShaderUniformDataType.Float);
-        }
-        material.Maps[1].Texture = shadowActive ? new RL.Texture2D { Id = shadowColour, Width = ShadowMapSize, Height = ShadowMapSize, Mipmaps = 1 } : default;
+        if (n == 0) return;
+        fixed (SN.Vector4* v = passLightPos) Raylib.SetShaderValueV(s, p.lightPos, v, RL.ShaderUniformDataType.Vec4, n);
+        fixed (SN.Vector4* v = passLightCol) Raylib.SetShaderValueV(s, p.lightCol, v, RL.ShaderUniformDataType.Vec4, n);
+        fixed (SN.Vector4* v = passLightSpot) Raylib.SetShaderValueV(s, p.lightSpot, v, RL.ShaderUniformDataType.Vec4, n);
     }
 
-    /// <summary>Writes a draw's light set and shadow switch, when they differ from the program's last draw.</summary>
-    private void SetDrawLights(Program p, ulong set, bool receiveShadows)
+    /// <summary>Writes a draw's light set, when it differs from the program's last draw.</summary>
+    private void SetDrawLights(Program p, ulong set)
     {
-        if (p.lightCount < 0) return;
-        if (p.boundLights != set)
-        {
-            p.boundLights = set;
-            int n = PassLights.CountOf(set);
-            for (int k = 0; k < n; k++) drawLightIndex[k] = PassLights.IndexAt(set, k);
-            if (n > 0) fixed (int* v = drawLightIndex) Raylib.SetShaderValueV(p.shader, p.lightIndex, v, RL.ShaderUniformDataType.Int, n);
-            Raylib.SetShaderValue(p.shader, p.lightCount, n, RL.ShaderUniformDataType.Int);
-        }
-        int on = receiveShadows && shadowActive ? 1 : 0;
-        if (p.boundShadow != on && p.shadowOn >= 0)
-        {
-            p.boundShadow = on;
-            Raylib.SetShaderValue(p.shader, p.shadowOn, on, RL.ShaderUniformDataType.Int);
-        }
+        if (p.lightCount < 0 || p.boundLights == set) return;
+        p.boundLights = set;
+        int n = PassLights.CountOf(set);
+        for (int k = 0; k < n; k++) drawLightIndex[k] = PassLights.IndexAt(set, k);
+        if (n > 0) fixed (int* v = drawLightIndex) Raylib.SetShaderValueV(p.shader, p.lightIndex, v, RL.ShaderUniformDataType.Int, n);
+        Raylib.SetShaderValue(p.shader, p.lightCount, n, RL.ShaderUniformDataType.Int);
     }
 
     // Shadows

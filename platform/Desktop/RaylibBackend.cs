@@ -31,20 +31,18 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         public RL.Shader shader;
         public bool instanced;
         public int tint, lightDir, lightColor, ambientMode, ambientSky, ambientEquator, ambientGround, fogMode, fogColor, fogParams, emission, uvTransform;
-        public int lightPos, lightCol, lightSpot, lightIndex, lightCount, shadowOn, shadowParams, shadowMatrix, shadowNormalOffset, useTexture;
+        public int lightPos, lightCol, lightSpot, lightIndex, lightCount, shadowParams, shadowMatrix, shadowNormalOffset, useTexture;
         // What the last draw wrote into this program, so a run of draws with the same state writes it once.
         public bool boundValid;
         public Material? boundMaterial;
         public int boundVersion;
         public ulong boundLights = ulong.MaxValue;
-        public int boundShadow = -1;
 
         public void Forget()
         {
             boundValid = false;
             boundMaterial = null;
             boundLights = ulong.MaxValue;
-            boundShadow = -1;
         }
     }
 
@@ -56,6 +54,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private readonly Dictionary<int, GpuTexture> textures = new();
     private readonly Dictionary<int, (RL.RenderTexture2D rt, int w, int h)> targets = new();
     private readonly Program lit, unlit, sprite, litInstanced, unlitInstanced, depth, depthInstanced, sky, uiFog;
+    /// <summary>The lit program by instancing (4), point and spot lights (2) and shadow map (1).</summary>
+    private readonly Program[] litVariants = new Program[8];
     private readonly Program[] scenePrograms;
     private readonly RenderQueue queue = new();
     private RL.Material material;
@@ -81,16 +81,21 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public RaylibBackend()
     {
-        lit = Load(Shaders.Vertex(false), Shaders.Lit, false);
+        for (int v = 0; v < litVariants.Length; v++)
+        {
+            bool inst = (v & 4) != 0, lights = (v & 2) != 0, shadows = (v & 1) != 0;
+            litVariants[v] = Load(Shaders.Vertex(inst, lights, shadows), Shaders.Lit(lights, shadows), inst);
+        }
+        lit = litVariants[0];
+        litInstanced = litVariants[4];
         unlit = Load(Shaders.Vertex(false), Shaders.Unlit, false);
         sprite = Load(Shaders.Vertex(false), Shaders.Sprite, false);
-        litInstanced = Load(Shaders.Vertex(true), Shaders.Lit, true);
         unlitInstanced = Load(Shaders.Vertex(true), Shaders.Unlit, true);
         depth = Load(Shaders.DepthVertex(false), Shaders.DepthFragment, false);
         depthInstanced = Load(Shaders.DepthVertex(true), Shaders.DepthFragment, true);
         sky = Load(Shaders.SkyVertex, Shaders.SkyFragment, false);
         uiFog = Load(Shaders.UiVertex, Shaders.UiFragment, false);
-        scenePrograms = new[] { lit, unlit, sprite, litInstanced, unlitInstanced, uiFog };
+        scenePrograms = litVariants.Concat(new[] { unlit, sprite, unlitInstanced, uiFog }).ToArray();
         material = Raylib.LoadMaterialDefault();
         depthMaterial = Raylib.LoadMaterialDefault();
         FindSkyLocations();
@@ -116,7 +121,6 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             lightSpot = Raylib.GetShaderLocation(s, "lightSpot"),
             lightIndex = Raylib.GetShaderLocation(s, "lightIndex"),
             lightCount = Raylib.GetShaderLocation(s, "lightCount"),
-            shadowOn = Raylib.GetShaderLocation(s, "shadowOn"),
             shadowParams = Raylib.GetShaderLocation(s, "shadowParams"),
             shadowMatrix = Raylib.GetShaderLocation(s, "shadowMatrix"),
             shadowNormalOffset = Raylib.GetShaderLocation(s, "shadowNormalOffset"),
@@ -364,12 +368,12 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     // Materials
 
-    private Program ProgramFor(Material? m, bool instanced = false)
+    private Program ProgramFor(Material? m, bool instanced = false, bool lights = false, bool shadows = false)
     {
         var fam = m != null && m.shader != null ? m.shader.family : ShaderFamily.Lit;
         return fam switch
         {
-            ShaderFamily.Lit => instanced ? litInstanced : lit,
+            ShaderFamily.Lit => litVariants[(instanced ? 4 : 0) | (lights ? 2 : 0) | (shadows ? 1 : 0)],
             ShaderFamily.Unlit => instanced ? unlitInstanced : unlit,
             _ => sprite,
         };
@@ -436,12 +440,13 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         bool mirrored = model.determinant < 0f;
         var nm = Convert.ToNumerics(model);
         int count = Math.Max(1, r.materialCount);
+        ulong lights = queue.lights.Select(r.bounds, r.sceneObject.layer);
         foreach (var (part, sub) in gpu.parts)
         {
             var m = r.MaterialAt(Math.Min(sub, count - 1));
-            var p = ProgramFor(m);
+            var p = ProgramFor(m, false, lights != 0, r.receiveShadows && shadowActive);
             Bind(p, m, r.propertyBlock, Color.white);
-            SetDrawLights(p, 0, false);
+            SetDrawLights(p, lights);
             SetCull(mirrored);
             Raylib.DrawMesh(part, material, nm);
             RenderPipeline.CountDrawCall();
@@ -533,7 +538,6 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         if (quads == 0) return;
         var p = ProgramFor(m);
         Bind(p, m, block, tint);
-        SetDrawLights(p, 0, false);
         var nm = Convert.ToNumerics(model);
         for (int start = 0; start < quads; start += QuadCapacity)
         {
@@ -854,10 +858,9 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         targets.Clear();
         atlases.Clear();
         Raylib.UnloadMesh(quadBatch);
-        Raylib.UnloadShader(lit.shader);
+        foreach (var v in litVariants) Raylib.UnloadShader(v.shader);
         Raylib.UnloadShader(unlit.shader);
         Raylib.UnloadShader(sprite.shader);
-        Raylib.UnloadShader(litInstanced.shader);
         Raylib.UnloadShader(unlitInstanced.shader);
         Raylib.UnloadShader(depth.shader);
         Raylib.UnloadShader(depthInstanced.shader);

@@ -12,6 +12,8 @@ internal static class Shaders
 
     private const string Header = "#version 330\n";
     private const string InstancedDefine = "#define INSTANCED\n";
+    private const string LightsDefine = "#define LIGHTS\n";
+    private const string ShadowsDefine = "#define SHADOWS\n";
 
     private const string VertexBody = @"
 in vec3 vertexPosition;
@@ -33,8 +35,12 @@ out vec2 fragUV;
 out vec3 fragNormal;
 out vec4 fragColor;
 out float fragDepth;
+#ifdef LIGHTS
 out vec3 fragWorld;
+#endif
+#ifdef SHADOWS
 out vec4 fragShadow;
+#endif
 void main()
 {
 #ifdef INSTANCED
@@ -49,21 +55,24 @@ void main()
     fragNormal = normalize(n);
     fragUV = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
-    fragWorld = world.xyz;
     fragDepth = abs((matView * world).z);
+#ifdef LIGHTS
+    fragWorld = world.xyz;
+#endif
+#ifdef SHADOWS
     fragShadow = shadowMatrix * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+#endif
 }
 ";
 
-    public static string Vertex(bool instanced) => Header + (instanced ? InstancedDefine : "") + VertexBody;
+    public static string Vertex(bool instanced, bool lights = false, bool shadows = false) =>
+        Header + (instanced ? InstancedDefine : "") + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "") + VertexBody;
 
     private const string FragmentCommon = @"
 in vec2 fragUV;
 in vec3 fragNormal;
 in vec4 fragColor;
 in float fragDepth;
-in vec3 fragWorld;
-in vec4 fragShadow;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec4 tint;
@@ -80,7 +89,8 @@ float fogFactor()
 }
 ";
 
-    public static readonly string Lit = Header + FragmentCommon + @"
+    /// <summary>The lit program; the point and spot lights and the shadow map are compiled in only where a draw needs them.</summary>
+    public static string Lit(bool lights, bool shadows) => Header + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "") + FragmentCommon + @"
 uniform int useTexture;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
@@ -89,17 +99,20 @@ uniform vec3 ambientSky;
 uniform vec3 ambientEquator;
 uniform vec3 ambientGround;
 uniform vec3 emission;
+#ifdef LIGHTS
+in vec3 fragWorld;
 uniform vec4 lightPos[" + PassLights + @"];
 uniform vec4 lightCol[" + PassLights + @"];
 uniform vec4 lightSpot[" + PassLights + @"];
 uniform int lightIndex[" + DrawLights + @"];
 uniform int lightCount;
+#endif
+#ifdef SHADOWS
+in vec4 fragShadow;
 uniform sampler2D shadowMap;
-uniform int shadowOn;
 uniform vec3 shadowParams;
 float sunShadow()
 {
-    if (shadowOn == 0) return 1.0;
     vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float z = p.z - shadowParams.z;
@@ -111,6 +124,7 @@ float sunShadow()
     lit += z > texture(shadowMap, p.xy + vec2(0.5, 0.5) * t).r ? 0.0 : 1.0;
     return mix(1.0 - shadowParams.y, 1.0, lit * 0.25);
 }
+#endif
 // Untextured materials skip the fetch of the white texture.
 vec4 albedo() { return useTexture != 0 ? texture(texture0, fragUV) : vec4(1.0); }
 void main()
@@ -121,7 +135,12 @@ void main()
     if (ambientMode == 1)
         ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
     float ndl = max(dot(n, -lightDir), 0.0);
+#ifdef SHADOWS
     vec3 light = ambient + lightColor * ndl * (ndl > 0.0 ? sunShadow() : 1.0);
+#else
+    vec3 light = ambient + lightColor * ndl;
+#endif
+#ifdef LIGHTS
     for (int k = 0; k < lightCount; k++)
     {
         int i = lightIndex[k];
@@ -140,6 +159,7 @@ void main()
         }
         light += lightCol[i].rgb * att * max(dot(n, l), 0.0);
     }
+#endif
     vec3 c = base.rgb * light + emission;
     c = mix(fogColor, c, fogFactor());
     finalColor = vec4(c, base.a);
