@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Smoke runs of the desktop window: starts the app under Xvfb several times, lets it draw a few seconds and saves
 # a screenshot of each under artifacts/ (git-ignored):
-#   smoke.png             the placeholder road (lit, fogged 3D with text)
+#   smoke.png             the placeholder road (lit, fogged 3D with text, gradient sky, sun shadows)
+#   night.png             the placeholder road at night: street lamps, headlights, a light bar, emissive lamps
+#   road.png              the benchmark road: five lanes, 40 cars with blob shadows, rain, fog into the sky
 #   game-title.png        the game's first launch: the consent pop-up accepted, the title with its Start button
 #   game-startup.png      the start-up pane with its progress bar (a later launch, consent already given)
 #   game-loading.png      the loading overlay over the frozen title, after a click on Start
@@ -25,7 +27,7 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 frames="${1:-180}"
 mkdir -p artifacts
-rm -f artifacts/smoke.png artifacts/ui-*.png artifacts/ad-*.png artifacts/smoke*.log
+rm -f artifacts/smoke.png artifacts/night.png artifacts/road.png artifacts/ui-*.png artifacts/ad-*.png artifacts/smoke*.log
 
 if ! command -v Xvfb >/dev/null 2>&1; then
     echo "smoke: installing Xvfb"
@@ -69,6 +71,8 @@ expect() {
 }
 
 run smoke "$frames" DROVAN_SCENE=Placeholder
+run night "$frames" "DROVAN_SCENE=Placeholder Night"
+run road "$frames" "DROVAN_SCENE=Road Bench"
 run ui-540x960 "$frames" DROVAN_SCENE=UiDemo
 run ui-1080x1920 "$frames" DROVAN_SCENE=UiDemo DROVAN_SMOKE_SIZE=1080x1920
 # Window pixels, origin top left, at 540x960: Play, the toggle, the slider near its right end, the GUI's Hide.

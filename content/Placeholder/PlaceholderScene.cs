@@ -2,24 +2,34 @@ namespace Drovan.Content;
 
 public static class PlaceholderScene
 {
-    /// <summary>Builds the road with the given number of boxes and particle systems (500 particles each).</summary>
-    public static void Build(int boxes, int particleSystems)
+    /// <summary>Builds the road with the given number of boxes and particle systems (500 particles each); at night
+    /// a moon gives little light and street lamps, a patrol car's headlights and light bar light the road.</summary>
+    public static void Build(int boxes, int particleSystems, bool night = false)
     {
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogColor = new Color(0.62f, 0.70f, 0.80f, 1f);
-        RenderSettings.fogStartDistance = 12f;
-        RenderSettings.fogEndDistance = 90f;
-        ContentKit.TrilightAmbient(new Color(0.45f, 0.52f, 0.62f, 1f), new Color(0.36f, 0.38f, 0.40f, 1f), new Color(0.20f, 0.18f, 0.16f, 1f));
+        RenderSettings.fogColor = night ? new Color(0.05f, 0.07f, 0.12f, 1f) : new Color(0.70f, 0.76f, 0.84f, 1f);
+        RenderSettings.fogStartDistance = night ? 8f : 25f;
+        RenderSettings.fogEndDistance = night ? 70f : 140f;
+        if (night) ContentKit.TrilightAmbient(new Color(0.10f, 0.12f, 0.20f, 1f), new Color(0.07f, 0.08f, 0.12f, 1f), new Color(0.03f, 0.03f, 0.04f, 1f));
+        else ContentKit.TrilightAmbient(new Color(0.45f, 0.52f, 0.62f, 1f), new Color(0.36f, 0.38f, 0.40f, 1f), new Color(0.20f, 0.18f, 0.16f, 1f));
         RenderSettings.ambientIntensity = 1f;
+        var skybox = new Material(Shader.Find("Skybox/Gradient")) { name = "Sky" };
+        skybox.SetColor("_SkyTint", night ? new Color(0.01f, 0.02f, 0.06f, 1f) : new Color(0.25f, 0.45f, 0.80f, 1f));
+        skybox.SetColor("_HorizonColor", RenderSettings.fogColor);
+        RenderSettings.skybox = skybox;
 
         var cam = ContentKit.MainCamera(RenderSettings.fogColor);
+        cam.clearFlags = CameraClearFlags.Skybox;
         cam.fieldOfView = 60f;
         cam.farClipPlane = 200f;
         cam.transform.position = new Vector3(0f, 3.2f, -7f);
         cam.transform.rotation = Quaternion.Euler(12f, 0f, 0f);
 
-        ContentKit.Sun(0.9f, Quaternion.Euler(45f, -35f, 0f)).color = new Color(1f, 0.95f, 0.85f, 1f);
+        var sun = ContentKit.Sun(night ? 0.12f : 0.9f, night ? Quaternion.Euler(35f, 150f, 0f) : Quaternion.Euler(40f, -35f, 0f));
+        sun.color = night ? new Color(0.6f, 0.7f, 1f, 1f) : new Color(1f, 0.95f, 0.85f, 1f);
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = night ? 0.5f : 0.75f;
 
         var lit = Shader.Find("Standard");
         var ground = ContentKit.MakeMaterial(lit, new Color(0.30f, 0.45f, 0.25f, 1f), "Ground");
@@ -107,7 +117,61 @@ public static class PlaceholderScene
             ps.Play();
         }
 
+        if (night) AddNightLights(lit, cube);
         AddTexts(cam);
+    }
+
+    /// <summary>Street lamps along both sides, a patrol car with headlights and a red and blue light bar.</summary>
+    private static void AddNightLights(Shader? lit, Mesh cube)
+    {
+        var pole = ContentKit.MakeMaterial(lit, new Color(0.3f, 0.3f, 0.32f, 1f), "Lamp post");
+        var glow = ContentKit.MakeMaterial(lit, Color.black, "Lamp");
+        glow.SetColor("_EmissionColor", new Color(1f, 0.85f, 0.55f, 1f));
+        glow.EnableKeyword("_EMISSION");
+        for (int i = 0; i < 8; i++)
+        {
+            float x = i % 2 == 0 ? -4.2f : 4.2f, z = 6f + i * 9f;
+            ContentKit.Place("Lamp post " + i, cube, pole, new Vector3(x, 2.5f, z), new Vector3(0.15f, 5f, 0.15f));
+            ContentKit.Place("Lamp " + i, cube, glow, new Vector3(x * 0.9f, 5f, z), new Vector3(0.6f, 0.12f, 0.3f));
+            var lamp = new SceneObject("Lamp light " + i, typeof(Light)).GetComponent<Light>()!;
+            lamp.type = LightType.Spot;
+            lamp.range = 13f;
+            lamp.spotAngle = 120f;
+            lamp.intensity = 3f;
+            lamp.color = new Color(1f, 0.82f, 0.55f, 1f);
+            lamp.transform.position = new Vector3(x * 0.85f, 4.9f, z);
+            lamp.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        }
+
+        var body = ContentKit.MakeMaterial(lit, new Color(0.9f, 0.9f, 0.95f, 1f), "Patrol car");
+        var car = ContentKit.Place("Patrol car", cube, body, new Vector3(-1.6f, 0.6f, 4f), new Vector3(1.8f, 0.9f, 4.2f));
+        ContentKit.Place("Patrol cabin", cube, body, new Vector3(-1.6f, 1.3f, 3.6f), new Vector3(1.6f, 0.6f, 2.2f));
+        Color[] bar = { new(1f, 0.1f, 0.1f, 1f), new(0.15f, 0.3f, 1f, 1f) };
+        for (int k = 0; k < 2; k++)
+        {
+            var m = ContentKit.MakeMaterial(lit, Color.black, "Light bar " + k);
+            m.SetColor("_EmissionColor", bar[k]);
+            m.EnableKeyword("_EMISSION");
+            ContentKit.Place("Light bar " + k, cube, m, new Vector3(-1.6f + (k == 0 ? -0.4f : 0.4f), 1.68f, 3.6f), new Vector3(0.7f, 0.14f, 0.3f));
+            var l = new SceneObject("Light bar light " + k, typeof(Light)).GetComponent<Light>()!;
+            l.type = LightType.Point;
+            l.range = 7f;
+            l.intensity = 2.5f;
+            l.color = bar[k];
+            l.transform.position = new Vector3(-1.6f + (k == 0 ? -0.9f : 0.9f), 2.2f, 3.6f);
+        }
+        for (int k = 0; k < 2; k++)
+        {
+            var h = new SceneObject("Headlight " + k, typeof(Light)).GetComponent<Light>()!;
+            h.type = LightType.Spot;
+            h.range = 35f;
+            h.spotAngle = 50f;
+            h.intensity = 6f;
+            h.color = new Color(1f, 0.97f, 0.88f, 1f);
+            h.transform.position = new Vector3(-1.6f + (k == 0 ? -0.6f : 0.6f), 0.7f, 6.2f);
+            h.transform.rotation = Quaternion.Euler(6f, 0f, 0f);
+        }
+        car.name = "Patrol car";
     }
 
     /// <summary>A title over the screen and a label standing in the world beside the road, both in the dynamic font.</summary>

@@ -6,10 +6,11 @@ namespace Engine;
 
 /// <summary>
 /// Draws the render model with Raylib: a pass per camera in depth order (viewport, clear flags,
-/// culling mask), opaque meshes first, then sprites, lines, trails, particles and transparent meshes
-/// sorted back to front, then the UI pass. Engine matrices are left-handed; the view flips z once.
+/// culling mask): the sun's shadow map, the sky, opaque meshes culled, sorted and batched by the
+/// render queue, then sprites, lines, trails, particles and transparent meshes sorted back to front,
+/// then the UI pass. Engine matrices are left-handed; the view flips z once.
 /// </summary>
-internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
+internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 {
     private sealed class GpuMesh
     {
@@ -28,7 +29,21 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private sealed class Program
     {
         public RL.Shader shader;
+        public bool instanced;
         public int tint, lightDir, lightColor, ambientMode, ambientSky, ambientEquator, ambientGround, fogMode, fogColor, fogParams, emission, uvTransform;
+        public int lightPos, lightCol, lightSpot, lightIndex, lightCount, shadowParams, shadowMatrix, shadowNormalOffset, useTexture;
+        // What the last draw wrote into this program, so a run of draws with the same state writes it once.
+        public bool boundValid;
+        public Material? boundMaterial;
+        public int boundVersion;
+        public ulong boundLights = ulong.MaxValue;
+
+        public void Forget()
+        {
+            boundValid = false;
+            boundMaterial = null;
+            boundLights = ulong.MaxValue;
+        }
     }
 
     private const int QuadCapacity = 8192;
@@ -38,7 +53,11 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
     private readonly Dictionary<int, GpuMesh> meshes = new();
     private readonly Dictionary<int, GpuTexture> textures = new();
     private readonly Dictionary<int, (RL.RenderTexture2D rt, int w, int h)> targets = new();
-    private readonly Program lit, unlit, sprite;
+    private readonly Program lit, unlit, sprite, litInstanced, unlitInstanced, depth, depthInstanced, sky, uiFog;
+    /// <summary>The lit program by instancing (4), point and spot lights (2) and shadow map (1).</summary>
+    private readonly Program[] litVariants = new Program[8];
+    private readonly Program[] scenePrograms;
+    private readonly RenderQueue queue = new();
     private RL.Material material;
     private RL.Mesh quadBatch;
     private readonly float[] batchPos = new float[QuadCapacity * 4 * 3];
@@ -63,23 +82,50 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     public RaylibBackend()
     {
-        lit = Load(Shaders.Lit);
-        unlit = Load(Shaders.Unlit);
-        sprite = Load(Shaders.Sprite);
+        for (int v = 0; v < litVariants.Length; v++)
+        {
+            bool inst = (v & 4) != 0, lights = (v & 2) != 0, shadows = (v & 1) != 0;
+            litVariants[v] = Load(Shaders.Vertex(inst, lights, shadows), Shaders.Lit(lights, shadows), inst);
+        }
+        lit = litVariants[0];
+        litInstanced = litVariants[4];
+        unlit = Load(Shaders.Vertex(false), Shaders.Unlit, false);
+        sprite = Load(Shaders.Vertex(false), Shaders.Sprite, false);
+        unlitInstanced = Load(Shaders.Vertex(true), Shaders.Unlit, true);
+        depth = Load(Shaders.DepthVertex(false), Shaders.DepthFragment, false);
+        depthInstanced = Load(Shaders.DepthVertex(true), Shaders.DepthFragment, true);
+        sky = Load(Shaders.SkyVertex, Shaders.SkyFragment, false);
+        uiFog = Load(Shaders.UiVertex, Shaders.UiFragment, false);
+        scenePrograms = litVariants.Concat(new[] { unlit, sprite, unlitInstanced, uiFog }).ToArray();
         material = Raylib.LoadMaterialDefault();
+        depthMaterial = Raylib.LoadMaterialDefault();
+        FindSkyLocations();
         quadBatch = MakeQuadBatch();
         particleDrawer = new ParticleDrawer(TextureFor);
         atlases = new FontAtlasUploads<RL.Texture2D>(UploadAtlas, ReleaseAtlas);
     }
 
-    private static Program Load(string fragment)
+    private static Program Load(string vertex, string fragment, bool instanced)
     {
-        var s = Raylib.LoadShaderFromMemory(Shaders.Vertex, fragment);
+        var s = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(s)) Log.Error("A shader of the desktop backend failed to compile.");
         s.Locs[(int)RL.ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(s, "matView");
+        if (instanced) s.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
+        // The second material map carries the shadow map.
+        s.Locs[(int)RL.ShaderLocationIndex.MapAlbedo + 1] = Raylib.GetShaderLocation(s, "shadowMap");
         return new Program
         {
             shader = s,
+            instanced = instanced,
+            lightPos = Raylib.GetShaderLocation(s, "lightPos"),
+            useTexture = Raylib.GetShaderLocation(s, "useTexture"),
+            lightCol = Raylib.GetShaderLocation(s, "lightCol"),
+            lightSpot = Raylib.GetShaderLocation(s, "lightSpot"),
+            lightIndex = Raylib.GetShaderLocation(s, "lightIndex"),
+            lightCount = Raylib.GetShaderLocation(s, "lightCount"),
+            shadowParams = Raylib.GetShaderLocation(s, "shadowParams"),
+            shadowMatrix = Raylib.GetShaderLocation(s, "shadowMatrix"),
+            shadowNormalOffset = Raylib.GetShaderLocation(s, "shadowNormalOffset"),
             tint = Raylib.GetShaderLocation(s, "tint"),
             lightDir = Raylib.GetShaderLocation(s, "lightDir"),
             lightColor = Raylib.GetShaderLocation(s, "lightColor"),
@@ -159,6 +205,13 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     private void DrawCamera(Camera cam, RenderTexture? rt)
     {
+        Rlgl.DrawRenderBatchActive();
+        NoEffect.WarnIfSet("Camera.allowHDR", cam.allowHDR, false);
+        NoEffect.WarnIfSet("Camera.useOcclusionCulling", cam.useOcclusionCulling, true);
+        NoEffect.WarnIfSet("Camera.allowMSAA", cam.allowMSAA, true);
+        var shadows = PrepareShadows(cam);
+        queue.Build(cam, shadows?.frustum);
+        if (shadows is { } sv) DrawShadowMap(sv);
         int tw, th;
         if (rt != null)
         {
@@ -185,15 +238,13 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullCounterClockwise);
+        SetCull(false, true);
         passCamera = cam;
-        SetSceneUniforms(lit);
-        SetSceneUniforms(unlit);
-        SetSceneUniforms(sprite);
+        for (int i = 0; i < scenePrograms.Length; i++) SetSceneUniforms(scenePrograms[i]);
         DrawRenderers(cam);
         passCamera = null;
         Rlgl.DisableScissorTest();
-        Rlgl.SetCullFace(CullCounterClockwise);
+        SetCull(false);
         if (rt != null)
         {
             Rlgl.DisableFramebuffer();
@@ -206,15 +257,9 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
-            {
-                var sky = RenderSettings.skybox;
-                Color c = cam.backgroundColor;
-                if (sky != null)
-                    c = sky.HasProperty("_SkyTint") ? sky.GetColor("_SkyTint") : sky.HasProperty("_Tint") ? sky.GetColor("_Tint") : sky.color;
-                c.a = 1f;
-                Raylib.ClearBackground(Convert.ToRaylib(c));
+                // The sky itself is drawn after the opaque meshes, only where they left the depth empty.
+                Raylib.ClearBackground(Convert.ToRaylib(SkyGradient.Current().horizon));
                 break;
-            }
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(Convert.ToRaylib(cam.backgroundColor));
                 break;
@@ -247,6 +292,8 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         var fc = RenderSettings.fogColor;
         SetVec3(s, p.fogColor, fc.r, fc.g, fc.b);
         SetVec3(s, p.fogParams, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+        SetPassLights(p);
+        p.Forget();
     }
 
     private static void SetVec3(RL.Shader s, int loc, float a, float b, float c)
@@ -265,19 +312,17 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     private void DrawRenderers(Camera cam)
     {
-        var list = RenderPipeline.renderers;
+        var list = queue.others;
         transparent.Clear();
         transparentDistance.Clear();
 
         var camPos = cam.transform.position;
-        int mask = cam.cullingMask;
+        DrawOpaque();
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam);
+        DrawBlobShadows();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!r.enabled || (mask & (1 << r.sceneObject.layer)) == 0) continue;
-            var m = r.MaterialAt(0);
-            bool opaque = r is MeshRenderer or SkinnedMeshRenderer && (m is null || !m.isTransparent);
-            if (opaque) { DrawMeshRenderer(r); continue; }
             transparent.Add(r);
             transparentDistance[r] = (SortPoint(r) - camPos).sqrMagnitude;
         }
@@ -328,18 +373,32 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
 
     // Materials
 
-    private Program ProgramFor(Material? m)
+    private Program ProgramFor(Material? m, bool instanced = false, bool lights = false, bool shadows = false)
     {
         var fam = m != null && m.shader != null ? m.shader.family : ShaderFamily.Lit;
-        return fam switch { ShaderFamily.Lit => lit, ShaderFamily.Unlit => unlit, _ => sprite };
+        return fam switch
+        {
+            ShaderFamily.Lit => litVariants[(instanced ? 4 : 0) | (lights ? 2 : 0) | (shadows ? 1 : 0)],
+            ShaderFamily.Unlit => instanced ? unlitInstanced : unlit,
+            _ => sprite,
+        };
     }
 
     private void Bind(Program p, Material? m, MaterialPropertyBlock? block, Color extraTint)
     {
         material.Shader = p.shader;
+        bool plain = block == null && extraTint == Color.white;
+        if (plain && p.boundValid && ReferenceEquals(p.boundMaterial, m) && (m is null || p.boundVersion == m.version))
+        {
+            material.Maps[0].Texture = TextureFor(m?.mainTexture);
+            return;
+        }
+        p.boundValid = plain;
+        p.boundMaterial = m;
+        p.boundVersion = m?.version ?? 0;
         Color col = m != null ? m.color : Color.white;
         Texture? tex = m?.mainTexture;
-        Color emission = m != null && m.HasProperty(MaterialIds.emission) && m.IsKeywordEnabled("_EMISSION") ? m.GetColor(MaterialIds.emission) : Color.black;
+        Color emission = m != null ? m.emissionColor : Color.black;
         Vector2 scale = m != null ? m.mainTextureScale : Vector2.one, offset = m != null ? m.mainTextureOffset : Vector2.zero;
         if (block != null)
         {
@@ -349,12 +408,23 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         material.Maps[0].Color = new RL.Color(255, 255, 255, 255);
         material.Maps[0].Texture = TextureFor(tex);
         var s = p.shader;
+        if (p.useTexture >= 0) Raylib.SetShaderValue(s, p.useTexture, tex is not null && tex ? 1 : 0, RL.ShaderUniformDataType.Int);
         SetVec4(s, p.tint, col.r * extraTint.r, col.g * extraTint.g, col.b * extraTint.b, col.a * extraTint.a);
         SetVec3(s, p.emission, emission.r, emission.g, emission.b);
         SetVec4(s, p.uvTransform, scale.x, scale.y, offset.x, offset.y);
         bool blend = m != null && m.isTransparent || p == sprite;
         if (blend) { Rlgl.EnableColorBlend(); Rlgl.SetBlendMode(RL.BlendMode.Alpha); }
         if (p == sprite) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+    }
+
+    private bool cullMirrored;
+
+    /// <summary>Sets which winding is culled, only when it changes (or when forced at the start of a pass).</summary>
+    private void SetCull(bool mirrored, bool force = false)
+    {
+        if (mirrored == cullMirrored && !force) return;
+        cullMirrored = mirrored;
+        Rlgl.SetCullFace(mirrored ? CullClockwise : CullCounterClockwise);
     }
 
     private RL.Texture2D TextureFor(Texture? tex)
@@ -375,16 +445,18 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         bool mirrored = model.determinant < 0f;
         var nm = Convert.ToNumerics(model);
         int count = Math.Max(1, r.materialCount);
+        ulong lights = queue.lights.Select(r.bounds, r.sceneObject.layer);
         foreach (var (part, sub) in gpu.parts)
         {
             var m = r.MaterialAt(Math.Min(sub, count - 1));
-            var p = ProgramFor(m);
+            var p = ProgramFor(m, false, lights != 0, r.receiveShadows && shadowActive);
             Bind(p, m, r.propertyBlock, Color.white);
-            Rlgl.SetCullFace(mirrored ? CullClockwise : CullCounterClockwise);
+            SetDrawLights(p, lights);
+            SetCull(mirrored);
             Raylib.DrawMesh(part, material, nm);
             RenderPipeline.CountDrawCall();
         }
-        Rlgl.SetCullFace(CullCounterClockwise);
+        SetCull(false);
     }
 
     private GpuMesh Upload(Mesh mesh)
@@ -601,9 +673,11 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
                     Rlgl.Viewport(px.x, px.y, Math.Max(1, px.width), Math.Max(1, px.height));
                     Rlgl.SetMatrixProjection(Convert.ToNumerics(cam.projectionMatrix));
                     Rlgl.SetMatrixModelView(Convert.ToNumerics(cam.worldToCameraMatrix));
+                    BeginFoggedUI(cam);
                 }
                 else
                 {
+                    Raylib.EndShaderMode();
                     Rlgl.Viewport(0, 0, w, h);
                     Rlgl.SetMatrixProjection(screenProjection);
                     Rlgl.SetMatrixModelView(Convert.ToNumerics(Matrix4x4.identity));
@@ -642,6 +716,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
             RenderPipeline.CountDrawCall();
         }
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, w, h);
         Rlgl.EnableDepthTest();
@@ -761,8 +836,14 @@ internal sealed unsafe class RaylibBackend : IRenderBackend, IDisposable
         atlases.Clear();
         Raylib.UnloadMesh(quadBatch);
         particleDrawer.Dispose();
-        Raylib.UnloadShader(lit.shader);
+        foreach (var v in litVariants) Raylib.UnloadShader(v.shader);
         Raylib.UnloadShader(unlit.shader);
         Raylib.UnloadShader(sprite.shader);
+        Raylib.UnloadShader(unlitInstanced.shader);
+        Raylib.UnloadShader(depth.shader);
+        Raylib.UnloadShader(depthInstanced.shader);
+        Raylib.UnloadShader(sky.shader);
+        Raylib.UnloadShader(uiFog.shader);
+        ReleaseShadowTarget();
     }
 }

@@ -12,6 +12,7 @@ public static class RenderPipeline
     internal static readonly List<Light> lights = new();
     internal static readonly List<ParticleSystem> particleSystems = new();
     internal static readonly List<TrailRenderer> trails = new();
+    internal static readonly List<BlobShadow> blobShadows = new();
     private static IRenderBackend? current;
     private static readonly HeadlessRenderBackend headless = new();
     private static readonly Comparison<Camera> byDepth = (a, b) =>
@@ -43,6 +44,7 @@ public static class RenderPipeline
         lights.Clear();
         particleSystems.Clear();
         trails.Clear();
+        blobShadows.Clear();
         RenderTexture.ResetState();
         RenderSettings.ResetForTests();
         SortingLayer.ResetForTests();

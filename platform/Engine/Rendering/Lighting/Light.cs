@@ -4,7 +4,8 @@ public enum LightType { Spot = 0, Directional = 1, Point = 2, Area = 3 }
 public enum LightShadows { None = 0, Hard = 1, Soft = 2 }
 public enum LightRenderMode { Auto = 0, ForcePixel = 1, ForceVertex = 2 }
 
-/// <summary>A light. The backend's lit shader uses the brightest directional light (or <see cref="RenderSettings.sun"/>).</summary>
+/// <summary>A light. The lit program takes the sun (<see cref="RenderSettings.sun"/>, else the brightest directional light)
+/// and, per draw, up to eight of the point and spot lights nearest it within their range.</summary>
 public sealed class Light : Behaviour
 {
     public LightType type = LightType.Point;

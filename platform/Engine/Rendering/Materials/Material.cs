@@ -34,6 +34,9 @@ public sealed partial class Material : EngineObject
     public int renderQueue { get => queue >= 0 ? queue : shaderRef != null ? shaderRef.renderQueue : 2000; set => queue = value; }
     internal bool isTransparent => renderQueue >= 2500;
 
+    /// <summary>The light the material gives off: its emission colour while the "_EMISSION" keyword is on.</summary>
+    internal Color emissionColor => IsKeywordEnabled("_EMISSION") && HasProperty(MaterialIds.emission) ? GetColor(MaterialIds.emission) : Color.black;
+
     public Color color { get => GetColor(MaterialIds.color); set => SetColor(MaterialIds.color, value); }
     public Texture? mainTexture { get => GetTexture(MaterialIds.mainTex); set => SetTexture(MaterialIds.mainTex, value); }
 
