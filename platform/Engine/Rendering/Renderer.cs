@@ -17,7 +17,12 @@ public abstract class Renderer : Component
     public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
     public bool receiveShadows = true;
     public int sortingOrder;
-    public uint renderingLayerMask = 1;
+    public uint renderingLayerMask
+    {
+        get => renderingLayerMaskValue;
+        set { NoEffect.WarnIfSet("Renderer.renderingLayerMask", value, 1u); renderingLayerMaskValue = value; }
+    }
+    private uint renderingLayerMaskValue = 1u;
 
     static Renderer() => RenderPipeline.EnsureInitialised();
 

@@ -15,9 +15,19 @@ public sealed class Light : Behaviour
     public float spotAngle = 30f;
     public LightShadows shadows = LightShadows.None;
     public float shadowStrength = 1f;
-    public float bounceIntensity = 1f;
+    public float bounceIntensity
+    {
+        get => bounceIntensityValue;
+        set { NoEffect.WarnIfSet("Light.bounceIntensity", value, 1f); bounceIntensityValue = value; }
+    }
+    private float bounceIntensityValue = 1f;
     public int cullingMask = -1;
-    public LightRenderMode renderMode = LightRenderMode.Auto;
+    public LightRenderMode renderMode
+    {
+        get => renderModeValue;
+        set { NoEffect.WarnIfSet("Light.renderMode", value, LightRenderMode.Auto); renderModeValue = value; }
+    }
+    private LightRenderMode renderModeValue = LightRenderMode.Auto;
 
     static Light() => RenderPipeline.EnsureInitialised();
 

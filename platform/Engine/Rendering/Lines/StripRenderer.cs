@@ -9,8 +9,18 @@ public abstract class StripRenderer : Renderer
     public AnimationCurve widthCurve = new(new Keyframe(0f, 1f), new Keyframe(1f, 1f));
     public float widthMultiplier = 1f;
     public Gradient colorGradient = DefaultGradient();
-    public int numCornerVertices;
-    public int numCapVertices;
+    public int numCornerVertices
+    {
+        get => numCornerVerticesValue;
+        set { NoEffect.WarnIfSet("StripRenderer.numCornerVertices", value, 0); numCornerVerticesValue = value; }
+    }
+    private int numCornerVerticesValue = 0;
+    public int numCapVertices
+    {
+        get => numCapVerticesValue;
+        set { NoEffect.WarnIfSet("StripRenderer.numCapVertices", value, 0); numCapVerticesValue = value; }
+    }
+    private int numCapVerticesValue = 0;
     public LineAlignment alignment = LineAlignment.View;
     public LineTextureMode textureMode = LineTextureMode.Stretch;
 

@@ -4,7 +4,12 @@ namespace Engine;
 public sealed class MeshRenderer : Renderer
 {
     private MeshFilter? filter;
-    public Mesh? additionalVertexStreams { get; set; }
+    public Mesh? additionalVertexStreams
+    {
+        get => additionalVertexStreamsValue;
+        set { NoEffect.WarnIfSet("MeshRenderer.additionalVertexStreams", value, null); additionalVertexStreamsValue = value; }
+    }
+    private Mesh? additionalVertexStreamsValue = null;
 
     internal Mesh? DrawnMesh()
     {

@@ -7,7 +7,12 @@ public sealed class SkinnedMeshRenderer : Renderer
     private Mesh? poseCache;
     public Transform?[] bones = Array.Empty<Transform?>();
     public Transform? rootBone;
-    public bool updateWhenOffscreen;
+    public bool updateWhenOffscreen
+    {
+        get => updateWhenOffscreenValue;
+        set { NoEffect.WarnIfSet("SkinnedMeshRenderer.updateWhenOffscreen", value, false); updateWhenOffscreenValue = value; }
+    }
+    private bool updateWhenOffscreenValue = false;
 
     public Mesh? sharedMesh { get => meshRef ? meshRef : null; set => meshRef = value; }
 

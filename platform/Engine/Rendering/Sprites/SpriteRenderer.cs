@@ -18,7 +18,12 @@ public sealed class SpriteRenderer : Renderer
     public SpriteTileMode tileMode = SpriteTileMode.Continuous;
     public float adaptiveModeThreshold = 0.5f;
     public SpriteSortPoint spriteSortPoint = SpriteSortPoint.Center;
-    public SpriteMaskInteraction maskInteraction = SpriteMaskInteraction.None;
+    public SpriteMaskInteraction maskInteraction
+    {
+        get => maskInteractionValue;
+        set { NoEffect.WarnIfSet("SpriteRenderer.maskInteraction", value, SpriteMaskInteraction.None); maskInteractionValue = value; }
+    }
+    private SpriteMaskInteraction maskInteractionValue = SpriteMaskInteraction.None;
 
     public SpriteRenderer()
     {

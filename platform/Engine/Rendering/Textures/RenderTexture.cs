@@ -41,8 +41,18 @@ public sealed class RenderTexture : Texture
     public override int height { get => h; set { if (created) Log.Error("Setting the size of a created render texture is not supported.", this); else h = Math.Max(1, value); } }
     public int depth { get; set; }
     public RenderTextureFormat format { get; set; }
-    public int antiAliasing { get; set; } = 1;
-    public bool useMipMap { get; set; }
+    public int antiAliasing
+    {
+        get => antiAliasingValue;
+        set { NoEffect.WarnIfSet("RenderTexture.antiAliasing", value, 1); antiAliasingValue = value; }
+    }
+    private int antiAliasingValue = 1;
+    public bool useMipMap
+    {
+        get => useMipMapValue;
+        set { NoEffect.WarnIfSet("RenderTexture.useMipMap", value, false); useMipMapValue = value; }
+    }
+    private bool useMipMapValue = false;
 
     /// <summary>The target that reads and screen copies use; null means the screen.</summary>
     public static RenderTexture? active
