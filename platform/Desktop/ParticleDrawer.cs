@@ -14,24 +14,6 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     // A multiple of 6 and 3, so neither quads nor mesh triangles straddle two draws.
     private const int ChunkVertices = 6 * 4096;
 
-    private const string VertexSource = @"#version 330
-in vec3 vertexPosition;
-in vec2 vertexTexCoord;
-in vec4 vertexColor;
-uniform mat4 mvp;
-uniform mat4 matView;
-out vec2 fragUV;
-out vec4 fragColor;
-out float fragDepth;
-void main()
-{
-    fragUV = vertexTexCoord;
-    fragColor = vertexColor;
-    fragDepth = abs((matView * vec4(vertexPosition, 1.0)).z);
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
-}
-";
-
     private const string FragmentSource = @"#version 330
 in vec2 fragUV;
 in vec4 fragColor;
@@ -67,7 +49,7 @@ void main()
     public ParticleDrawer(Func<Texture?, RL.Texture2D> textureFor)
     {
         this.textureFor = textureFor;
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        shader = Raylib.LoadShaderFromMemory(Shaders.UiVertex, FragmentSource);
         if (!Raylib.IsShaderValid(shader)) Log.Error("The particle shader of the desktop backend failed to compile.");
         shader.Locs[(int)RL.ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(shader, "matView");
         tintLoc = Raylib.GetShaderLocation(shader, "tint");

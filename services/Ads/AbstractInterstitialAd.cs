@@ -4,7 +4,7 @@ namespace Drovan.Services;
 /// Keeps an interstitial's notices, identity and state; every report runs on the main thread, where the
 /// state changes together with its notice.
 /// </summary>
-public abstract class AbstractInterstitialAd : IInterstitialAd, IDisposable
+public abstract class AbstractInterstitialAd : AbstractAd, IInterstitialAd, IDisposable
 {
     public InterstitialLoadRequesting? OnLoadRequesting { get; set; }
     public InterstitialLoaded? OnLoaded { get; set; }
@@ -14,15 +14,8 @@ public abstract class AbstractInterstitialAd : IInterstitialAd, IDisposable
     public InterstitialOpened? OnOpened { get; set; }
     public InterstitialClicked? OnClicked { get; set; }
     public InterstitialClosed? OnClosed { get; set; }
-    public string Guid { get; }
-    public string AdUnitId { get; protected set; }
-    public AdState State { get; protected set; } = AdState.Null;
 
-    protected AbstractInterstitialAd(string adUnitId)
-    {
-        AdUnitId = adUnitId;
-        Guid = AdGuid.New(AdGuid.InterstitialPrefix);
-    }
+    protected AbstractInterstitialAd(string adUnitId) : base(adUnitId, AdGuid.InterstitialPrefix) { }
 
     public virtual void Dispose()
     {
@@ -36,10 +29,6 @@ public abstract class AbstractInterstitialAd : IInterstitialAd, IDisposable
         OnClosed = null;
     }
 
-    public abstract string AdNetwork { get; }
-    public abstract void Request();
-    public abstract void Show();
-
     protected void CallOnLoadRequesting() => Report(AdState.Loading, () => OnLoadRequesting?.Invoke(this));
     protected void CallOnLoaded() => Report(AdState.Ready, () => OnLoaded?.Invoke(this));
     protected void CallOnFailedToLoad(string message) => Report(AdState.FailedToLoad, () => OnFailedToLoad?.Invoke(this, message));
@@ -48,10 +37,4 @@ public abstract class AbstractInterstitialAd : IInterstitialAd, IDisposable
     protected void CallOnOpened() => Report(AdState.Playing, () => OnOpened?.Invoke(this));
     protected void CallOnClicked() => Report(null, () => OnClicked?.Invoke(this));
     protected void CallOnClosed() => Report(AdState.Closed, () => OnClosed?.Invoke(this));
-
-    private void Report(AdState? state, Action raise) => MainThread.SafeInvoke(() =>
-    {
-        if (state.HasValue) State = state.Value;
-        raise();
-    });
 }

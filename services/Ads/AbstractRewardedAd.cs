@@ -4,7 +4,7 @@ namespace Drovan.Services;
 /// Keeps a rewarded ad's notices, identity and state; every report runs on the main thread, where the
 /// state changes together with its notice.
 /// </summary>
-public abstract class AbstractRewardedAd : IRewardedAd, IDisposable
+public abstract class AbstractRewardedAd : AbstractAd, IRewardedAd, IDisposable
 {
     public RewardedLoadRequesting? OnLoadRequesting { get; set; }
     public RewardedLoaded? OnLoaded { get; set; }
@@ -15,15 +15,8 @@ public abstract class AbstractRewardedAd : IRewardedAd, IDisposable
     public RewardedClicked? OnClicked { get; set; }
     public RewardedCompleted? OnCompleted { get; set; }
     public RewardedClosed? OnClosed { get; set; }
-    public string Guid { get; }
-    public string AdUnitId { get; protected set; }
-    public AdState State { get; protected set; } = AdState.Null;
 
-    protected AbstractRewardedAd(string adUnitId)
-    {
-        AdUnitId = adUnitId;
-        Guid = AdGuid.New(AdGuid.RewardedPrefix);
-    }
+    protected AbstractRewardedAd(string adUnitId) : base(adUnitId, AdGuid.RewardedPrefix) { }
 
     public virtual void Dispose()
     {
@@ -38,10 +31,6 @@ public abstract class AbstractRewardedAd : IRewardedAd, IDisposable
         OnClosed = null;
     }
 
-    public abstract string AdNetwork { get; }
-    public abstract void Request();
-    public abstract void Show();
-
     protected void CallOnLoadRequesting() => Report(AdState.Loading, () => OnLoadRequesting?.Invoke(this));
     protected void CallOnLoaded() => Report(AdState.Ready, () => OnLoaded?.Invoke(this));
     protected void CallOnFailedToLoad(string message) => Report(AdState.FailedToLoad, () => OnFailedToLoad?.Invoke(this, message));
@@ -51,10 +40,4 @@ public abstract class AbstractRewardedAd : IRewardedAd, IDisposable
     protected void CallOnClicked() => Report(null, () => OnClicked?.Invoke(this));
     protected void CallOnClosed() => Report(AdState.Closed, () => OnClosed?.Invoke(this));
     protected void CallOnCompleted() => Report(null, () => OnCompleted?.Invoke(this));
-
-    private void Report(AdState? state, Action raise) => MainThread.SafeInvoke(() =>
-    {
-        if (state.HasValue) State = state.Value;
-        raise();
-    });
 }
