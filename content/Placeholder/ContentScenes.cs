@@ -18,7 +18,7 @@ public static class ContentScenes
     public static readonly IReadOnlyList<string> Names = GameContent.Names.Concat(new[]
     {
         Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
-        ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name,
+        ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, PropsDemoScene.Name,
     }).ToArray();
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -37,5 +37,7 @@ public static class ContentScenes
         host.AddScene(MeshKitDemoScene.Name, MeshKitDemoScene.Build);
         host.AddScene(AdsTestScene.Name, AdsTestScene.Build);
         host.AddScene(AnalyticsTestScene.Name, AnalyticsTestScene.Build);
+        PropTemplates.Register();
+        host.AddScene(PropsDemoScene.Name, PropsDemoScene.Build);
     }
 }
