@@ -7,8 +7,8 @@ namespace Drovan.Content;
 public static class PropsDemoScene
 {
     public const string Name = "PropsDemo";
-    /// <summary>Seconds after the start at which the second row is hit.</summary>
-    public const float KnockTime = 2f;
+    /// <summary>The frame of the scene at which the second row is hit (the smoke run's shot comes 10 frames later).</summary>
+    public const int KnockFrame = 190;
 
     public static void Build()
     {
@@ -63,16 +63,15 @@ public static class PropsDemoScene
     }
 }
 
-/// <summary>Hits the demo's second row from behind, once, at the knock time.</summary>
+/// <summary>Hits the demo's second row from behind, once, at the knock frame.</summary>
 public class PropsDemoKnock : Behaviour
 {
     public Drovan_Breakable[] targets = Array.Empty<Drovan_Breakable>();
-    private bool done;
+    private int frames;
 
     protected override void Update()
     {
-        if (done || Time.timeSinceLevelLoad < PropsDemoScene.KnockTime) return;
-        done = true;
+        if (++frames != PropsDemoScene.KnockFrame) return;
         foreach (var t in targets)
             if (t != null) t.OnCollidedByVehicle(t.transform.position + new Vector3(-0.2f, 0.3f, -0.8f));
         Log.Info("props demo: " + targets.Length + " props knocked");
