@@ -16,6 +16,7 @@
 #   ad-closed.png         the road after the interstitial's close button was clicked
 #   particles.png         rain, snow, sparks, nitro flame, smoke and confetti
 #   meshkit.png           a car and shapes from the mesh kit, images from the texture kit
+#   props.png             the breakable props on a road, a row of them knocked into flying pieces (PropsDemo scene)
 #   ads-test.png          the framework ads test screen (AdsTest scene)
 #   ads-interstitial.png  a simulated interstitial of the framework's test provider, requested and shown by hand
 #   analytics-test.png    the service test screens of the framework's older analytics layer (AnalyticsTest scene)
@@ -91,6 +92,9 @@ run presentation "$frames" DROVAN_SCENE=PresentationDemo
 run text "$frames" DROVAN_SCENE=TextDemo
 run particles "$frames" DROVAN_SCENE=ParticlesDemo
 run meshkit "$frames" DROVAN_SCENE=MeshKitDemo
+if run props 200 DROVAN_SCENE=PropsDemo; then
+    expect props "props demo: 4 props knocked"
+fi
 # A fresh data folder, in which the analytics manager must have written its counters.
 analytics_data="$(mktemp -d)"
 if run analytics-test "$frames" DROVAN_SCENE=AnalyticsTest XDG_DATA_HOME="$analytics_data"; then

@@ -22,7 +22,7 @@ public static class ContentScenes
     public static readonly IReadOnlyList<string> Names = GameContent.Names.Concat(new[]
     {
         Placeholder, PlaceholderBench, PlaceholderNight, RoadBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
-        ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, CarsDemoScene.Name,
+        ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, CarsDemoScene.Name, PropsDemoScene.Name,
     }).ToArray();
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -44,5 +44,6 @@ public static class ContentScenes
         host.AddScene(AdsTestScene.Name, AdsTestScene.Build);
         host.AddScene(AnalyticsTestScene.Name, AnalyticsTestScene.Build);
         CarsDemoScene.Register(host);
+        host.AddScene(PropsDemoScene.Name, PropsDemoScene.Build);
     }
 }

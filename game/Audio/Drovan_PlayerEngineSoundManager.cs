@@ -110,7 +110,8 @@ public class Drovan_PlayerEngineSoundManager : Behaviour
         while (true)
         {
             SetRpm(RandomFloat.Range(IdleRpmMin, IdleRpmMax, random), 1f);
-            yield return new WaitForSeconds(RandomFloat.Range(0.4f, 1f, random));
+            float until = Time.time + RandomFloat.Range(0.4f, 1f, random);
+            while (Time.time < until) yield return null;
         }
     }
 

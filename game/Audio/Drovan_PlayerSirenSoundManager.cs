@@ -52,7 +52,9 @@ public class Drovan_PlayerSirenSoundManager : Behaviour
     {
         while (true)
         {
-            yield return new WaitForSeconds(Mathf.Max(MinimumWait, timeBetweenSirens.GetValue(Drovan_GameSettings.RandomGenerator)));
+            // Waits frame by frame on game time, so a siren every few seconds allocates nothing.
+            float until = Time.time + Mathf.Max(MinimumWait, timeBetweenSirens.GetValue(Drovan_GameSettings.RandomGenerator));
+            while (Time.time < until) yield return null;
             Drovan_SoundManager.Play(Sound.PoliceCasualSiren);
         }
     }

@@ -68,12 +68,18 @@ public class GameSoundFlowTests : GameContentTest
     [Fact]
     public void In_steady_play_the_sounds_allocate_nothing_per_frame()
     {
+        // Clips still waiting for their samples are filled when the synthesis ends, which is no steady play.
+        SoundBank.WaitUntilReady();
         ClickStartAndWait(ReachTitle());
         var engine = AddCar();
         host.Step();
         TouchToPlay();
         var rpm = engine.GetComponent<Drovan_PlayerEngineSoundManager>()!;
-        engine.GetComponent<Drovan_PlayerSirenSoundManager>()!.timeBetweenSirens = new FloatRange(60f, 60f);
+        var siren = engine.GetComponent<Drovan_PlayerSirenSoundManager>()!;
+        siren.timeBetweenSirens = new FloatRange(60f, 60f);
+        // Restarted so that the wait drawn before the new interval does not end inside the measured window.
+        siren.IsActive = false;
+        siren.IsActive = true;
         host.StepSeconds(5f);
         Assert.NotNull(engine.Idle);
         // The car feeds its speed every frame while it drives, here within one band of layers: crossing into
