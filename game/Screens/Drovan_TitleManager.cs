@@ -8,9 +8,13 @@ namespace Drovan.Game;
 /// </summary>
 public class Drovan_TitleManager : Behaviour
 {
+    public const float TitleShadowDistance = 5f;
+    public const float PlayShadowDistance = 25f;
+
     public Clickable? start;
 
     private bool started;
+    private bool routineStarted;
     private readonly Action onOverlayShown;
 
     public Drovan_TitleManager() => onOverlayShown = OnOverlayShown;
@@ -19,7 +23,13 @@ public class Drovan_TitleManager : Behaviour
 
     protected override void OnDestroy() => LoadingOverlay.OnShown -= onOverlayShown;
 
-    protected override void Start() => StartCoroutine(TitleRoutine());
+    protected override void Start()
+    {
+        QualitySettings.shadowDistance = TitleShadowDistance;
+        if (routineStarted) return;
+        routineStarted = true;
+        StartCoroutine(TitleRoutine());
+    }
 
     private IEnumerator TitleRoutine()
     {
@@ -43,6 +53,7 @@ public class Drovan_TitleManager : Behaviour
     {
         if (!started) return;
         started = false;
+        QualitySettings.shadowDistance = PlayShadowDistance;
         SceneManager.UnloadSceneAsync(sceneObject.scene);
     }
 }

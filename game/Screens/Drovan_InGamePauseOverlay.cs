@@ -1,0 +1,51 @@
+namespace Drovan.Game;
+
+/// <summary>
+/// The pause screen: follows the pause controller while the game is playing, and is forced hidden when the game
+/// leaves play. Its opacity freezes the game (time scale 1 minus the opacity).
+/// </summary>
+public class Drovan_InGamePauseOverlay : Overlay
+{
+    public bool canPause;
+
+    private readonly Action<GameState> onGameStateChanged;
+    private readonly Action<bool> onPauseChanged;
+
+    public Drovan_InGamePauseOverlay()
+    {
+        onGameStateChanged = OnGameStateChanged;
+        onPauseChanged = OnPauseChanged;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GameStateMachine.OnStateChanged += onGameStateChanged;
+        Drovan_PauseController.OnStateChanged += onPauseChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameStateMachine.OnStateChanged -= onGameStateChanged;
+        Drovan_PauseController.OnStateChanged -= onPauseChanged;
+    }
+
+    private void OnGameStateChanged(GameState state)
+    {
+        if (state == GameState.Playing)
+        {
+            canPause = true;
+            return;
+        }
+        if (IsDisplayed) Hide();
+        canPause = false;
+    }
+
+    private void OnPauseChanged(bool isPaused)
+    {
+        if (!canPause) return;
+        if (isPaused) Show();
+        else Hide();
+    }
+}
