@@ -12,6 +12,7 @@ public static class GameContent
         MissionContent.Register();
         ShopContent.Register();
         CarCatalogue.Register();
+        CarThumbnails.Register();
         host.AddScene(StartupScene.Name, StartupScene.Build);
         host.AddScene(GameScene.Name, GameScene.Build);
         host.AddScene(TitleScene.Name, TitleScene.Build);

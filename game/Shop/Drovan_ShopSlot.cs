@@ -9,6 +9,8 @@ public class Drovan_ShopSlot : Behaviour
     public PlayerCarGraphicName carName = PlayerCarGraphicName.Unknown;
     public Drovan_Shop? shop;
     public Drovan_SlotButton? button;
+    /// <summary>Shows the car's model name, when set.</summary>
+    public TextLabel? modelNameLabel;
 
     private Drovan_ShopItem? shopItem;
 
@@ -47,6 +49,7 @@ public class Drovan_ShopSlot : Behaviour
             return;
         }
         var item = ShopItem;
+        if (modelNameLabel != null) modelNameLabel.text = item.modelName;
         if (item.unlockableWith == UnlockableWith.Free || Drovan_PlayerShopInventory.GetState(item.carName))
             Place<Drovan_UnlockedCarButton>(shop.unlockedCarButtonTemplate);
         else if (item.unlockableWith == UnlockableWith.Money)
