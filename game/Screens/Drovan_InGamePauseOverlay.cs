@@ -2,7 +2,9 @@ namespace Drovan.Game;
 
 /// <summary>
 /// The pause screen: follows the pause controller while the game is playing, and is forced hidden when the game
-/// leaves play. Its opacity freezes the game (time scale 1 minus the opacity).
+/// leaves play. Its opacity freezes the game (time scale 1 minus the opacity). The options screen's own pause
+/// (Pausing, Paused, Unpausing) leaves it as it is: hidden there, it would leave the time scale the options screen
+/// restores at 0 with nothing left to bring it back.
 /// </summary>
 public class Drovan_InGamePauseOverlay : Overlay
 {
@@ -38,6 +40,7 @@ public class Drovan_InGamePauseOverlay : Overlay
             canPause = true;
             return;
         }
+        if (state is GameState.Pausing or GameState.Paused or GameState.Unpausing) return;
         if (IsDisplayed) Hide();
         canPause = false;
     }
