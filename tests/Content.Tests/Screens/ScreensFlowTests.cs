@@ -210,4 +210,26 @@ public class ScreensFlowTests : GameContentTest
         Assert.False(pause.IsDisplayed);
         Assert.Empty(Problems());
     }
+
+    [Fact]
+    public void The_title_unloads_at_the_first_loading_overlay_shown_after_start_and_sets_the_shadow_distance_for_each()
+    {
+        var title = ReachTitle();
+        host.Step();
+        Assert.Equal(Drovan_TitleManager.TitleShadowDistance, QualitySettings.shadowDistance);
+        // A loading overlay shown before Start leaves the title where it is.
+        var overlay = LoadingOverlay.Instance!;
+        StepUntil(() => { host.Step(); return !overlay.screen!.sceneObject.activeSelf; }, "the loading overlay is busy");
+        overlay.StartCoroutine(overlay.WaitForShow());
+        StepUntil(() => overlay.screen!.sceneObject.activeSelf, "the loading overlay never showed");
+        host.StepSeconds(1f);
+        Assert.Contains(TitleScene.Name, LoadedScenes());
+        overlay.StartCoroutine(overlay.WaitForHide());
+        host.StepSeconds(1f);
+
+        ClickStartAndWait(title);
+        Assert.DoesNotContain(TitleScene.Name, LoadedScenes());
+        Assert.Equal(Drovan_TitleManager.PlayShadowDistance, QualitySettings.shadowDistance);
+        Assert.Empty(Problems());
+    }
 }
