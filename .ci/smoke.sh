@@ -8,6 +8,9 @@
 #   game-startup.png      the start-up pane with its progress bar (a later launch, consent already given)
 #   game-loading.png      the loading overlay over the frozen title, after a click on Start
 #   game-level.png        the first level loaded (mission and landscape scenes), waiting for the player's touch
+#   game-shop.png         the car shop opened from the title's SHOP button
+#   game-shop-back.png    the title again after the shop's BACK
+#   game-options.png      the title's options pane (sound, music, haptics, privacy)
 #   ui-540x960.png        the UI demo canvas at the default window size
 #   ui-1080x1920.png      the UI demo canvas at the reference resolution
 #   ui-clicks.png         the UI demo after scripted clicks on a button, the toggle, the slider and a GUI button
@@ -116,6 +119,10 @@ run game-startup 4 XDG_DATA_HOME="$gamedata"
 if run game-loading 66 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
     expect game-loading "Drovan_LevelFlow : level 0 'OnboardingFinishLine' in Town"
 fi
+# The title's SHOP, the shop's BACK, the options button in the top corner (window pixels at 540x960).
+run game-shop 120 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,845@60"
+run game-shop-back 140 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,845@60;270,865@100"
+run game-options 120 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=480,55@60"
 if run game-level 240 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
     expect game-level "scenes Game, Generic, Town; active Town"
 fi

@@ -13,6 +13,7 @@ public static class GameContent
         ShopContent.Register();
         CarCatalogue.Register();
         PropTemplates.Register();
+        CarThumbnails.Register();
         host.AddScene(StartupScene.Name, StartupScene.Build);
         host.AddScene(GameScene.Name, GameScene.Build);
         host.AddScene(TitleScene.Name, TitleScene.Build);

@@ -41,6 +41,8 @@ public static class GameScene
         ContentKit.AddEventSystem();
         var rounded = GameUi.RoundedSprite();
         BuildStartOverlay(ContentKit.OverlayCanvas("Start Canvas", 40, 0.5f).transform, rounded);
+        OptionsScreens.Pause(ContentKit.OverlayCanvas("Pause Canvas", 30, 0.5f).transform, rounded);
+        new SceneObject("Pause Controller", typeof(Drovan_PauseController));
         BuildLoadingOverlay(ContentKit.OverlayCanvas("Loading Canvas", 50, 0.5f).transform, rounded);
     }
 

@@ -8,9 +8,13 @@ namespace Drovan.Game;
 /// </summary>
 public class Drovan_TitleManager : Behaviour
 {
+    public const float TitleShadowDistance = 5f;
+    public const float PlayShadowDistance = 25f;
+
     public Clickable? start;
 
     private bool started;
+    private bool routineStarted;
     private readonly Action onOverlayShown;
 
     public Drovan_TitleManager() => onOverlayShown = OnOverlayShown;
@@ -21,7 +25,10 @@ public class Drovan_TitleManager : Behaviour
 
     protected override void Start()
     {
+        QualitySettings.shadowDistance = TitleShadowDistance;
         Drovan_MusicManager.PlayTitleMusic();
+        if (routineStarted) return;
+        routineStarted = true;
         StartCoroutine(TitleRoutine());
     }
 
@@ -49,6 +56,7 @@ public class Drovan_TitleManager : Behaviour
     {
         if (!started) return;
         started = false;
+        QualitySettings.shadowDistance = PlayShadowDistance;
         SceneManager.UnloadSceneAsync(sceneObject.scene);
     }
 }
