@@ -10,6 +10,7 @@ public static class GameContent
     public static void Register(EngineHost host)
     {
         MissionContent.Register();
+        LandscapeBlocks.Register();
         host.AddScene(StartupScene.Name, StartupScene.Build);
         host.AddScene(GameScene.Name, GameScene.Build);
         host.AddScene(TitleScene.Name, TitleScene.Build);
