@@ -101,7 +101,7 @@ if (benchFrames > 0)
 }
 if (smokeFrames > 0)
 {
-    System.Console.WriteLine($"smoke: {result.frames} frames, screenshot {result.screenshot ?? "(none)"}, blank {result.screenshotBlank}, errors {result.errors}");
+    System.Console.WriteLine($"smoke: {result.frames} frames, screenshot {result.screenshot ?? "(none)"}, blank {result.screenshotBlank}, errors {result.errors}, particles {particles}");
     System.Console.WriteLine("smoke: " + loadedScenes);
     if (result.screenshot is null || result.screenshotBlank) return 2;
     return result.errors > 0 ? 1 : 0;

@@ -47,6 +47,8 @@ public static class LandscapeScenes
     public const float CameraPitch = 22f;
     public const float SpawnDistance = 175f;
     public const float VisibilityDistance = -12f;
+    /// <summary>The road and its curve begin behind the start, so that the camera sees road below it.</summary>
+    public const float RoadStartZ = -60f;
 
     /// <summary>
     /// A landscape scene: the landscape object with its weathers and vehicle ecosystem, the scene clock, speed
@@ -64,6 +66,7 @@ public static class LandscapeScenes
         new SceneObject("Scene Clock").AddComponent<Drovan_RoadTimeController>();
         var master = new SceneObject("Master Z Pivot").AddComponent<Drovan_MasterZPivot>();
         var road = RoadCurves.Build();
+        road.transform.position = new Vector3(0f, 0f, RoadStartZ);
 
         var cam = BuildCamera(landscape, master.transform, out var rain, out var snow);
 
@@ -81,6 +84,7 @@ public static class LandscapeScenes
 
         var track = new SceneObject(TrackName).AddComponent<Drovan_RoadTrack>();
         track.transform.SetParent(root.transform, false);
+        track.transform.localPosition = new Vector3(0f, 0f, RoadStartZ);
         var sectionObject = new SceneObject(InfiniteSectionName);
         sectionObject.transform.SetParent(track.transform, false);
         var section = sectionObject.AddComponent<Drovan_TrackInfiniteRoadSection>();

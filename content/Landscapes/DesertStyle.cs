@@ -6,7 +6,7 @@ public sealed class DesertStyle : LandscapeStyle
     private static readonly Color[] rocks = { LandscapeKit.Hex(0xB06A44), LandscapeKit.Hex(0x9A5A3A), LandscapeKit.Hex(0xC48458) };
 
     public override Drovan_LandscapeName Landscape => Drovan_LandscapeName.Desert;
-    public override Color Asphalt => LandscapeKit.Hex(0x6A6662);
+    public override Color Asphalt => LandscapeKit.Hex(0x4E4B48);
     public override Color EdgeLine => LandscapeKit.Hex(0xF4EEDC);
 
     public override float Edges(MeshBuilder b, int lanes)
@@ -15,7 +15,7 @@ public sealed class DesertStyle : LandscapeStyle
         foreach (float s in new[] { -1f, 1f })
         {
             float x0 = s * h, x1 = s * (h + 1.1f);
-            LandscapeKit.Strip(b, Math.Min(x0, x1), Math.Max(x0, x1), -0.005f, 0f, LandscapeKit.BlockLength, LandscapeKit.Hex(0xD2B288));
+            LandscapeKit.Strip(b, Math.Min(x0, x1), Math.Max(x0, x1), -0.005f, 0f, LandscapeKit.BlockLength, LandscapeKit.Hex(0xB89A72));
         }
         return h + 1.2f;
     }

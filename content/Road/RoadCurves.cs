@@ -16,18 +16,18 @@ public static class RoadCurves
 
     private static readonly Dictionary<RoadPathName, Shape> named = new()
     {
-        [RoadPathName.OnboardingFinishLine] = new(600, 6f, 2),
-        [RoadPathName.OnboardingSpeedMarks] = new(600, 8f, 2),
-        [RoadPathName.OnboardingPoliceRace] = new(900, 10f, 3),
-        [RoadPathName.OnboardingFirstMission] = new(900, 12f, 3),
-        [RoadPathName.BankRobbery] = new(1200, 18f, 4),
-        [RoadPathName.TheFinc] = new(900, 16f, 3),
-        [RoadPathName.CollectTheMoney] = new(1200, 14f, 5),
-        [RoadPathName.FamillyHijacking] = new(1500, 22f, 5),
-        [RoadPathName.TheBomb] = new(1200, 20f, 4),
-        [RoadPathName.DangerousRace] = new(1500, 26f, 6),
-        [RoadPathName.DrugTransport] = new(1200, 18f, 5),
-        [RoadPathName.MilitarySecrets] = new(1500, 24f, 5),
+        [RoadPathName.OnboardingFinishLine] = new(600, 10f, 4),
+        [RoadPathName.OnboardingSpeedMarks] = new(600, 12f, 4),
+        [RoadPathName.OnboardingPoliceRace] = new(900, 14f, 6),
+        [RoadPathName.OnboardingFirstMission] = new(900, 16f, 6),
+        [RoadPathName.BankRobbery] = new(1200, 24f, 9),
+        [RoadPathName.TheFinc] = new(900, 22f, 7),
+        [RoadPathName.CollectTheMoney] = new(1200, 20f, 10),
+        [RoadPathName.FamillyHijacking] = new(1500, 28f, 11),
+        [RoadPathName.TheBomb] = new(1200, 26f, 9),
+        [RoadPathName.DangerousRace] = new(1500, 32f, 13),
+        [RoadPathName.DrugTransport] = new(1200, 24f, 10),
+        [RoadPathName.MilitarySecrets] = new(1500, 30f, 12),
     };
 
     /// <summary>The named curves in the order of the road-curve names.</summary>
@@ -47,10 +47,10 @@ public static class RoadCurves
             Curve(StringUtil.ToSpaceSeparatedString(name), shape, road.namedPaths, (int)name + 11);
         for (int i = 0; i < 3; i++)
         {
-            Curve("Light " + (i + 1), new Shape(600 + 150 * i, 9f, 2 + i), road.lightRandomPaths, 101 + i);
-            Curve("Medium " + (i + 1), new Shape(900 + 150 * i, 20f, 3 + i), road.mediumRandomPaths, 201 + i);
+            Curve("Light " + (i + 1), new Shape(600 + 150 * i, 12f, 4 + i), road.lightRandomPaths, 101 + i);
+            Curve("Medium " + (i + 1), new Shape(900 + 150 * i, 24f, 7 + i), road.mediumRandomPaths, 201 + i);
         }
-        road.defaultPath = Curve(DefaultPathName, new Shape(600, 8f, 2), root.transform, 301);
+        road.defaultPath = Curve(DefaultPathName, new Shape(600, 12f, 4), root.transform, 301);
         return road;
     }
 

@@ -8,6 +8,8 @@ public static class WeatherPresets
 {
     public const string SetupsName = "Setups";
     public const string SunName = "Sun";
+    /// <summary>The ambient colours are given at full strength; lit by the sun as well they would wash out.</summary>
+    public const float AmbientIntensity = 0.75f;
 
     /// <summary>One weather's look: sky and fog at the horizon, the sky's top, ambient light, the sun and the fog range.</summary>
     public sealed record Preset(Color horizon, Color zenith, Color ambientSky, Color ambientEquator, Color ambientGround,
@@ -18,8 +20,8 @@ public static class WeatherPresets
     public static readonly IReadOnlyDictionary<Drovan_WeatherName, Preset> All = new Dictionary<Drovan_WeatherName, Preset>
     {
         [Drovan_WeatherName.Morning] = new(C(0xF3D9B8), C(0x7FA8D8), C(0x8FA6C8), C(0xB7B4B0), C(0x5E5A52), C(0xFFD890), 1.0f, new(18f, -60f), 35f, 150f),
-        [Drovan_WeatherName.MidMorning] = new(C(0xCFE3F5), C(0x6FA0DC), C(0xA7BCD8), C(0xC4C8C8), C(0x6A665C), C(0xFFF3DC), 1.1f, new(38f, -40f), 50f, 175f),
-        [Drovan_WeatherName.Sunny] = new(C(0xBFDDF7), C(0x3F86DA), C(0xA9C3E4), C(0xC8CCCC), C(0x6E6A5E), C(0xFFFFFF), 1.2f, new(58f, -30f), 60f, 190f),
+        [Drovan_WeatherName.MidMorning] = new(C(0xCFE3F5), C(0x6FA0DC), C(0xA7BCD8), C(0xC4C8C8), C(0x6A665C), C(0xFFF3DC), 0.95f, new(38f, -40f), 50f, 175f),
+        [Drovan_WeatherName.Sunny] = new(C(0xBFDDF7), C(0x3F86DA), C(0xA9C3E4), C(0xC8CCCC), C(0x6E6A5E), C(0xFFFFFF), 0.95f, new(58f, -30f), 60f, 190f),
         [Drovan_WeatherName.CloudyWhite] = new(C(0xD6DADD), C(0xB8BEC4), C(0xC0C4C8), C(0xB0B2B4), C(0x76746E), C(0xF2F2F2), 0.55f, new(55f, -20f), 30f, 140f),
         [Drovan_WeatherName.CloudyDark] = new(C(0x8A939C), C(0x5E6872), C(0x7C8690), C(0x767C80), C(0x4C4C4A), C(0xC8CCD2), 0.4f, new(50f, -20f), 20f, 110f),
         [Drovan_WeatherName.Rainy] = new(C(0x7D8A98), C(0x56616E), C(0x74808E), C(0x6C7278), C(0x40423F), C(0xB8C4D4), 0.35f, new(50f, -25f), 15f, 95f),
@@ -38,7 +40,7 @@ public static class WeatherPresets
         l.ambientSkyColor = p.ambientSky;
         l.ambientEquatorColor = p.ambientEquator;
         l.ambientGroundColor = p.ambientGround;
-        l.ambientIntensity = 1f;
+        l.ambientIntensity = AmbientIntensity;
         l.fog = true;
         l.fogMode = FogMode.Linear;
         l.fogColor = p.horizon;

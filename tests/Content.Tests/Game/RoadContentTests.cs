@@ -87,7 +87,8 @@ public class RoadContentTests : GameContentTest
         float swing = roads.Max(t => Math.Abs(t.BentMesh!.bounds.center.x));
         Assert.True(swing > 8f, "the road swings only " + swing + " sideways");
         Assert.All(section.elements, e => Assert.NotNull(e.Transform.Find("Ground")!.GetComponent<Drovan_Terrain>()!.BentMesh));
-        Assert.True(section.elements[0].Transform.sceneObject.activeSelf);
+        // The road begins two blocks behind the start: the first is already behind the camera.
+        Assert.Equal(new[] { false, true, true }, section.elements.Take(3).Select(e => e.Transform.sceneObject.activeSelf));
         Assert.False(section.elements[^1].Transform.sceneObject.activeSelf);
         var weathers = Drovan_Landscape.Instance!.WeatherManager!.weathers!;
         var weather = Drovan_LevelFlow.Instance!.GetMissionWeather(index).ToString();
