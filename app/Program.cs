@@ -1,7 +1,7 @@
 // Starts the game in a desktop window. No arguments.
 // DROVAN_SMOKE_FRAMES=N: draw N frames, save a screenshot (DROVAN_SMOKE_SHOT, default artifacts/smoke.png) and exit;
 //   exit code 2 when the screenshot is blank, 1 when an error was logged.
-// DROVAN_BENCH_FRAMES=N: draw the scaled placeholder scene unthrottled for N frames and print frames per second and draw calls.
+// DROVAN_BENCH_FRAMES=N: draw the scaled placeholder scene (or DROVAN_SCENE) unthrottled for N frames and print frames per second and draw calls.
 // DROVAN_SCENE=name: start that registered scene instead of the game's start-up scene (e.g. "UiDemo").
 // DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
@@ -70,7 +70,8 @@ long drawCallSum = 0;
 int drawCallFrames = 0;
 if (benchFrames > 0)
 {
-    scene = ContentScenes.PlaceholderBench;
+    // The scaled placeholder road unless a scene is named ("Road Bench" plays a level of the road).
+    if (Env("DROVAN_SCENE") is null) scene = ContentScenes.PlaceholderBench;
     options.frameLimit = benchFrames;
     options.targetFps = 0;
     options.afterFrame = frame =>

@@ -4,7 +4,8 @@ namespace Drovan.Content;
 /// The scenes the app can start: the game's scenes first (the start-up scene opens the game), then the demo
 /// scenes: a lit, fogged road with boxes, a sprite, a line, particles and text; "Placeholder Bench" is the same
 /// road scaled up for the benchmark; "UiDemo" is the UI test canvas; the demo scenes of the presentation layer,
-/// the text drawing and the publisher SDK's sample follow, then the particles and mesh kit demos.
+/// the text drawing and the publisher SDK's sample follow, then the particles and mesh kit demos; "Road Bench"
+/// plays a level of the road at once for frame benchmarks.
 /// </summary>
 public static class ContentScenes
 {
@@ -18,7 +19,7 @@ public static class ContentScenes
     public static readonly IReadOnlyList<string> Names = GameContent.Names.Concat(new[]
     {
         Placeholder, PlaceholderBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
-        ParticlesDemoScene.Name, MeshKitDemoScene.Name,
+        ParticlesDemoScene.Name, MeshKitDemoScene.Name, RoadBenchScene.Name,
     }).ToArray();
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -35,5 +36,6 @@ public static class ContentScenes
         NubrinSampleScene.Register();
         host.AddScene(ParticlesDemoScene.Name, ParticlesDemoScene.Build);
         host.AddScene(MeshKitDemoScene.Name, MeshKitDemoScene.Build);
+        host.AddScene(RoadBenchScene.Name, RoadBenchScene.Build);
     }
 }

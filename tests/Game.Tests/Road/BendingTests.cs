@@ -124,3 +124,41 @@ public class BendingTests : RoadTest
         Assert.Equal(Quaternion.identity, other.transform.rotation);
     }
 }
+
+public class BentMeshLifetimeTests : RoadTest
+{
+    [Fact]
+    public void Fifty_levels_leave_no_bent_mesh_behind()
+    {
+        var ground = new Mesh { name = "Ground" };
+        ground.vertices = new[] { new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 30f), new Vector3(1f, 0f, 30f) };
+        ground.triangles = new[] { 0, 2, 1, 1, 2, 3 };
+        buildLevel = () =>
+        {
+            new SceneObject("Road Build", typeof(Drovan_RoadBuildStateMachine));
+            RoadPath().SetRoadPath(Curve("Curve", new Vector3(30f, 0f, 600f)));
+            var track = new SceneObject("Landscape Track").AddComponent<Drovan_RoadTrack>();
+            for (int i = 0; i < 4; i++)
+            {
+                var block = Block<Drovan_LandscapeBlock>("Block " + i, 30f, track.transform);
+                var terrain = new SceneObject("Ground", typeof(MeshFilter), typeof(MeshRenderer));
+                terrain.transform.SetParent(block.transform, false);
+                terrain.GetComponent<MeshFilter>()!.sharedMesh = ground;
+                terrain.AddComponent<Drovan_Terrain>();
+            }
+        };
+        var previous = new List<Mesh>();
+        for (int level = 0; level < 50; level++)
+        {
+            LoadLevel();
+            var bent = EngineObject.FindObjectsOfType<Drovan_Terrain>(true).Select(t => t.BentMesh!).ToList();
+            Assert.Equal(4, bent.Count(m => m != null));
+            Assert.All(previous, m => Assert.True(m == null));
+            previous = bent;
+            UnloadLevel();
+            host.Step();
+        }
+        Assert.All(previous, m => Assert.True(m == null));
+        Assert.True(ground != null);
+    }
+}
