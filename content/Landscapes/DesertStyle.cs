@@ -33,7 +33,7 @@ public sealed class DesertStyle : LandscapeStyle
             (x, z, i, j) => LandscapeKit.Jitter(Math.Abs(x) < 4f ? LandscapeKit.Hex(0xD6A870) : LandscapeKit.Hex(0xE2AC6C), new System.Random(i * 13 + j * 5 + variant), 0.07f));
     });
 
-    public override void Props(Transform group, float edge, float side, System.Random r, int variant)
+    public override void Props(MeshBuilder group, float edge, float side, System.Random r, int variant)
     {
         int count = 2 + r.Next(4);
         for (int i = 0; i < count; i++)
@@ -78,7 +78,7 @@ public sealed class DesertStyle : LandscapeStyle
 
     private Mesh Mesa(int v) => Shared("Mesa " + v, b =>
     {
-        float w = 14f + 6f * v, h = 9f + 4f * v;
+        float w = 11f + 3f * v, h = 9f + 4f * v;
         LandscapeKit.Box(b, new Vector3(0f, h * 0.35f, 0f), new Vector3(w, h * 0.7f, w * 0.7f), LandscapeKit.Hex(0xB8683E));
         LandscapeKit.Box(b, new Vector3(0f, h * 0.8f, 0f), new Vector3(w * 0.8f, h * 0.3f, w * 0.55f), LandscapeKit.Hex(0xC87A48));
         LandscapeKit.Box(b, new Vector3(0f, h * 0.96f, 0f), new Vector3(w * 0.84f, h * 0.06f, w * 0.58f), LandscapeKit.Hex(0x9A5434));

@@ -41,7 +41,7 @@ public sealed class GreenHighwayStyle : LandscapeStyle
             (x, z, i, j) => LandscapeKit.Jitter(Math.Abs(x) < 4f ? LandscapeKit.Hex(0x5E7A44) : LandscapeKit.Hex(0x5C9E40), new System.Random(i * 31 + j * 7 + variant), 0.08f));
     });
 
-    public override void Props(Transform group, float edge, float side, System.Random r, int variant)
+    public override void Props(MeshBuilder group, float edge, float side, System.Random r, int variant)
     {
         int trees = 5 + r.Next(5);
         for (int i = 0; i < trees; i++)

@@ -36,7 +36,7 @@ public sealed class GreenPlainStyle : LandscapeStyle
                 : LandscapeKit.Jitter(stripes[(i + (j / 5) * 3) % stripes.Length], new System.Random(i * 17 + j), 0.05f));
     });
 
-    public override void Props(Transform group, float edge, float side, System.Random r, int variant)
+    public override void Props(MeshBuilder group, float edge, float side, System.Random r, int variant)
     {
         if ((variant + (side > 0f ? 1 : 0)) % 2 == 0)
         {

@@ -2,8 +2,8 @@ namespace Drovan.Content;
 
 /// <summary>
 /// The block templates of each landscape (resources "Landscape Blocks/" + landscape + "/" + variant): 30 long with
-/// their "_end", a ground bent with the road, and for each lane count from 2 to 5 the road surface with its lane
-/// marks and edges, walls tagged "Wall" and the props; the lane setup keeps the matching one.
+/// their "_end", and for each lane count from 2 to 5 a surface (the ground, the road with its lane marks and edges,
+/// and the props) bent with the road, and walls tagged "Wall"; the lane setup keeps the matching one.
 /// </summary>
 public static class LandscapeBlocks
 {
@@ -14,7 +14,11 @@ public static class LandscapeBlocks
 
     private static readonly Dictionary<Drovan_LandscapeName, LandscapeStyle> styles = new();
 
-    static LandscapeBlocks() => EngineRuntime.RegisterReset(styles.Clear);
+    static LandscapeBlocks() => EngineRuntime.RegisterReset(() =>
+    {
+        styles.Clear();
+        surfaces.Clear();
+    });
 
     public static LandscapeStyle Style(Drovan_LandscapeName landscape)
     {
@@ -26,6 +30,28 @@ public static class LandscapeBlocks
             Drovan_LandscapeName.Desert => new DesertStyle(),
             _ => new TownStyle(),
         };
+    }
+
+    public const string SurfaceName = "Surface";
+
+    private static readonly Dictionary<(Drovan_LandscapeName, int, int), Mesh> surfaces = new();
+
+    /// <summary>
+    /// The ground, the road and the props of one block variant for that many lanes in one mesh, bent as one
+    /// piece: a block draws with a single renderer.
+    /// </summary>
+    public static Mesh Surface(LandscapeStyle style, Drovan_LandscapeName landscape, int variant, int lanes)
+    {
+        var key = (landscape, variant, lanes);
+        if (surfaces.TryGetValue(key, out var mesh) && mesh != null) return mesh;
+        // The road first and the ground last: the ground under the road then fails the depth test instead of being shaded.
+        var b = new MeshBuilder();
+        b.Append(style.Road(lanes), Matrix4x4.identity);
+        float edge = style.EdgeOf(lanes);
+        foreach (float side in new[] { -1f, 1f })
+            style.Props(b, edge, side, new System.Random(1000 * (int)landscape + 10 * variant + (side < 0f ? 0 : 1)), variant);
+        b.Append(style.Ground(variant), Matrix4x4.identity);
+        return surfaces[key] = b.ToMesh(landscape + " Block " + variant + " " + lanes + " Lanes");
     }
 
     public static string ResourceName(Drovan_LandscapeName landscape, int variant) => Folder + landscape + "/" + variant;
@@ -55,7 +81,6 @@ public static class LandscapeBlocks
             var end = new SceneObject(Drovan_TrackBlock.EndName);
             end.transform.SetParent(block.transform, false);
             end.transform.localPosition = new Vector3(0f, 0f, LandscapeKit.BlockLength);
-            LandscapeKit.Terrain("Ground", style.Ground(variant), block.transform, false);
 
             var lanes = new SceneObject("Lanes");
             lanes.transform.SetParent(block.transform, false);
@@ -65,13 +90,8 @@ public static class LandscapeBlocks
             {
                 var setup = new SceneObject(n.ToString());
                 setup.transform.SetParent(lanes.transform, false);
-                LandscapeKit.Terrain("Road", style.Road(n), setup.transform, false);
-                float edge = style.EdgeOf(n);
-                LandscapeKit.Walls(setup.transform, edge);
-                var props = new SceneObject("Props").AddComponent<Drovan_TerrainProps>();
-                props.transform.SetParent(setup.transform, false);
-                foreach (float side in new[] { -1f, 1f })
-                    style.Props(props.transform, edge, side, new System.Random(1000 * (int)landscape + 10 * variant + (side < 0f ? 0 : 1)), variant);
+                LandscapeKit.Terrain(SurfaceName, Surface(style, landscape, variant, n), setup.transform, false);
+                LandscapeKit.Walls(setup.transform, style.EdgeOf(n));
             }
             block.SetActive(false);
             return block;

@@ -17,8 +17,8 @@ public abstract class LandscapeStyle
     /// <summary>The ground of a block variant.</summary>
     public abstract Mesh Ground(int variant);
 
-    /// <summary>Places the props of one side (-1 or 1) of a block beyond the edge at x.</summary>
-    public abstract void Props(Transform group, float edge, float side, System.Random r, int variant);
+    /// <summary>Adds the props of one side (-1 or 1) of a block beyond the edge at x.</summary>
+    public abstract void Props(MeshBuilder b, float edge, float side, System.Random r, int variant);
 
     private readonly Dictionary<int, float> edges = new();
 
@@ -50,8 +50,18 @@ public abstract class LandscapeStyle
         return meshes[name] = make();
     }
 
-    protected static void Put(Transform group, string name, Mesh mesh, float x, float z, float yaw = 0f, float y = 0f) =>
-        LandscapeKit.Show(name, mesh, group, new Vector3(x, y, z), yaw);
+    /// <summary>Adds a prop's mesh at a place on the block, turned about Y.</summary>
+    /// <summary>Props stay inside the block's 30 along Z, whatever their turn, so that the block bends as a whole.</summary>
+    protected static void Put(MeshBuilder b, string name, Mesh mesh, float x, float z, float yaw = 0f, float y = 0f)
+    {
+        var bounds = mesh.bounds;
+        float turn = yaw * MathF.PI / 180f;
+        float reach = (Math.Abs(bounds.center.z) + bounds.extents.z) * Math.Abs(MathF.Cos(turn))
+            + (Math.Abs(bounds.center.x) + bounds.extents.x) * Math.Abs(MathF.Sin(turn)) + 0.01f;
+        z = Math.Clamp(z, reach, Math.Max(reach, LandscapeKit.BlockLength - reach));
+        b.color = Color.white;
+        b.Append(mesh, Matrix4x4.TRS(new Vector3(x, y, z), Quaternion.Euler(0f, yaw, 0f), Vector3.one));
+    }
 
     protected static float Range(System.Random r, float a, float b) => a + (float)r.NextDouble() * (b - a);
 

@@ -34,7 +34,7 @@ public sealed class TownStyle : LandscapeStyle
     public override Mesh Ground(int variant) => Cached("Ground", () => LandscapeKit.Ground("Town Ground",
         (x, z) => -0.03f, (x, z, i, j) => Math.Abs(x) < 12f ? LandscapeKit.Hex(0x55575A) : LandscapeKit.Hex(0x6E6C66)));
 
-    public override void Props(Transform group, float edge, float side, System.Random r, int variant)
+    public override void Props(MeshBuilder group, float edge, float side, System.Random r, int variant)
     {
         // A row of buildings along the sidewalk, a taller row behind it.
         for (int row = 0; row < 2; row++)
@@ -46,7 +46,7 @@ public sealed class TownStyle : LandscapeStyle
                 var mesh = Building(v + row * 8, row);
                 var size = BuildingSize(v + row * 8, row);
                 float x = side * (edge + 0.5f + row * 9f + size.x * 0.5f);
-                if (z + size.z * 0.5f > LandscapeKit.BlockLength) break;
+                if (z + size.z > LandscapeKit.BlockLength) break;
                 Put(group, "Building", mesh, x, z + size.z * 0.5f, side < 0f ? 0f : 180f);
                 z += size.z + Range(r, 0.4f, 1.4f);
             }

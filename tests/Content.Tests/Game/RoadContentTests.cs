@@ -55,14 +55,15 @@ public class RoadContentTests : GameContentTest
             for (int n = LandscapeBlocks.MinLanes; n <= LandscapeBlocks.MaxLanes; n++)
             {
                 var setup = lanes.Find(n.ToString())!;
-                var road = setup.Find("Road")!.GetComponent<MeshFilter>()!.sharedMesh!;
-                Assert.Equal(30f, road.bounds.size.z, 3);
-                Assert.True(road.bounds.size.x >= n, "the road of " + n + " lanes is too narrow");
-                Assert.True(road.vertexCount >= 4 * 10, "the road is not cut along Z");
+                // Ground, road and props in one mesh that spans the block exactly, so that blocks meet once bent.
+                var surface = setup.Find(LandscapeBlocks.SurfaceName)!.GetComponent<MeshFilter>()!.sharedMesh!;
+                Assert.Equal(0f, surface.bounds.min.z, 3);
+                Assert.Equal(30f, surface.bounds.max.z, 3);
+                Assert.True(surface.bounds.size.x >= 100f, "the ground is too narrow");
+                Assert.True(surface.vertexCount > 2000, "the surface is not cut along Z or has no props");
                 var walls = setup.Find("Walls")!.GetFirstLevelChilds<BoxCollider>(true);
                 Assert.Equal(6, walls.Count);
                 Assert.All(walls, w => Assert.Equal("Wall", w.sceneObject.tag));
-                Assert.NotEmpty(setup.Find("Props")!.GetFirstLevelChilds<MeshRenderer>(true));
             }
         }
     }
@@ -83,10 +84,9 @@ public class RoadContentTests : GameContentTest
         Assert.Equal(length, road.PathLength);
         // The blocks' ground and road are bent onto the curve, which swings sideways; the first blocks are active,
         // the far ones wait for the horizon.
-        var roads = section.elements.Select(e => e.Transform.GetComponentsInChildren<Drovan_Terrain>(true).Single(t => t.BentMesh != null && t.name == "Road")).ToList();
-        float swing = roads.Max(t => Math.Abs(t.BentMesh!.bounds.center.x));
+        var surfaces = section.elements.Select(e => e.Transform.GetComponentsInChildren<Drovan_Terrain>(true).Single(t => t.BentMesh != null)).ToList();
+        float swing = surfaces.Max(t => Math.Abs(t.BentMesh!.bounds.center.x));
         Assert.True(swing > 8f, "the road swings only " + swing + " sideways");
-        Assert.All(section.elements, e => Assert.NotNull(e.Transform.Find("Ground")!.GetComponent<Drovan_Terrain>()!.BentMesh));
         // The road begins two blocks behind the start: the first is already behind the camera.
         Assert.Equal(new[] { false, true, true }, section.elements.Take(3).Select(e => e.Transform.sceneObject.activeSelf));
         Assert.False(section.elements[^1].Transform.sceneObject.activeSelf);
