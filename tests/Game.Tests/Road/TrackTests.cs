@@ -84,7 +84,7 @@ public class TrackTests : RoadTest
         Assert.True(blocks[0].sceneObject.activeSelf);
         Drovan_RoadBuildStateMachine.Instance!.State = RoadBuildingState.Building;
         Assert.True(blocks[0].sceneObject.activeSelf);
-        Assert.Single(Positions(blocks[0]).Concat(new[] { 0f }).Distinct());
+        Assert.Single(track.elements);
 
         var kept = blocks[0];
         bool uninitialized = false;
