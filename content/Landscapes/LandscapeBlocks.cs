@@ -18,6 +18,7 @@ public static class LandscapeBlocks
     {
         styles.Clear();
         surfaces.Clear();
+        glows.Clear();
     });
 
     public static LandscapeStyle Style(Drovan_LandscapeName landscape)
@@ -33,6 +34,24 @@ public static class LandscapeBlocks
     }
 
     public const string SurfaceName = "Surface";
+    public const string LightsName = "Lights";
+
+    private static readonly Dictionary<(Drovan_LandscapeName, int), Mesh?> glows = new();
+
+    /// <summary>
+    /// The block's glowing lights for that many lanes, null when the landscape has none; two points at the block's
+    /// ends make the mesh span the block, so that it bends exactly as the surface does.
+    /// </summary>
+    public static Mesh? Glow(LandscapeStyle style, Drovan_LandscapeName landscape, int lanes)
+    {
+        if (glows.TryGetValue((landscape, lanes), out var mesh) && (mesh == null || mesh)) return mesh;
+        var b = new MeshBuilder();
+        style.Glow(b, style.EdgeOf(lanes));
+        if (b.vertexCount == 0) return glows[(landscape, lanes)] = null;
+        b.AddVertex(new Vector3(0f, -1f, 0f), Vector3.up, Vector2.zero);
+        b.AddVertex(new Vector3(0f, -1f, LandscapeKit.BlockLength), Vector3.up, Vector2.zero);
+        return glows[(landscape, lanes)] = b.ToMesh(landscape + " Lights " + lanes + " Lanes");
+    }
 
     private static readonly Dictionary<(Drovan_LandscapeName, int, int), Mesh> surfaces = new();
 
@@ -92,6 +111,8 @@ public static class LandscapeBlocks
                 setup.transform.SetParent(lanes.transform, false);
                 LandscapeKit.Terrain(SurfaceName, Surface(style, landscape, variant, n), setup.transform, false);
                 LandscapeKit.Walls(setup.transform, style.EdgeOf(n));
+                var glow = Glow(style, landscape, n);
+                if (glow != null) LandscapeKit.Terrain(LightsName, glow, setup.transform, false).GetComponent<MeshRenderer>()!.sharedMaterial = LandscapeKit.Lights;
             }
             block.SetActive(false);
             return block;

@@ -10,16 +10,29 @@ public static class LandscapeKit
     /// <summary>Length of the rows a bendable mesh is cut into along Z.</summary>
     public const float Row = 3f;
 
-    private static Material? vertexColour;
+    private static Material? vertexColour, lights;
 
     static LandscapeKit() => EngineRuntime.RegisterReset(() =>
     {
-        vertexColour = null;
+        vertexColour = lights = null;
         cube = cylinder = cone = ball = null;
     });
 
     /// <summary>The lit white material every landscape mesh is drawn with: the colours are in the vertices.</summary>
     public static Material VertexColour => vertexColour ??= ContentKit.MakeMaterial(Shader.Find("Standard"), Color.white, "Landscape");
+
+    /// <summary>The warm self-lit material of lamps: they read at night.</summary>
+    public static Material Lights
+    {
+        get
+        {
+            if (lights != null) return lights;
+            lights = ContentKit.MakeMaterial(Shader.Find("Standard"), Hex(0xFFE6A0), "Lamp Light");
+            lights.SetColor("_EmissionColor", Hex(0xFFD880));
+            lights.EnableKeyword("_EMISSION");
+            return lights;
+        }
+    }
 
     public static Color Hex(int rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, 1f);
 

@@ -14,6 +14,9 @@ public abstract class LandscapeStyle
     /// <summary>Adds the landscape's edges beside a road of that many lanes; returns how far from the centre the walls stand.</summary>
     public abstract float Edges(MeshBuilder b, int lanes);
 
+    /// <summary>Adds the lights of a block (lamp heads) that glow by themselves; none by default.</summary>
+    public virtual void Glow(MeshBuilder b, float edge) { }
+
     /// <summary>The ground of a block variant.</summary>
     public abstract Mesh Ground(int variant);
 

@@ -51,11 +51,25 @@ public sealed class TownStyle : LandscapeStyle
                 z += size.z + Range(r, 0.4f, 1.4f);
             }
         }
-        float offset = side < 0f ? 4f : 11.5f;
-        for (float z = offset; z < LandscapeKit.BlockLength; z += 15f)
-            Put(group, "Street Lamp", Lamp(), side * (edge - Sidewalk + 0.35f), z, side < 0f ? 0f : 180f, 0.12f);
+        foreach (float z in LampZ(side))
+            Put(group, "Street Lamp", Lamp(), LampX(edge, side), z, side < 0f ? 180f : 0f, 0.12f);
         if (r.NextDouble() < 0.6) Put(group, "Hydrant", Hydrant(), side * (edge - 0.5f), Range(r, 2f, 28f), 0f, 0.12f);
         if (variant == 2 && side > 0f) Put(group, "Bus Stop", BusStop(), side * (edge - 0.9f), 20f, 180f, 0.12f);
+    }
+
+    private static float LampX(float edge, float side) => side * (edge - Sidewalk + 0.35f);
+
+    private static IEnumerable<float> LampZ(float side)
+    {
+        for (float z = side < 0f ? 4f : 11.5f; z < LandscapeKit.BlockLength; z += 15f) yield return z;
+    }
+
+    /// <summary>The lamp heads, over the road's edge.</summary>
+    public override void Glow(MeshBuilder b, float edge)
+    {
+        foreach (float side in new[] { -1f, 1f })
+            foreach (float z in LampZ(side))
+                LandscapeKit.Box(b, new Vector3(LampX(edge, side) - side * 0.48f, 0.12f + 1.42f, z), new Vector3(0.22f, 0.06f, 0.14f), Color.white);
     }
 
     private static Vector3 BuildingSize(int v, int row)
@@ -86,7 +100,7 @@ public sealed class TownStyle : LandscapeStyle
         var pole = LandscapeKit.Hex(0x3C4046);
         LandscapeKit.Part(b, LandscapeKit.Cylinder, new Vector3(0f, 0.75f, 0f), pole, null, new Vector3(0.07f, 1.5f, 0.07f));
         LandscapeKit.Box(b, new Vector3(-0.25f, 1.48f, 0f), new Vector3(0.5f, 0.05f, 0.06f), pole);
-        LandscapeKit.Box(b, new Vector3(-0.48f, 1.43f, 0f), new Vector3(0.2f, 0.07f, 0.12f), LandscapeKit.Hex(0xFFE9A8));
+        LandscapeKit.Box(b, new Vector3(-0.48f, 1.43f, 0f), new Vector3(0.2f, 0.07f, 0.12f), LandscapeKit.Hex(0x8A8670));
     });
 
     private Mesh Hydrant() => Shared("Hydrant", b =>
