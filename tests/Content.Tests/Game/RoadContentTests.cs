@@ -84,7 +84,7 @@ public class RoadContentTests : GameContentTest
         Assert.Equal(length, road.PathLength);
         // The blocks' ground and road are bent onto the curve, which swings sideways; the first blocks are active,
         // the far ones wait for the horizon.
-        var surfaces = section.elements.Select(e => e.Transform.GetComponentsInChildren<Drovan_Terrain>(true).Single(t => t.BentMesh != null)).ToList();
+        var surfaces = section.elements.Select(e => e.Transform.GetComponentsInChildren<Drovan_Terrain>(true).Single(t => t.BentMesh != null && t.name == LandscapeBlocks.SurfaceName)).ToList();
         float swing = surfaces.Max(t => Math.Abs(t.BentMesh!.bounds.center.x));
         Assert.True(swing > 8f, "the road swings only " + swing + " sideways");
         // The road begins two blocks behind the start: the first is already behind the camera.
