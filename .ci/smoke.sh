@@ -25,13 +25,15 @@
 #   analytics-test.png    the service test screens of the framework's older analytics layer (AnalyticsTest scene)
 #   cars.png              the 22 player cars, the police car, offenders and traffic parked in rows
 # and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
+#   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
+#                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 frames="${1:-180}"
 mkdir -p artifacts
-rm -f artifacts/smoke.png artifacts/night.png artifacts/road.png artifacts/ui-*.png artifacts/ad-*.png artifacts/smoke*.log
+rm -f artifacts/smoke.png artifacts/night.png artifacts/road.png artifacts/road-*.png artifacts/ui-*.png artifacts/ad-*.png artifacts/smoke*.log
 
 if ! command -v Xvfb >/dev/null 2>&1; then
     echo "smoke: installing Xvfb"
@@ -143,6 +145,20 @@ if [ -f "$mix" ]; then
 else
     echo "smoke: no sound mix ($mix is written by the tests)"
 fi
+
+# Levels picked by index (landscape and weather from the level flow's loops): Start, then a touch to drive.
+road() {
+    local name=$1 level=$2 scenes=$3
+    if run "$name" 420 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL="$level" "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220"; then
+        expect "$name" "$scenes"
+    fi
+}
+road road-town 4 "scenes Game, Takedown, Town; active Town"
+road road-highway-rainy 5 "scenes Game, Generic, Green Highway; active Green Highway"
+if ! grep -qE 'particles [1-9]' artifacts/smoke-road-highway-rainy.log; then echo "smoke: FAILED (road-highway-rainy: no rain particles)"; failed=1; fi
+road road-plain-misty 6 "scenes Game, Generic, Green Plain; active Green Plain"
+road road-desert-night 7 "scenes Game, Takedown, Desert; active Desert"
+road road-desert-sunny 11 "scenes Game, Takedown, Desert; active Desert"
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

@@ -6,11 +6,17 @@
 // DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
+// DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
 
 var host = EngineHost.CreateRealTime();
+if (ReadInt("DROVAN_LEVEL") is var level and > 0)
+{
+    PlayerPrefs.SetInt(Drovan_LevelFlow.LevelIndexKey, level);
+    PlayerPrefs.Save();
+}
 ContentScenes.Register(host);
 var options = new DesktopOptions { title = "Drovan" };
 string scene = ContentScenes.First;
@@ -95,7 +101,7 @@ if (benchFrames > 0)
 }
 if (smokeFrames > 0)
 {
-    System.Console.WriteLine($"smoke: {result.frames} frames, screenshot {result.screenshot ?? "(none)"}, blank {result.screenshotBlank}, errors {result.errors}");
+    System.Console.WriteLine($"smoke: {result.frames} frames, screenshot {result.screenshot ?? "(none)"}, blank {result.screenshotBlank}, errors {result.errors}, particles {particles}");
     System.Console.WriteLine("smoke: " + loadedScenes);
     if (result.screenshot is null || result.screenshotBlank) return 2;
     return result.errors > 0 ? 1 : 0;

@@ -14,6 +14,7 @@ public static class GameContent
         CarCatalogue.Register();
         PropTemplates.Register();
         CarThumbnails.Register();
+        LandscapeBlocks.Register();
         host.AddScene(StartupScene.Name, StartupScene.Build);
         host.AddScene(GameScene.Name, GameScene.Build);
         host.AddScene(TitleScene.Name, TitleScene.Build);

@@ -1,9 +1,8 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// The landscape scenes "Town", "Green Highway", "Green Plain" and "Desert" as first shells: the landscape object
-/// with its weather manager and vehicle ecosystem, a camera behind and above the road, light and fog, the ground,
-/// a five-lane road with lane dashes and edge lines, and a scatter of props in the landscape's palette.
+/// The landscape scenes "Town", "Green Highway", "Green Plain" and "Desert", and the straight scenery the title
+/// screen shows in a landscape's palette.
 /// </summary>
 public static class LandscapeScenes
 {
@@ -39,20 +38,109 @@ public static class LandscapeScenes
         }
     }
 
-    /// <summary>A landscape scene shell.</summary>
+    public const string TrackName = "Landscape Track";
+    public const string InfiniteSectionName = "Infinite Section";
+    public const string WeathersName = "Weathers";
+
+    /// <summary>Where the camera sits above and behind the forward pivot, and how far down it looks.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 4.6f, -7f);
+    public const float CameraPitch = 22f;
+    public const float SpawnDistance = 175f;
+    public const float VisibilityDistance = -12f;
+    /// <summary>The road and its curve begin behind the start, so that the camera sees road below it.</summary>
+    public const float RoadStartZ = -60f;
+
+    /// <summary>
+    /// A landscape scene: the landscape object with its weathers and vehicle ecosystem, the scene clock, speed
+    /// setting and master forward pivot, the road path with its curves, the road build steps, the camera on the
+    /// road with its horizons, rain and snow, and the "Landscape Track" whose "Infinite Section" loops the
+    /// landscape's blocks.
+    /// </summary>
     public static void Build(Drovan_LandscapeName landscape)
     {
         var root = new SceneObject("Landscape");
         var l = root.AddComponent<Drovan_Landscape>();
-        new SceneObject("Weathers", typeof(Drovan_WeatherManager)).transform.SetParent(root.transform, false);
+
+        new SceneObject("Road Build State Machine", typeof(Drovan_RoadBuildStateMachine));
+        var speed = new SceneObject("Speed Setting").AddComponent<Drovan_SpeedSetting>();
+        new SceneObject("Scene Clock").AddComponent<Drovan_RoadTimeController>();
+        var master = new SceneObject("Master Z Pivot").AddComponent<Drovan_MasterZPivot>();
+        var road = RoadCurves.Build();
+        road.transform.position = new Vector3(0f, 0f, RoadStartZ);
+
+        var cam = BuildCamera(landscape, master.transform, out var rain, out var snow);
+
+        var weathers = new SceneObject(WeathersName);
+        weathers.transform.SetParent(root.transform, false);
+        var manager = weathers.AddComponent<Drovan_WeatherManager>();
+        manager.weathers = WeatherPresets.BuildSetups();
+        manager.weathers.SetParent(weathers.transform, false);
+        manager.rainFx = rain.transform;
+        manager.snowFx = snow.transform;
+
         var ecosystem = new SceneObject("Vehicle Ecosystem", typeof(Drovan_VehicleEcosystem));
         ecosystem.transform.SetParent(root.transform, false);
         l.vehicleEcosystem = ecosystem.GetComponent<Drovan_VehicleEcosystem>();
         GameAudio.BuildAmbience(root.transform);
 
-        var cam = BuildView(landscape, new Vector3(0f, 3.2f, -5f), 17f);
-        cam.transform.SetParent(root.transform, true);
-        BuildScenery(landscape, 170f).transform.SetParent(root.transform, true);
+        var track = new SceneObject(TrackName).AddComponent<Drovan_RoadTrack>();
+        track.transform.SetParent(root.transform, false);
+        track.transform.localPosition = new Vector3(0f, 0f, RoadStartZ);
+        var sectionObject = new SceneObject(InfiniteSectionName);
+        sectionObject.transform.SetParent(track.transform, false);
+        var section = sectionObject.AddComponent<Drovan_TrackInfiniteRoadSection>();
+        section.blockTemplates = LandscapeBlocks.Templates(landscape);
+        section.buildAtStart = true;
+        section.count = 5;
+
+        // The view before a weather is applied: the first weather's look.
+        manager.Apply(Drovan_WeatherName.Sunny);
+
+        var setup = root.AddComponent<LandscapeLevelSetup>();
+        setup.masterZPivot = master;
+        setup.speedSetting = speed;
+        setup.roadPath = road;
+        setup.infiniteSection = section;
+        setup.weatherManager = manager;
+    }
+
+    /// <summary>The camera on a pivot that follows the master pivot along the road, with its horizons, rain and snow.</summary>
+    private static Camera BuildCamera(Drovan_LandscapeName landscape, Transform master, out ParticleSystem rain, out ParticleSystem snow)
+    {
+        var pivot = new SceneObject("Camera Pivot");
+        var follow = pivot.AddComponent<Drovan_LocalPositionFollowRoadPath>();
+        follow.zTransform = master;
+        follow.updateMode = UpdateMode.LateUpdate;
+        pivot.AddComponent<ForceUpdateFollowsOfPivotOnPathWhenLevelReady>().localPositionFollowRoadPath = follow;
+
+        var cam = ContentKit.MainCamera(WeatherPresets.All[Drovan_WeatherName.Sunny].horizon);
+        cam.clearFlags = CameraClearFlags.Skybox;
+        cam.fieldOfView = 60f;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 260f;
+        cam.transform.SetParent(pivot.transform, false);
+        cam.transform.localPosition = CameraOffset;
+        cam.transform.localRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
+        var main = cam.sceneObject.AddComponent<Drovan_MainCamera>();
+        main.rootZPivot = pivot.transform;
+        main.spawnHorizon = Horizon("Spawn Horizon", pivot.transform, SpawnDistance);
+        main.visibilityHorizon = Horizon("Visibility Horizon", pivot.transform, VisibilityDistance);
+
+        rain = WeatherPresets.Rain();
+        rain.transform.SetParent(pivot.transform, false);
+        rain.sceneObject.SetActive(false);
+        snow = WeatherPresets.Snow();
+        snow.transform.SetParent(pivot.transform, false);
+        snow.sceneObject.SetActive(false);
+        return cam;
+    }
+
+    private static Transform Horizon(string name, Transform parent, float z)
+    {
+        var o = new SceneObject(name);
+        o.transform.SetParent(parent, false);
+        o.transform.localPosition = new Vector3(0f, 0f, z);
+        return o.transform;
     }
 
     /// <summary>Fog, ambient light, the sun and a main camera looking down the road.</summary>

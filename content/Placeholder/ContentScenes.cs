@@ -6,7 +6,7 @@ namespace Drovan.Content;
 /// road scaled up for the benchmark; "Placeholder Night" is the road at night under street lamps and a patrol car's
 /// lights; "Road Bench" is a road of the game's size for the rendering benchmark; "UiDemo" is the UI test canvas;
 /// the demo scenes of the presentation layer, the text drawing and the publisher SDK's sample follow, then the
-/// particles, mesh kit, framework ads and analytics and car model demos.
+/// particles, mesh kit, framework ads and analytics and car model demos; "Level Bench" plays a level of the road at once for frame benchmarks.
 /// </summary>
 public static class ContentScenes
 {
@@ -22,7 +22,7 @@ public static class ContentScenes
     public static readonly IReadOnlyList<string> Names = GameContent.Names.Concat(new[]
     {
         Placeholder, PlaceholderBench, PlaceholderNight, RoadBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
-        ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, CarsDemoScene.Name, PropsDemoScene.Name,
+        ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, CarsDemoScene.Name, PropsDemoScene.Name, LevelBenchScene.Name,
     }).ToArray();
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -45,5 +45,6 @@ public static class ContentScenes
         host.AddScene(AnalyticsTestScene.Name, AnalyticsTestScene.Build);
         CarsDemoScene.Register(host);
         host.AddScene(PropsDemoScene.Name, PropsDemoScene.Build);
+        host.AddScene(LevelBenchScene.Name, LevelBenchScene.Build);
     }
 }

@@ -19,10 +19,12 @@ public class SceneAllocationTests : IDisposable
     // Left out: the presentation demo (its loop waits on a new WaitForSeconds each time, and its overlay and
     // toggle switch objects on and off, which allocates in the object model); the framework's ads and analytics
     // test screens (developer tools on the immediate-mode GUI, whose labels are built each frame); the mission
-    // scenes, which hold no camera and draw only beside a landscape scene.
+    // scenes, which hold no camera and draw only beside a landscape scene; the landscape scenes, which wait for a
+    // level to be loaded with them, and the level bench that plays one (the road's own allocation test drives them).
     private static readonly HashSet<string> leftOut = new()
     {
         ContentScenes.PlaceholderBench, PresentationDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, "Generic", "Takedown",
+        "Town", "Green Highway", "Green Plain", "Desert", LevelBenchScene.Name,
     };
 
     public static TheoryData<string> Scenes => new(ContentScenes.Names.Where(n => !leftOut.Contains(n)));

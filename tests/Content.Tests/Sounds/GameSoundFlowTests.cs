@@ -17,7 +17,9 @@ public class GameSoundFlowTests : GameContentTest
     {
         var car = new SceneObject("Police Car");
         car.SetActive(false);
-        car.transform.position = new Vector3(0f, 0.5f, 2f);
+        // The level's camera drives along the road: the car rides in front of it, as the player's car will.
+        if (Camera.main is { } camera) car.transform.SetParent(camera.transform, false);
+        car.transform.localPosition = new Vector3(0f, 0.5f, 2f);
         var engine = GameAudio.AddEngineAndSiren(car);
         car.SetActive(true);
         return engine;
@@ -80,6 +82,8 @@ public class GameSoundFlowTests : GameContentTest
         // Restarted so that the wait drawn before the new interval does not end inside the measured window.
         siren.IsActive = false;
         siren.IsActive = true;
+        // The road stands still here: its blocks coming over the horizon are measured by the road's own test.
+        Drovan_RoadTimeController.Instance!.enabled = false;
         host.StepSeconds(5f);
         Assert.NotNull(engine.Idle);
         // The car feeds its speed every frame while it drives, here within one band of layers: crossing into

@@ -1,0 +1,30 @@
+using BenchmarkDotNet.Attributes;
+
+/// <summary>One frame of a level in play (clock, pivots, camera on the curved road, looping blocks, rain), headless.</summary>
+[MemoryDiagnoser]
+public class LandscapeFrameBench
+{
+    private EngineHost host = null!;
+
+    [Params(Drovan_LandscapeName.Town, Drovan_LandscapeName.GreenHighway)]
+    public Drovan_LandscapeName Landscape;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = EngineHost.CreateHeadless();
+        Log.writeToConsole = false;
+        ContentScenes.Register(host);
+        LevelBenchScene.Landscape = Landscape;
+        host.LoadScene(LevelBenchScene.Name);
+        host.Steps(120, 1f / 60f);
+        Drovan_Landscape.Instance!.WeatherManager!.Apply(Drovan_WeatherName.Rainy);
+        host.Steps(60, 1f / 60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark]
+    public void Frame() => host.Step(1f / 60f);
+}

@@ -1,0 +1,121 @@
+namespace Drovan.Content;
+
+/// <summary>
+/// The block templates of each landscape (resources "Landscape Blocks/" + landscape + "/" + variant): 30 long with
+/// their "_end", and for each lane count from 2 to 5 a surface (the ground, the road with its lane marks and edges,
+/// and the props) bent with the road, and walls tagged "Wall"; the lane setup keeps the matching one.
+/// </summary>
+public static class LandscapeBlocks
+{
+    public const string Folder = "Landscape Blocks/";
+    public const int Variants = 4;
+    public const int MinLanes = 2;
+    public const int MaxLanes = 5;
+
+    private static readonly Dictionary<Drovan_LandscapeName, LandscapeStyle> styles = new();
+
+    static LandscapeBlocks() => EngineRuntime.RegisterReset(() =>
+    {
+        styles.Clear();
+        surfaces.Clear();
+        glows.Clear();
+    });
+
+    public static LandscapeStyle Style(Drovan_LandscapeName landscape)
+    {
+        if (styles.TryGetValue(landscape, out var style)) return style;
+        return styles[landscape] = landscape switch
+        {
+            Drovan_LandscapeName.GreenHighway => new GreenHighwayStyle(),
+            Drovan_LandscapeName.GreenPlain => new GreenPlainStyle(),
+            Drovan_LandscapeName.Desert => new DesertStyle(),
+            _ => new TownStyle(),
+        };
+    }
+
+    public const string SurfaceName = "Surface";
+    public const string LightsName = "Lights";
+
+    private static readonly Dictionary<(Drovan_LandscapeName, int), Mesh?> glows = new();
+
+    /// <summary>
+    /// The block's glowing lights for that many lanes, null when the landscape has none; two points at the block's
+    /// ends make the mesh span the block, so that it bends exactly as the surface does.
+    /// </summary>
+    public static Mesh? Glow(LandscapeStyle style, Drovan_LandscapeName landscape, int lanes)
+    {
+        if (glows.TryGetValue((landscape, lanes), out var mesh) && (mesh == null || mesh)) return mesh;
+        var b = new MeshBuilder();
+        style.Glow(b, style.EdgeOf(lanes));
+        if (b.vertexCount == 0) return glows[(landscape, lanes)] = null;
+        b.AddVertex(new Vector3(0f, -1f, 0f), Vector3.up, Vector2.zero);
+        b.AddVertex(new Vector3(0f, -1f, LandscapeKit.BlockLength), Vector3.up, Vector2.zero);
+        return glows[(landscape, lanes)] = b.ToMesh(landscape + " Lights " + lanes + " Lanes");
+    }
+
+    private static readonly Dictionary<(Drovan_LandscapeName, int, int), Mesh> surfaces = new();
+
+    /// <summary>
+    /// The ground, the road and the props of one block variant for that many lanes in one mesh, bent as one
+    /// piece: a block draws with a single renderer.
+    /// </summary>
+    public static Mesh Surface(LandscapeStyle style, Drovan_LandscapeName landscape, int variant, int lanes)
+    {
+        var key = (landscape, variant, lanes);
+        if (surfaces.TryGetValue(key, out var mesh) && mesh != null) return mesh;
+        // The road first and the ground last: the ground under the road then fails the depth test instead of being shaded.
+        var b = new MeshBuilder();
+        b.Append(style.Road(lanes), Matrix4x4.identity);
+        float edge = style.EdgeOf(lanes);
+        foreach (float side in new[] { -1f, 1f })
+            style.Props(b, edge, side, new System.Random(1000 * (int)landscape + 10 * variant + (side < 0f ? 0 : 1)), variant);
+        b.Append(style.Ground(variant), Matrix4x4.identity);
+        return surfaces[key] = b.ToMesh(landscape + " Block " + variant + " " + lanes + " Lanes");
+    }
+
+    public static string ResourceName(Drovan_LandscapeName landscape, int variant) => Folder + landscape + "/" + variant;
+
+    public static void Register()
+    {
+        foreach (var landscape in LandscapeScenes.All)
+            for (int v = 0; v < Variants; v++)
+            {
+                var l = landscape;
+                int variant = v;
+                Resources.Register(ResourceName(l, variant), () => Build(l, variant));
+            }
+    }
+
+    /// <summary>The landscape's block templates.</summary>
+    public static SceneObject[] Templates(Drovan_LandscapeName landscape) =>
+        Enumerable.Range(0, Variants).Select(v => Resources.Load<SceneObject>(ResourceName(landscape, v))!).ToArray();
+
+    public static SceneObject Build(Drovan_LandscapeName landscape, int variant)
+    {
+        var style = Style(landscape);
+        using (SceneObject.TemplateScope())
+        {
+            var block = new SceneObject(landscape + " Block " + variant);
+            block.AddComponent<Drovan_LandscapeBlock>();
+            var end = new SceneObject(Drovan_TrackBlock.EndName);
+            end.transform.SetParent(block.transform, false);
+            end.transform.localPosition = new Vector3(0f, 0f, LandscapeKit.BlockLength);
+
+            var lanes = new SceneObject("Lanes");
+            lanes.transform.SetParent(block.transform, false);
+            lanes.AddComponent<Drovan_ActivateTransformIndexFromRoadWidth>();
+            new SceneObject("1").transform.SetParent(lanes.transform, false);
+            for (int n = MinLanes; n <= MaxLanes; n++)
+            {
+                var setup = new SceneObject(n.ToString());
+                setup.transform.SetParent(lanes.transform, false);
+                LandscapeKit.Terrain(SurfaceName, Surface(style, landscape, variant, n), setup.transform, false);
+                LandscapeKit.Walls(setup.transform, style.EdgeOf(n));
+                var glow = Glow(style, landscape, n);
+                if (glow != null) LandscapeKit.Terrain(LightsName, glow, setup.transform, false).GetComponent<MeshRenderer>()!.sharedMaterial = LandscapeKit.Lights;
+            }
+            block.SetActive(false);
+            return block;
+        }
+    }
+}
