@@ -23,6 +23,7 @@ public static class ContentScenes
     {
         Placeholder, PlaceholderBench, PlaceholderNight, RoadBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
         ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, CarsDemoScene.Name,
+        ThumbnailSheetScene.Name,
     }).ToArray();
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -44,5 +45,6 @@ public static class ContentScenes
         host.AddScene(AdsTestScene.Name, AdsTestScene.Build);
         host.AddScene(AnalyticsTestScene.Name, AnalyticsTestScene.Build);
         CarsDemoScene.Register(host);
+        ThumbnailSheetScene.Register(host);
     }
 }

@@ -1,14 +1,12 @@
 namespace Drovan.Game;
 
 /// <summary>
-/// Photographs a car model for the shop: a copy of the model alone on its own layer, seen from three quarters in
+/// Photographs a car model for the shop: a copy of the model drawn alone (a preview), seen from three quarters in
 /// front under a studio light, drawn into a render texture over a transparent background and made a sprite.
 /// The scene's lighting and fog are put back afterwards; nothing of the set is left behind.
 /// </summary>
 public static class CarThumbnail
 {
-    /// <summary>The layer the car is photographed on, so nothing else of the scene gets into the picture.</summary>
-    public const int Layer = 31;
     public const float FieldOfView = 30f;
     /// <summary>Sizes of the shop's small (list) and large (new car) pictures, in pixels.</summary>
     public const int SmallWidth = 320, SmallHeight = 240;
@@ -44,7 +42,6 @@ public static class CarThumbnail
             car.transform.localPosition = Vector3.zero;
             car.transform.localRotation = Quaternion.identity;
             HideBeacons(car);
-            SetLayer(car.transform, Layer);
             var bounds = RendererBounds(car);
 
             var light = new SceneObject("Thumbnail Light", typeof(Light)).GetComponent<Light>()!;
@@ -66,10 +63,9 @@ public static class CarThumbnail
             cam.enabled = false;
             cam.clearFlags = CameraClearFlags.SolidColor;
             cam.backgroundColor = new Color(0f, 0f, 0f, 0f);
-            cam.cullingMask = 1 << Layer;
             cam.fieldOfView = FieldOfView;
             Frame(cam, bounds, (float)width / height);
-            return Render(cam, width, height);
+            return Render(cam, width, height, set);
         }
         finally
         {
@@ -78,8 +74,11 @@ public static class CarThumbnail
         }
     }
 
-    /// <summary>Draws the camera into a temporary render texture of the size and reads it back.</summary>
-    public static Texture2D Render(Camera cam, int width, int height)
+    /// <summary>
+    /// Draws the camera into a temporary render texture of the size and reads it back; with a subject, only the
+    /// subject is drawn.
+    /// </summary>
+    public static Texture2D Render(Camera cam, int width, int height, SceneObject? subject = null)
     {
         var rt = RenderTexture.GetTemporary(width, height, 24);
         var previousTarget = cam.targetTexture;
@@ -87,7 +86,7 @@ public static class CarThumbnail
         try
         {
             cam.targetTexture = rt;
-            cam.Render();
+            if (subject != null) PreviewRender.Render(cam, subject); else cam.Render();
             RenderTexture.active = rt;
             var texture = new Texture2D(width, height, TextureFormat.RGBA32, false);
             texture.ReadPixels(new Rect(0f, 0f, width, height), 0, 0);
@@ -118,12 +117,6 @@ public static class CarThumbnail
     private static void HideBeacons(SceneObject car)
     {
         foreach (var beacon in car.GetComponentsInChildren<Drovan_BeaconLights>(true)) beacon.sceneObject.SetActive(false);
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.sceneObject.layer = layer;
-        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     private static Bounds RendererBounds(SceneObject car)

@@ -98,4 +98,17 @@ public class ThumbnailCaptureTests : IDisposable
         Assert.Equal(roots, SceneManager.GetActiveScene().rootCount);
         Assert.Equal(cameras, Camera.allCamerasCount);
     }
+
+    [Fact]
+    public void A_picture_first_loaded_while_a_screen_is_being_built_still_shows_the_car()
+    {
+        ContentScenes.Register(host);
+        Sprite? sprite = null;
+        host.AddScene("Shop Screen", () => sprite = Resources.Load<Sprite>(ThumbnailContent.SmallFolder + "Sport Cyan"));
+        host.LoadScene("Shop Screen");
+        host.Step();
+        var paint = CarCatalogue.PlayerCars.Single(c => c.name == "Sport Cyan").paint;
+        var (covered, painted) = Measure(sprite!.texture, paint);
+        Assert.True(covered > 0.12f && painted > 0.2f, $"covered {covered:P0}, painted {painted:P0}");
+    }
 }
