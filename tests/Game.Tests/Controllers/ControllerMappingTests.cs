@@ -149,4 +149,23 @@ public class ControllerMappingTests : IDisposable
         (c.rearRightW, c.rearRightT) = Wheel("RR", 0.8f, -1.4f);
         return o;
     }
+
+    [Fact]
+    public void Steady_driving_under_a_held_drag_allocates_nothing()
+    {
+        var node = new SceneObject("Driven").transform;
+        var turn = new SceneObject("Turn").AddComponent<Drovan_TurnController>();
+        turn.controlledTransform = node;
+        MakeCar(out _);
+        Drag(-0.03f, 0f);
+        float x = 0.471f;
+        long bytes = Allocations.Total(() =>
+        {
+            // The finger keeps moving a little, so every frame is a drag step.
+            x = x < 0.47f ? 0.475f : x - 0.001f;
+            Pointer(x, 0.5f);
+            host.Step();
+        });
+        Assert.Equal(0, bytes);
+    }
 }
