@@ -24,6 +24,7 @@
 #   ads-interstitial.png  a simulated interstitial of the framework's test provider, requested and shown by hand
 #   analytics-test.png    the service test screens of the framework's older analytics layer (AnalyticsTest scene)
 #   cars.png              the 22 player cars, the police car, offenders and traffic parked in rows
+#   thumbnails.png        the sheet of the shop's 22 small car pictures, photographed into render textures
 # and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
@@ -108,6 +109,7 @@ if run analytics-test "$frames" DROVAN_SCENE=AnalyticsTest XDG_DATA_HOME="$analy
     fi
 fi
 run cars 30 DROVAN_SCENE=CarsDemo
+run thumbnails 30 DROVAN_SCENE=ThumbnailSheet
 # A first launch (fresh data folder) shows the SDK's welcome consent pop-up.
 run sdk-welcome "$frames" DROVAN_SCENE=NubrinSDKSample XDG_DATA_HOME="$(mktemp -d)"
 

@@ -20,5 +20,7 @@ public static class GameContent
         host.AddScene(TitleScene.Name, TitleScene.Build);
         MissionScenes.Register(host);
         LandscapeScenes.Register(host);
+        // Last: the captured car pictures replace stand-ins registered under the same names.
+        ThumbnailContent.Register();
     }
 }

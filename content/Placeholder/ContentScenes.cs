@@ -22,7 +22,7 @@ public static class ContentScenes
     public static readonly IReadOnlyList<string> Names = GameContent.Names.Concat(new[]
     {
         Placeholder, PlaceholderBench, PlaceholderNight, RoadBench, UiDemoScene.Name, PresentationDemoScene.Name, TextDemoScene.Name, NubrinSampleScene.Name,
-        ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, CarsDemoScene.Name, PropsDemoScene.Name, LevelBenchScene.Name,
+        ParticlesDemoScene.Name, MeshKitDemoScene.Name, AdsTestScene.Name, AnalyticsTestScene.Name, CarsDemoScene.Name, PropsDemoScene.Name, LevelBenchScene.Name, ThumbnailSheetScene.Name,
     }).ToArray();
 
     /// <summary>Registers the content's resources and scenes with a new host.</summary>
@@ -46,5 +46,6 @@ public static class ContentScenes
         CarsDemoScene.Register(host);
         host.AddScene(PropsDemoScene.Name, PropsDemoScene.Build);
         host.AddScene(LevelBenchScene.Name, LevelBenchScene.Build);
+        ThumbnailSheetScene.Register(host);
     }
 }

@@ -1,8 +1,13 @@
 namespace Engine;
 
-/// <summary>Without a window: cameras with a solid clear fill their target, nothing else is drawn.</summary>
+/// <summary>
+/// Without a window: cameras with a solid clear fill their target; a camera drawing into a render texture also
+/// draws its opaque meshes there in software, so captures work headless. Nothing is drawn to the screen.
+/// </summary>
 internal sealed class HeadlessRenderBackend : IRenderBackend
 {
+    private SoftwareRasterizer? rasterizer;
+
     private Color32[] screen = Array.Empty<Color32>();
     private int screenW, screenH;
 
@@ -32,7 +37,8 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
 
     public void RenderCamera(Camera camera)
     {
-        if (camera.clearFlags != CameraClearFlags.SolidColor && camera.clearFlags != CameraClearFlags.Skybox) return;
+        bool clears = camera.clearFlags == CameraClearFlags.SolidColor || camera.clearFlags == CameraClearFlags.Skybox;
+        if (!clears && camera.targetTexture == null) return;
         var rt = camera.targetTexture;
         Color32[] buf;
         int w, h;
@@ -41,10 +47,14 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
         var px = camera.pixelRect;
         int x0 = Math.Clamp((int)px.x, 0, w), y0 = Math.Clamp((int)px.y, 0, h);
         int x1 = Math.Clamp((int)(px.x + px.width), 0, w), y1 = Math.Clamp((int)(px.y + px.height), 0, h);
-        Color32 c = camera.backgroundColor;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++) buf[y * w + x] = c;
-        RenderPipeline.CountDrawCall();
+        if (clears)
+        {
+            Color32 c = camera.backgroundColor;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++) buf[y * w + x] = c;
+            RenderPipeline.CountDrawCall();
+        }
+        if (rt != null) (rasterizer ??= new SoftwareRasterizer()).Draw(camera, buf, w, h, x0, y0, x1, y1);
     }
 
     public void ReadPixels(RenderTexture? source, RectInt area, Texture2D destination, int destX, int destY)
