@@ -18,6 +18,13 @@ internal static class PhysicsWorld
     internal static readonly List<Rigidbody> bodies = new();
     internal static readonly List<WheelCollider> wheels = new();
     internal static readonly List<MeshCollider> meshColliders = new();
+    // Colliders whose simulation side must be rebuilt or moved, and bodies to visit at the next step although asleep.
+    private static readonly List<Collider> simQueue = new();
+    private static readonly List<Rigidbody> bodyQueue = new();
+    // Bodies visited by the current step: the awake ones and the queued ones; and those left awake after it.
+    private static readonly List<Rigidbody> stepBodies = new();
+    internal static readonly List<Rigidbody> awakeBodies = new();
+    private static int stepCount;
     private static bool hooked;
     private static bool attachmentsDirty;
     // Whether some body sits below another body, so that moving one moves the other's colliders.
@@ -50,8 +57,14 @@ internal static class PhysicsWorld
         syncedStamp = -1;
         worldChanged = true;
         hooked = false;
-        foreach (var c in colliders) { c.registered = false; c.proxy = null; c.ownStatic = null; c.simShapes = null; c.body = null; }
+        foreach (var c in colliders) { c.registered = false; c.proxy = null; c.ownStatic = null; c.simShapes = null; c.body = null; c.pairKeys.Clear(); }
         foreach (var b in bodies) { b.registered = false; b.sim = null; b.colliders.Clear(); }
+        foreach (var c in simQueue) c.simQueued = false;
+        foreach (var b in bodyQueue) b.queued = false;
+        simQueue.Clear();
+        bodyQueue.Clear();
+        stepBodies.Clear();
+        awakeBodies.Clear();
         colliders.Clear();
         bodies.Clear();
         wheels.Clear();
@@ -125,6 +138,7 @@ internal static class PhysicsWorld
         sim.Position = JConv.J(b.transform.position);
         sim.Orientation = JConv.J(b.transform.rotation);
         b.sim = sim;
+        b.ApplyCcd();
         b.massDirty = true;
         b.watch.Snapshot(b.transform);
         b.lastStepPosition = b.prevStepPosition = b.transform.position;
@@ -166,6 +180,18 @@ internal static class PhysicsWorld
             b.sim.ClearContactCache();
             b.sim.SetActivationState(true);
         }
+    }
+
+    internal static void QueueSim(Collider c)
+    {
+        c.simQueued = true;
+        simQueue.Add(c);
+    }
+
+    internal static void QueueBody(Rigidbody b)
+    {
+        b.queued = true;
+        bodyQueue.Add(b);
     }
 
     internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; Contacts.retestAll = true; }
@@ -330,16 +356,22 @@ internal static class PhysicsWorld
 
     private static void BeforeStep() => SyncBeforeStep();
 
-    private static void Step()
+    private static void Mark(Rigidbody b, int visit)
     {
-        float dt = Time.fixedDeltaTime;
-        if (dt <= 0f) return;
-        SyncBeforeStep();
-        var w = World;
-        bool massChanged = false;
-        foreach (var c in colliders)
+        if (b.visitedStep == visit) return;
+        b.visitedStep = visit;
+        stepBodies.Add(b);
+    }
+
+    /// <summary>Rebuilds or moves the simulation side of the queued colliders, in the order they registered.</summary>
+    private static void BuildQueuedSims()
+    {
+        if (simQueue.Count == 0) return;
+        if (simQueue.Count > 1) simQueue.Sort(static (a, b) => a.id.CompareTo(b.id));
+        for (int i = 0; i < simQueue.Count; i++)
         {
-            if (!c.simDirty) continue;
+            var c = simQueue[i];
+            if (!c.registered || !c.simDirty) continue;
             if (c.ownStatic != null && c.simShapes != null && !c.shapeDirty && c.body == null && c.simShapesMatch())
             {
                 c.ownStatic.Position = JConv.J(c.worldPos);
@@ -348,12 +380,35 @@ internal static class PhysicsWorld
                 continue;
             }
             BuildSim(c);
-            if (c.body != null) { c.body.massDirty = true; massChanged = true; }
+            if (c.body != null) c.body.massDirty = true;
         }
+        foreach (var c in simQueue) c.simQueued = false;
+        simQueue.Clear();
+    }
+
+    private static void Step()
+    {
+        float dt = Time.fixedDeltaTime;
+        if (dt <= 0f) return;
+        SyncBeforeStep();
+        var w = World;
+        BuildQueuedSims();
         for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
-        foreach (var b in bodies)
+        // Only awake bodies and the queued ones are visited: a sleeping body with nothing to do costs nothing.
+        int visit = ++stepCount;
+        stepBodies.Clear();
+        foreach (var sim in w.RigidBodies.Active) if (sim.Tag is Rigidbody ab) Mark(ab, visit);
+        for (int i = 0; i < bodyQueue.Count; i++)
         {
-            bool wasDirty = b.massDirty || massChanged;
+            var qb = bodyQueue[i];
+            qb.queued = false;
+            if (qb.registered && qb.sim != null) Mark(qb, visit);
+        }
+        bodyQueue.Clear();
+        for (int i = 0; i < stepBodies.Count; i++)
+        {
+            var b = stepBodies[i];
+            bool wasDirty = b.massDirty;
             b.UpdateMass();
             if (wasDirty && b.sim != null && !b.isKinematic)
             {
@@ -362,15 +417,19 @@ internal static class PhysicsWorld
                 b.sim.Position = JConv.J(t.position + t.rotation * b.comOffsetBody);
             }
             b.ApplyPending(dt);
-            bool ccd = b.collisionDetectionMode != CollisionDetectionMode.Discrete;
-            if (b.sim!.EnableCcd != ccd) b.sim.EnableCcd = ccd;
         }
         w.Step(dt, false);
+        // Bodies the step woke are read back as well as those it visited (some of which fell asleep).
+        foreach (var sim in w.RigidBodies.Active) if (sim.Tag is Rigidbody ab && ab.registered) Mark(ab, visit);
         // Only the bodies' own writes below move transforms; when nothing else moved since the sync, the sync stays valid.
         bool clean = !worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp && !nestedBodies;
-        foreach (var b in bodies)
+        awakeBodies.Clear();
+        for (int i = 0; i < stepBodies.Count; i++)
         {
-            if (!b.AfterStep()) continue;
+            var b = stepBodies[i];
+            bool moved = b.AfterStep();
+            if (!b.asleep) awakeBodies.Add(b);
+            if (!moved) continue;
             b.watch.Snapshot(b.transform);
             foreach (var c in b.colliders)
             {

@@ -29,8 +29,22 @@ public abstract class Collider : Component
     internal Rigidbody? body;
     internal RigidBody? ownStatic;
     internal List<RigidBodyShape>? simShapes;
-    internal bool simDirty = true;
+    private bool simDirtyValue = true;
+    internal bool simQueued, movedQueued;
     internal int supportVersion, simVersion = -1;
+    /// <summary>Keys of the contact pairs this collider is part of.</summary>
+    internal readonly List<long> pairKeys = new();
+
+    /// <summary>Whether the simulation shapes must be rebuilt or moved; setting it queues the collider for the next step.</summary>
+    internal bool simDirty
+    {
+        get => simDirtyValue;
+        set
+        {
+            simDirtyValue = value;
+            if (value && !simQueued) PhysicsWorld.QueueSim(this);
+        }
+    }
 
     public bool enabled
     {
@@ -129,6 +143,7 @@ public abstract class Collider : Component
         ComputeAabb(ref support, worldPos, worldRot, out aabb);
         watch.Snapshot(t);
         poseVersion++;
+        if (!movedQueued) Contacts.QueueMoved(this);
         if (body == null && registered) Contacts.retestAll = true;
     }
 
