@@ -33,7 +33,7 @@ public abstract class Collider : Component
     internal bool simQueued, movedQueued;
     internal int supportVersion, simVersion = -1;
     /// <summary>Keys of the contact pairs this collider is part of.</summary>
-    internal readonly List<long> pairKeys = new();
+    internal readonly List<long> pairKeys = new(4);
 
     /// <summary>Whether the simulation shapes must be rebuilt or moved; setting it queues the collider for the next step.</summary>
     internal bool simDirty
