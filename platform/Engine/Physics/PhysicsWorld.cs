@@ -27,8 +27,6 @@ internal static class PhysicsWorld
     private static int stepCount;
     private static bool hooked;
     private static bool attachmentsDirty;
-    // Whether some body sits below another body, so that moving one moves the other's colliders.
-    private static bool nestedBodies;
     private static int nextId;
 
     static PhysicsWorld() => EngineRuntime.RegisterReset(Reset);
@@ -48,15 +46,18 @@ internal static class PhysicsWorld
     {
         if (hooked) return;
         hooked = true;
+        DropChangedNodes();
+        Transform.trackChanges = true;
         EngineRuntime.BeforeFixedStep += BeforeStep;
         EngineRuntime.PhysicsStep += Step;
     }
 
     internal static void Reset()
     {
-        syncedStamp = -1;
-        worldChanged = true;
+        fullSync = true;
         hooked = false;
+        Transform.trackChanges = false;
+        DropChangedNodes();
         foreach (var c in colliders) { c.registered = false; c.proxy = null; c.ownStatic = null; c.simShapes = null; c.body = null; c.pairKeys.Clear(); }
         foreach (var b in bodies) { b.registered = false; b.sim = null; b.colliders.Clear(); }
         foreach (var c in simQueue) c.simQueued = false;
@@ -96,7 +97,6 @@ internal static class PhysicsWorld
         colliders.Add(c);
         if (c is WheelCollider w) wheels.Add(w);
         if (c is MeshCollider mc) meshColliders.Add(mc);
-        worldChanged = true;
         if (c.queryable)
         {
             c.proxy = new ColliderProxy(c);
@@ -121,7 +121,6 @@ internal static class PhysicsWorld
         if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
         c.body = null;
         attachmentsDirty = true;
-        worldChanged = true;
     }
 
     internal static void AddBody(Rigidbody b)
@@ -194,11 +193,10 @@ internal static class PhysicsWorld
         bodyQueue.Add(b);
     }
 
-    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; Contacts.retestAll = true; }
+    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; Contacts.retestAll = true; }
 
     internal static void OnShapeChanged(Collider c)
     {
-        worldChanged = true;
         SyncOne(c);
         if (c.body != null) c.body.massDirty = true;
     }
@@ -254,27 +252,69 @@ internal static class PhysicsWorld
         else if (c.body.isKinematic || !ReferenceEquals(c.transform, c.body.transform)) c.simDirty = true;
     }
 
-    /// <summary>Reads moved transforms into the colliders' poses (before each step and each query).</summary>
+    /// <summary>
+    /// Reads moved transforms into the colliders' poses and teleports moved bodies (before each step and each
+    /// query). Only the nodes that changed since the last sync are looked at, with what hangs below them; the
+    /// first sync after a reset reads everything.
+    /// </summary>
     internal static void SyncTransforms()
     {
         EnsureAttachments();
-        long stamp = Transform.changeStamp;
-        var list = colliders;
-        for (int i = 0; i < list.Count; i++) SyncOne(list[i]);
-        syncedStamp = stamp;
-        worldChanged = false;
+        if (fullSync)
+        {
+            fullSync = false;
+            DropChangedNodes();
+            for (int i = 0; i < colliders.Count; i++) SyncOne(colliders[i]);
+            foreach (var b in bodies) if (b.watch.Changed()) TeleportBody(b);
+            return;
+        }
+        var nodes = Transform.changedNodes;
+        if (nodes.Count == 0) return;
+        syncColliders.Clear();
+        syncBodies.Clear();
+        // Queries and teleports below may change nodes again; those wait for the next sync.
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            n.listedChanged = false;
+            Gather(n);
+        }
+        nodes.Clear();
+        for (int i = 0; i < syncColliders.Count; i++) SyncOne(syncColliders[i]);
+        for (int i = 0; i < syncBodies.Count; i++) if (syncBodies[i].watch.Changed()) TeleportBody(syncBodies[i]);
+        syncColliders.Clear();
+        syncBodies.Clear();
     }
 
-    /// <summary>Transform stamp of the last full sync, and whether colliders changed since.</summary>
-    private static long syncedStamp = -1;
-    private static bool worldChanged = true;
+    private static bool fullSync = true;
+    private static readonly List<Collider> syncColliders = new();
+    private static readonly List<Rigidbody> syncBodies = new();
 
-    /// <summary>Syncs before a query, skipping the scan when no node moved and no collider changed since the last one.</summary>
+    /// <summary>The registered colliders and bodies on a changed node and below it.</summary>
+    private static void Gather(Transform n)
+    {
+        var comps = n.sceneObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider { registered: true } c) syncColliders.Add(c);
+            else if (comps[i] is Rigidbody { registered: true } b) syncBodies.Add(b);
+        }
+        var kids = n.children;
+        for (int i = 0; i < kids.Count; i++) Gather(kids[i]);
+    }
+
+    private static void DropChangedNodes()
+    {
+        var nodes = Transform.changedNodes;
+        for (int i = 0; i < nodes.Count; i++) nodes[i].listedChanged = false;
+        nodes.Clear();
+    }
+
+    /// <summary>Syncs before a query.</summary>
     internal static void SyncForQuery()
     {
         if (!Physics.autoSyncTransforms) return;
         FollowMeshes();
-        if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
     }
 
@@ -339,19 +379,11 @@ internal static class PhysicsWorld
         c.simShapes = shapes;
     }
 
-    /// <summary>Syncs moved transforms and teleports moved bodies, skipping the scans when nothing moved since the last sync.</summary>
+    /// <summary>Syncs moved transforms and teleports moved bodies.</summary>
     private static void SyncBeforeStep()
     {
         FollowMeshes();
-        if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
-        nestedBodies = false;
-        foreach (var b in bodies)
-        {
-            if (b.watch.Changed()) TeleportBody(b);
-            for (var t = b.transform.parentValue; t is not null && !nestedBodies; t = t.parentValue)
-                if (t.sceneObject.GetComponent<Rigidbody>() is { registered: true }) nestedBodies = true;
-        }
     }
 
     private static void BeforeStep() => SyncBeforeStep();
@@ -421,8 +453,6 @@ internal static class PhysicsWorld
         w.Step(dt, false);
         // Bodies the step woke are read back as well as those it visited (some of which fell asleep).
         foreach (var sim in w.RigidBodies.Active) if (sim.Tag is Rigidbody ab && ab.registered) Mark(ab, visit);
-        // Only the bodies' own writes below move transforms; when nothing else moved since the sync, the sync stays valid.
-        bool clean = !worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp && !nestedBodies;
         awakeBodies.Clear();
         for (int i = 0; i < stepBodies.Count; i++)
         {
@@ -438,7 +468,6 @@ internal static class PhysicsWorld
                 if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
             }
         }
-        if (clean) syncedStamp = Transform.changeStamp;
         for (int i = 0; i < wheels.Count; i++) wheels[i].AdvanceTurn(dt);
         Contacts.Update();
     }
