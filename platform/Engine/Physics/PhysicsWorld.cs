@@ -454,13 +454,18 @@ internal static class PhysicsWorld
         // Bodies the step woke are read back as well as those it visited (some of which fell asleep).
         foreach (var sim in w.RigidBodies.Active) if (sim.Tag is Rigidbody ab && ab.registered) Mark(ab, visit);
         awakeBodies.Clear();
+        // The bodies' own writes are read back here, not at the next sync; only a body with nodes below it
+        // leaves its node for the sync, to carry what hangs below.
+        Transform.trackChanges = false;
         for (int i = 0; i < stepBodies.Count; i++)
         {
             var b = stepBodies[i];
             bool moved = b.AfterStep();
             if (!b.asleep) awakeBodies.Add(b);
             if (!moved) continue;
-            b.watch.Snapshot(b.transform);
+            var bt = b.transform;
+            if (bt.children.Count > 0 && !bt.listedChanged) { bt.listedChanged = true; Transform.changedNodes.Add(bt); }
+            b.watch.Snapshot(bt);
             foreach (var c in b.colliders)
             {
                 c.RefreshPose();
@@ -468,6 +473,7 @@ internal static class PhysicsWorld
                 if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
             }
         }
+        Transform.trackChanges = true;
         for (int i = 0; i < wheels.Count; i++) wheels[i].AdvanceTurn(dt);
         Contacts.Update();
     }
