@@ -44,7 +44,6 @@ internal static class Contacts
         foreach (var c in moved) c.movedQueued = false;
         moved.Clear();
         visitKeys.Clear();
-        step = 0;
         retestAll = true;
     }
 
@@ -78,6 +77,8 @@ internal static class Contacts
     /// <summary>Adds the collider's pairs to this pass, once each.</summary>
     private static void Visit(Collider c)
     {
+        if (c.visitedPass == step) return;
+        c.visitedPass = step;
         var keys = c.pairKeys;
         for (int i = 0; i < keys.Count; i++)
         {

@@ -31,6 +31,8 @@ public abstract class Collider : Component
     internal List<RigidBodyShape>? simShapes;
     private bool simDirtyValue = true;
     internal bool simQueued, movedQueued;
+    /// <summary>The contact pass that last looked at this collider's pairs.</summary>
+    internal int visitedPass;
     internal int supportVersion, simVersion = -1;
     /// <summary>Keys of the contact pairs this collider is part of.</summary>
     internal readonly List<long> pairKeys = new(4);
