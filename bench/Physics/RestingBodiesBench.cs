@@ -6,7 +6,8 @@ using Jitter2.LinearMath;
 
 /// <summary>
 /// One fixed step of a grid of boxes resting on a ground box, through the engine and on bare Jitter2 in the
-/// same run: with sleeping (the bodies fall asleep once settled) and with sleeping off on both sides.
+/// same run: with sleeping (the bodies fall asleep once settled) and with sleeping off on both sides. The
+/// last case moves one plain node (no collider) each step, as a game's camera or car does.
 /// </summary>
 [MemoryDiagnoser]
 public class RestingBodiesBench
@@ -21,6 +22,8 @@ public class RestingBodiesBench
 
     private EngineHost host = null!;
     private World bare = null!;
+    private Transform mover = null!;
+    private float moverX;
 
     [GlobalSetup]
     public void Setup()
@@ -39,6 +42,7 @@ public class RestingBodiesBench
             o.AddComponent<BoxCollider>();
             bodies.Add(o.AddComponent<Rigidbody>());
         }
+        mover = new SceneObject("mover").transform;
         host.Step(Dt);
         if (!Sleeping) foreach (var b in bodies) b.sim!.DeactivationTime = TimeSpan.MaxValue;
 
@@ -75,4 +79,12 @@ public class RestingBodiesBench
 
     [Benchmark]
     public void Engine() => host.Step(Dt);
+
+    [Benchmark]
+    public void EngineWithMovingNode()
+    {
+        moverX += 0.01f;
+        mover.position = new Vector3(moverX, 0f, 0f);
+        host.Step(Dt);
+    }
 }

@@ -274,10 +274,16 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped whenever any node's placement or parent changes; lets caches skip scans when nothing moved.</summary>
     internal static long changeStamp;
 
+    /// <summary>Nodes changed since physics last read them, while physics asks for them.</summary>
+    internal static readonly List<Transform> changedNodes = new();
+    internal static bool trackChanges;
+    internal bool listedChanged;
+
     internal void Changed()
     {
         changeStamp++;
         hasChanged = true;
+        if (trackChanges && !listedChanged) { listedChanged = true; changedNodes.Add(this); }
         OnLocalChanged();
     }
 

@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.LinearMath;
 
@@ -7,8 +8,9 @@ namespace Engine;
 /// <summary>
 /// Finds touching and overlapping pairs after each step and sends the enter, stay and exit notices. Only
 /// colliders that moved are tested again: a pair where neither side moved keeps its last result, and sends no
-/// stay notice when both sides sleep. A collider that is disabled or destroyed ends its pairs with exit notices
-/// at the next step.
+/// stay notice when both sides sleep. Each step looks only at the pairs of colliders that moved or belong to
+/// an awake body, so resting pairs cost nothing. A collider that is disabled or destroyed ends its pairs with
+/// exit notices at the next step.
 /// </summary>
 internal static class Contacts
 {
@@ -19,7 +21,7 @@ internal static class Contacts
         public bool trigger;
         public Vector3 point, normal;
         public float separation;
-        public int seen;
+        public int seen, visited;
         public bool fresh;
     }
 
@@ -27,6 +29,9 @@ internal static class Contacts
     private static readonly List<IDynamicTreeProxy> candidates = new();
     private static readonly List<(Pair pair, int phase)> events = new();
     private static readonly List<Pair> removed = new();
+    // Colliders whose pose was re-read since the last pass, and the pairs this pass looks at.
+    private static readonly List<Collider> moved = new();
+    private static readonly List<long> visitKeys = new();
     private static int step;
     /// <summary>A collider without a body moved, or the rules changed: every collider is tested this time.</summary>
     internal static bool retestAll = true;
@@ -36,7 +41,9 @@ internal static class Contacts
         pairs.Clear();
         events.Clear();
         removed.Clear();
-        step = 0;
+        foreach (var c in moved) c.movedQueued = false;
+        moved.Clear();
+        visitKeys.Clear();
         retestAll = true;
     }
 
@@ -49,7 +56,36 @@ internal static class Contacts
         foreach (var kv in pairs) if (ReferenceEquals(kv.Value.a, c) || ReferenceEquals(kv.Value.b, c)) scratchKeys.Add(kv.Key);
         foreach (var k in scratchKeys)
         {
-            if (pairs.Remove(k, out var pair) && !pair.fresh) removed.Add(pair);
+            if (!pairs.Remove(k, out var pair)) continue;
+            Unlist(pair, k);
+            if (!pair.fresh) removed.Add(pair);
+        }
+    }
+
+    internal static void QueueMoved(Collider c)
+    {
+        c.movedQueued = true;
+        moved.Add(c);
+    }
+
+    private static void Unlist(in Pair pair, long key)
+    {
+        pair.a.pairKeys.Remove(key);
+        pair.b.pairKeys.Remove(key);
+    }
+
+    /// <summary>Adds the collider's pairs to this pass, once each.</summary>
+    private static void Visit(Collider c)
+    {
+        if (c.visitedPass == step) return;
+        c.visitedPass = step;
+        var keys = c.pairKeys;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, keys[i]);
+            if (Unsafe.IsNullRef(ref pair) || pair.visited == step) continue;
+            pair.visited = step;
+            visitKeys.Add(keys[i]);
         }
     }
 
@@ -67,10 +103,11 @@ internal static class Contacts
         bool all = retestAll;
         retestAll = false;
         var tree = PhysicsWorld.Tree;
-        var list = PhysicsWorld.colliders;
+        var list = all ? PhysicsWorld.colliders : moved;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
+            if (!c.registered) continue;
             var rb = c.body;
             if (rb == null || !c.queryable || !rb.detectCollisions || !all && (rb.asleep || Unmoved(c))) continue;
             var box = c.aabb;
@@ -104,19 +141,34 @@ internal static class Contacts
                 pair.bodyB = ob;
                 pair.seen = step;
                 pair.fresh = !exists;
+                pair.visited = exists ? entry.visited : 0;
                 entry = pair;
+                if (!exists) { c.pairKeys.Add(key); o.pairKeys.Add(key); }
             }
         }
         events.Clear();
         foreach (var pair in removed) events.Add((pair, 2));
         removed.Clear();
-        foreach (var kv in pairs)
+        visitKeys.Clear();
+        if (all) foreach (var kv in pairs) visitKeys.Add(kv.Key);
+        else
         {
-            var pair = kv.Value;
+            for (int i = 0; i < moved.Count; i++) Visit(moved[i]);
+            var awake = PhysicsWorld.awakeBodies;
+            for (int i = 0; i < awake.Count; i++)
+            {
+                var bc = awake[i].colliders;
+                for (int j = 0; j < bc.Count; j++) Visit(bc[j]);
+            }
+        }
+        for (int k = 0; k < visitKeys.Count; k++)
+        {
+            long key = visitKeys[k];
+            var pair = pairs[key];
             if (pair.seen == step)
             {
                 events.Add((pair, pair.fresh ? 0 : 1));
-                if (pair.fresh) CollectionsMarshal.GetValueRefOrNullRef(pairs, kv.Key).fresh = false;
+                if (pair.fresh) CollectionsMarshal.GetValueRefOrNullRef(pairs, key).fresh = false;
             }
             else if (!all && pair.a.live && pair.b.live && Unmoved(pair.a) && Unmoved(pair.b)
                 && Physics.LayersCollide(pair.a.sceneObject.layer, pair.b.sceneObject.layer))
@@ -127,10 +179,18 @@ internal static class Contacts
             else
             {
                 events.Add((pair, 2));
-                pairs.Remove(kv.Key);
+                pairs.Remove(key);
+                Unlist(pair, key);
             }
         }
-        for (int i = 0; i < list.Count; i++) list[i].contactPoseVersion = list[i].poseVersion;
+        visitKeys.Clear();
+        if (all) for (int i = 0; i < list.Count; i++) list[i].contactPoseVersion = list[i].poseVersion;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            moved[i].contactPoseVersion = moved[i].poseVersion;
+            moved[i].movedQueued = false;
+        }
+        moved.Clear();
         for (int i = 0; i < events.Count; i++)
         {
             var (pair, phase) = events[i];

@@ -18,10 +18,15 @@ internal static class PhysicsWorld
     internal static readonly List<Rigidbody> bodies = new();
     internal static readonly List<WheelCollider> wheels = new();
     internal static readonly List<MeshCollider> meshColliders = new();
+    // Colliders whose simulation side must be rebuilt or moved, and bodies to visit at the next step although asleep.
+    private static readonly List<Collider> simQueue = new();
+    private static readonly List<Rigidbody> bodyQueue = new();
+    // Bodies visited by the current step: the awake ones and the queued ones; and those left awake after it.
+    private static readonly List<Rigidbody> stepBodies = new();
+    internal static readonly List<Rigidbody> awakeBodies = new();
+    private static int stepCount;
     private static bool hooked;
     private static bool attachmentsDirty;
-    // Whether some body sits below another body, so that moving one moves the other's colliders.
-    private static bool nestedBodies;
     private static int nextId;
 
     static PhysicsWorld() => EngineRuntime.RegisterReset(Reset);
@@ -41,17 +46,26 @@ internal static class PhysicsWorld
     {
         if (hooked) return;
         hooked = true;
+        DropChangedNodes();
+        Transform.trackChanges = true;
         EngineRuntime.BeforeFixedStep += BeforeStep;
         EngineRuntime.PhysicsStep += Step;
     }
 
     internal static void Reset()
     {
-        syncedStamp = -1;
-        worldChanged = true;
+        fullSync = true;
         hooked = false;
-        foreach (var c in colliders) { c.registered = false; c.proxy = null; c.ownStatic = null; c.simShapes = null; c.body = null; }
+        Transform.trackChanges = false;
+        DropChangedNodes();
+        foreach (var c in colliders) { c.registered = false; c.proxy = null; c.ownStatic = null; c.simShapes = null; c.body = null; c.pairKeys.Clear(); }
         foreach (var b in bodies) { b.registered = false; b.sim = null; b.colliders.Clear(); }
+        foreach (var c in simQueue) c.simQueued = false;
+        foreach (var b in bodyQueue) b.queued = false;
+        simQueue.Clear();
+        bodyQueue.Clear();
+        stepBodies.Clear();
+        awakeBodies.Clear();
         colliders.Clear();
         bodies.Clear();
         wheels.Clear();
@@ -83,7 +97,6 @@ internal static class PhysicsWorld
         colliders.Add(c);
         if (c is WheelCollider w) wheels.Add(w);
         if (c is MeshCollider mc) meshColliders.Add(mc);
-        worldChanged = true;
         if (c.queryable)
         {
             c.proxy = new ColliderProxy(c);
@@ -108,7 +121,6 @@ internal static class PhysicsWorld
         if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
         c.body = null;
         attachmentsDirty = true;
-        worldChanged = true;
     }
 
     internal static void AddBody(Rigidbody b)
@@ -125,6 +137,7 @@ internal static class PhysicsWorld
         sim.Position = JConv.J(b.transform.position);
         sim.Orientation = JConv.J(b.transform.rotation);
         b.sim = sim;
+        b.ApplyCcd();
         b.massDirty = true;
         b.watch.Snapshot(b.transform);
         b.lastStepPosition = b.prevStepPosition = b.transform.position;
@@ -168,11 +181,22 @@ internal static class PhysicsWorld
         }
     }
 
-    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; worldChanged = true; Contacts.retestAll = true; }
+    internal static void QueueSim(Collider c)
+    {
+        c.simQueued = true;
+        simQueue.Add(c);
+    }
+
+    internal static void QueueBody(Rigidbody b)
+    {
+        b.queued = true;
+        bodyQueue.Add(b);
+    }
+
+    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; Contacts.retestAll = true; }
 
     internal static void OnShapeChanged(Collider c)
     {
-        worldChanged = true;
         SyncOne(c);
         if (c.body != null) c.body.massDirty = true;
     }
@@ -228,27 +252,69 @@ internal static class PhysicsWorld
         else if (c.body.isKinematic || !ReferenceEquals(c.transform, c.body.transform)) c.simDirty = true;
     }
 
-    /// <summary>Reads moved transforms into the colliders' poses (before each step and each query).</summary>
+    /// <summary>
+    /// Reads moved transforms into the colliders' poses and teleports moved bodies (before each step and each
+    /// query). Only the nodes that changed since the last sync are looked at, with what hangs below them; the
+    /// first sync after a reset reads everything.
+    /// </summary>
     internal static void SyncTransforms()
     {
         EnsureAttachments();
-        long stamp = Transform.changeStamp;
-        var list = colliders;
-        for (int i = 0; i < list.Count; i++) SyncOne(list[i]);
-        syncedStamp = stamp;
-        worldChanged = false;
+        if (fullSync)
+        {
+            fullSync = false;
+            DropChangedNodes();
+            for (int i = 0; i < colliders.Count; i++) SyncOne(colliders[i]);
+            foreach (var b in bodies) if (b.watch.Changed()) TeleportBody(b);
+            return;
+        }
+        var nodes = Transform.changedNodes;
+        if (nodes.Count == 0) return;
+        syncColliders.Clear();
+        syncBodies.Clear();
+        // Queries and teleports below may change nodes again; those wait for the next sync.
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            n.listedChanged = false;
+            Gather(n);
+        }
+        nodes.Clear();
+        for (int i = 0; i < syncColliders.Count; i++) SyncOne(syncColliders[i]);
+        for (int i = 0; i < syncBodies.Count; i++) if (syncBodies[i].watch.Changed()) TeleportBody(syncBodies[i]);
+        syncColliders.Clear();
+        syncBodies.Clear();
     }
 
-    /// <summary>Transform stamp of the last full sync, and whether colliders changed since.</summary>
-    private static long syncedStamp = -1;
-    private static bool worldChanged = true;
+    private static bool fullSync = true;
+    private static readonly List<Collider> syncColliders = new();
+    private static readonly List<Rigidbody> syncBodies = new();
 
-    /// <summary>Syncs before a query, skipping the scan when no node moved and no collider changed since the last one.</summary>
+    /// <summary>The registered colliders and bodies on a changed node and below it.</summary>
+    private static void Gather(Transform n)
+    {
+        var comps = n.sceneObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider { registered: true } c) syncColliders.Add(c);
+            else if (comps[i] is Rigidbody { registered: true } b) syncBodies.Add(b);
+        }
+        var kids = n.children;
+        for (int i = 0; i < kids.Count; i++) Gather(kids[i]);
+    }
+
+    private static void DropChangedNodes()
+    {
+        var nodes = Transform.changedNodes;
+        for (int i = 0; i < nodes.Count; i++) nodes[i].listedChanged = false;
+        nodes.Clear();
+    }
+
+    /// <summary>Syncs before a query.</summary>
     internal static void SyncForQuery()
     {
         if (!Physics.autoSyncTransforms) return;
         FollowMeshes();
-        if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
     }
 
@@ -313,33 +379,31 @@ internal static class PhysicsWorld
         c.simShapes = shapes;
     }
 
-    /// <summary>Syncs moved transforms and teleports moved bodies, skipping the scans when nothing moved since the last sync.</summary>
+    /// <summary>Syncs moved transforms and teleports moved bodies.</summary>
     private static void SyncBeforeStep()
     {
         FollowMeshes();
-        if (!worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp) return;
         SyncTransforms();
-        nestedBodies = false;
-        foreach (var b in bodies)
-        {
-            if (b.watch.Changed()) TeleportBody(b);
-            for (var t = b.transform.parentValue; t is not null && !nestedBodies; t = t.parentValue)
-                if (t.sceneObject.GetComponent<Rigidbody>() is { registered: true }) nestedBodies = true;
-        }
     }
 
     private static void BeforeStep() => SyncBeforeStep();
 
-    private static void Step()
+    private static void Mark(Rigidbody b, int visit)
     {
-        float dt = Time.fixedDeltaTime;
-        if (dt <= 0f) return;
-        SyncBeforeStep();
-        var w = World;
-        bool massChanged = false;
-        foreach (var c in colliders)
+        if (b.visitedStep == visit) return;
+        b.visitedStep = visit;
+        stepBodies.Add(b);
+    }
+
+    /// <summary>Rebuilds or moves the simulation side of the queued colliders, in the order they registered.</summary>
+    private static void BuildQueuedSims()
+    {
+        if (simQueue.Count == 0) return;
+        if (simQueue.Count > 1) simQueue.Sort(static (a, b) => a.id.CompareTo(b.id));
+        for (int i = 0; i < simQueue.Count; i++)
         {
-            if (!c.simDirty) continue;
+            var c = simQueue[i];
+            if (!c.registered || !c.simDirty) continue;
             if (c.ownStatic != null && c.simShapes != null && !c.shapeDirty && c.body == null && c.simShapesMatch())
             {
                 c.ownStatic.Position = JConv.J(c.worldPos);
@@ -348,12 +412,35 @@ internal static class PhysicsWorld
                 continue;
             }
             BuildSim(c);
-            if (c.body != null) { c.body.massDirty = true; massChanged = true; }
+            if (c.body != null) c.body.massDirty = true;
         }
+        foreach (var c in simQueue) c.simQueued = false;
+        simQueue.Clear();
+    }
+
+    private static void Step()
+    {
+        float dt = Time.fixedDeltaTime;
+        if (dt <= 0f) return;
+        SyncBeforeStep();
+        var w = World;
+        BuildQueuedSims();
         for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
-        foreach (var b in bodies)
+        // Only awake bodies and the queued ones are visited: a sleeping body with nothing to do costs nothing.
+        int visit = ++stepCount;
+        stepBodies.Clear();
+        foreach (var sim in w.RigidBodies.Active) if (sim.Tag is Rigidbody ab) Mark(ab, visit);
+        for (int i = 0; i < bodyQueue.Count; i++)
         {
-            bool wasDirty = b.massDirty || massChanged;
+            var qb = bodyQueue[i];
+            qb.queued = false;
+            if (qb.registered && qb.sim != null) Mark(qb, visit);
+        }
+        bodyQueue.Clear();
+        for (int i = 0; i < stepBodies.Count; i++)
+        {
+            var b = stepBodies[i];
+            bool wasDirty = b.massDirty;
             b.UpdateMass();
             if (wasDirty && b.sim != null && !b.isKinematic)
             {
@@ -362,16 +449,23 @@ internal static class PhysicsWorld
                 b.sim.Position = JConv.J(t.position + t.rotation * b.comOffsetBody);
             }
             b.ApplyPending(dt);
-            bool ccd = b.collisionDetectionMode != CollisionDetectionMode.Discrete;
-            if (b.sim!.EnableCcd != ccd) b.sim.EnableCcd = ccd;
         }
         w.Step(dt, false);
-        // Only the bodies' own writes below move transforms; when nothing else moved since the sync, the sync stays valid.
-        bool clean = !worldChanged && !attachmentsDirty && syncedStamp == Transform.changeStamp && !nestedBodies;
-        foreach (var b in bodies)
+        // Bodies the step woke are read back as well as those it visited (some of which fell asleep).
+        foreach (var sim in w.RigidBodies.Active) if (sim.Tag is Rigidbody ab && ab.registered) Mark(ab, visit);
+        awakeBodies.Clear();
+        // The bodies' own writes are read back here, not at the next sync; only a body with nodes below it
+        // leaves its node for the sync, to carry what hangs below.
+        Transform.trackChanges = false;
+        for (int i = 0; i < stepBodies.Count; i++)
         {
-            if (!b.AfterStep()) continue;
-            b.watch.Snapshot(b.transform);
+            var b = stepBodies[i];
+            bool moved = b.AfterStep();
+            if (!b.asleep) awakeBodies.Add(b);
+            if (!moved) continue;
+            var bt = b.transform;
+            if (bt.children.Count > 0 && !bt.listedChanged) { bt.listedChanged = true; Transform.changedNodes.Add(bt); }
+            b.watch.Snapshot(bt);
             foreach (var c in b.colliders)
             {
                 c.RefreshPose();
@@ -379,7 +473,7 @@ internal static class PhysicsWorld
                 if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
             }
         }
-        if (clean) syncedStamp = Transform.changeStamp;
+        Transform.trackChanges = true;
         for (int i = 0; i < wheels.Count; i++) wheels[i].AdvanceTurn(dt);
         Contacts.Update();
     }

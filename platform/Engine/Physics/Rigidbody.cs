@@ -10,7 +10,28 @@ public class Rigidbody : Component
     internal readonly List<Collider> colliders = new();
     internal readonly PoseWatch watch = new();
     internal bool registered;
-    internal bool massDirty = true;
+    private bool massDirtyValue = true;
+    /// <summary>Whether the body waits in the world's list of bodies to visit at the next step.</summary>
+    internal bool queued;
+    /// <summary>The world step that last visited the body.</summary>
+    internal int visitedStep = -1;
+
+    /// <summary>Whether the mass properties must be recomputed; setting it queues the body for the next step.</summary>
+    internal bool massDirty
+    {
+        get => massDirtyValue;
+        set
+        {
+            massDirtyValue = value;
+            if (value) Queue();
+        }
+    }
+
+    /// <summary>Makes the next step visit the body even while it sleeps.</summary>
+    internal void Queue()
+    {
+        if (!queued) PhysicsWorld.QueueBody(this);
+    }
     /// <summary>Whether the simulation had the body asleep after the last step.</summary>
     internal bool asleep;
 
@@ -66,7 +87,19 @@ public class Rigidbody : Component
         get => interpolationValue;
         set { interpolationValue = value; NoEffect.WarnIfSet("Rigidbody.interpolation", value, RigidbodyInterpolation.None); }
     }
-    public CollisionDetectionMode collisionDetectionMode { get; set; }
+    private CollisionDetectionMode detectionMode;
+
+    public CollisionDetectionMode collisionDetectionMode
+    {
+        get => detectionMode;
+        set { detectionMode = value; ApplyCcd(); }
+    }
+
+    internal void ApplyCcd()
+    {
+        bool ccd = detectionMode != CollisionDetectionMode.Discrete;
+        if (sim != null && sim.EnableCcd != ccd) sim.EnableCcd = ccd;
+    }
     private Quaternion inertiaRotation = Quaternion.identity;
 
     /// <summary>Orientation of the inertia tensor's principal axes in the body's frame.</summary>
@@ -179,13 +212,13 @@ public class Rigidbody : Component
 
     public void MovePosition(Vector3 target)
     {
-        if (kinematic && registered) { hasMoveTarget = true; movePos = target; if (!hasMoveRot) moveRot = rotation; }
+        if (kinematic && registered) { hasMoveTarget = true; movePos = target; if (!hasMoveRot) moveRot = rotation; Queue(); }
         else position = target;
     }
 
     public void MoveRotation(Quaternion target)
     {
-        if (kinematic && registered) { hasMoveRot = true; moveRot = target; if (!hasMoveTarget) movePos = position; hasMoveTarget = true; }
+        if (kinematic && registered) { hasMoveRot = true; moveRot = target; if (!hasMoveTarget) movePos = position; hasMoveTarget = true; Queue(); }
         else rotation = target;
     }
 
@@ -198,6 +231,7 @@ public class Rigidbody : Component
         if (sim == null) return;
         sim.SetActivationState(true);
         wakeRequested = true;
+        Queue();
     }
 
     /// <summary>A force at a point that leaves a sleeping body asleep (the wheels' own forces).</summary>
@@ -206,6 +240,7 @@ public class Rigidbody : Component
         if (kinematic || !IsFinite(force)) return;
         pendingAccel += force / massValue;
         pendingAngAccel += ApplyInverseInertia(Vector3.Cross(worldPosition - worldCenterOfMass, force));
+        Queue();
     }
 
     public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);

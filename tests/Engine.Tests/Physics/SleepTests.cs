@@ -95,4 +95,78 @@ public class SleepTests : PhysicsTest
         host.Steps(10, 0.02f);
         Assert.Contains("exit ground", rec.lines);
     }
+
+    /// <summary>A row of boxes resting on the ground (placed a little into it, so that each contact begins), each journaling its notices, all asleep.</summary>
+    private (Rigidbody[] bodies, ContactRecorder[] recs) SleepingRow(int n)
+    {
+        Time.fixedDeltaTime = 0.02f;
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var bodies = new Rigidbody[n];
+        var recs = new ContactRecorder[n];
+        for (int i = 0; i < n; i++)
+        {
+            bodies[i] = RestingBox(new Vector3(i * 3f - n, 0.49f, 0));
+            recs[i] = bodies[i].sceneObject.AddComponent<ContactRecorder>();
+        }
+        host.StepSeconds(3f, 0.02f);
+        Assert.All(bodies, b => Assert.True(b.IsSleeping()));
+        Assert.All(recs, r => Assert.Contains("enter ground", r.lines));
+        foreach (var r in recs) r.lines.Clear();
+        return (bodies, recs);
+    }
+
+    [Fact]
+    public void Among_sleeping_neighbours_only_the_woken_box_sends_notices_and_the_others_keep_their_contacts()
+    {
+        var (bodies, recs) = SleepingRow(6);
+        host.Steps(5, 0.02f);
+        Assert.All(recs, r => Assert.Empty(r.lines));
+
+        bodies[1].WakeUp();
+        host.Steps(3, 0.02f);
+        Assert.Contains("stay ground", recs[1].lines);
+        Assert.All(recs.Where((_, i) => i != 1), r => Assert.Empty(r.lines));
+
+        bodies[1].velocity = new Vector3(0, 8, 0);
+        host.Steps(10, 0.02f);
+        Assert.Contains("exit ground", recs[1].lines);
+        Assert.All(recs.Where((_, i) => i != 1), r => Assert.Empty(r.lines));
+
+        // A neighbour that slept through it all still touches the ground once woken: a stay, not a new enter.
+        bodies[4].WakeUp();
+        host.Steps(2, 0.02f);
+        Assert.Contains("stay ground", recs[4].lines);
+        Assert.DoesNotContain("enter ground", recs[4].lines);
+    }
+
+    [Fact]
+    public void A_box_sleeping_on_a_destroyed_box_gets_its_exit_and_falls_to_the_ground()
+    {
+        Time.fixedDeltaTime = 0.02f;
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var lower = RestingBox(new Vector3(0, 0.5f, 0));
+        var upper = RestingBox(new Vector3(0, 1.5f, 0));
+        var rec = upper.sceneObject.AddComponent<ContactRecorder>();
+        host.StepSeconds(4f, 0.02f);
+        Assert.True(upper.IsSleeping());
+        rec.lines.Clear();
+        SceneObject.Destroy(lower.sceneObject);
+        host.StepSeconds(2f, 0.02f);
+        Assert.Contains("exit box", rec.lines);
+        Assert.Contains("enter ground", rec.lines);
+        Assert.Equal(0.5f, upper.transform.position.y, 1);
+    }
+
+    [Fact]
+    public void A_sleeping_body_whose_mass_changes_is_read_again_and_stays_put()
+    {
+        var rb = Settled(out _);
+        rb.mass = 50f;
+        host.Steps(3, 0.02f);
+        Assert.InRange(rb.transform.position.y, 0.48f, 0.52f);
+        rb.AddForce(new Vector3(0, 100, 0), ForceMode.Impulse);
+        host.Steps(2, 0.02f);
+        // The heavier body takes the impulse as 100/50 units of speed, less two steps of gravity.
+        Assert.InRange(rb.velocity.y, 1.2f, 2f);
+    }
 }

@@ -29,8 +29,24 @@ public abstract class Collider : Component
     internal Rigidbody? body;
     internal RigidBody? ownStatic;
     internal List<RigidBodyShape>? simShapes;
-    internal bool simDirty = true;
+    private bool simDirtyValue = true;
+    internal bool simQueued, movedQueued;
+    /// <summary>The contact pass that last looked at this collider's pairs.</summary>
+    internal int visitedPass;
     internal int supportVersion, simVersion = -1;
+    /// <summary>Keys of the contact pairs this collider is part of.</summary>
+    internal readonly List<long> pairKeys = new(4);
+
+    /// <summary>Whether the simulation shapes must be rebuilt or moved; setting it queues the collider for the next step.</summary>
+    internal bool simDirty
+    {
+        get => simDirtyValue;
+        set
+        {
+            simDirtyValue = value;
+            if (value && !simQueued) PhysicsWorld.QueueSim(this);
+        }
+    }
 
     public bool enabled
     {
@@ -129,6 +145,7 @@ public abstract class Collider : Component
         ComputeAabb(ref support, worldPos, worldRot, out aabb);
         watch.Snapshot(t);
         poseVersion++;
+        if (!movedQueued) Contacts.QueueMoved(this);
         if (body == null && registered) Contacts.retestAll = true;
     }
 
