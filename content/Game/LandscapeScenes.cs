@@ -102,7 +102,7 @@ public static class LandscapeScenes
         setup.speedSetting = speed;
         setup.roadPath = road;
         setup.infiniteSection = section;
-        setup.trafficSection = TrafficBlocks.BuildTrack(root.transform, track.transform.localPosition, landscape);
+        setup.trafficSection = TrafficBlocks.BuildTrack(root.transform, track.transform.localPosition + TrafficBlocks.TrackOffset, landscape);
         setup.trafficBlocks = TrafficBlocks.Templates(landscape);
         setup.weatherManager = manager;
     }

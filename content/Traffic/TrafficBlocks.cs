@@ -11,6 +11,11 @@ public static class TrafficBlocks
     public const string TrackName = "Traffic Track";
     public const string SectionName = "Traffic Section";
     public const int Variants = 4;
+    /// <summary>
+    /// The traffic track starts half a block after the road's, so that a traffic block and a road block never come
+    /// in over the horizon in the same frame.
+    /// </summary>
+    public static readonly Vector3 TrackOffset = new(0f, 0f, LandscapeKit.BlockLength * 0.5f);
 
     /// <summary>The share of cars, vans, trucks and buses in a landscape's traffic.</summary>
     public static float[] Mix(Drovan_LandscapeName landscape) => landscape switch

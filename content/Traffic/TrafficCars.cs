@@ -2,7 +2,8 @@ namespace Drovan.Content;
 
 /// <summary>
 /// Traffic cars for the blocks: the vehicle template of a kind with its driving, its road follower, its contact
-/// marker and its "Side Hit" animation (the body jolts away from the side hit and sways back).
+/// marker and its "Side Hit" animation (the body jolts away from the side hit and sways back). It carries no physics
+/// body until a hit knocks it away; the car that hits it finds it on the parent of its contact box.
 /// </summary>
 public static class TrafficCars
 {
@@ -25,6 +26,9 @@ public static class TrafficCars
         car.transform.localPosition = new Vector3(0f, 0f, z);
         car.AddComponent<Drovan_TrafficVehicleDrive>().speed = Speeds[(int)kind];
         var avatar = car.transform.Find(VehicleTemplates.AvatarNode)!;
+        // The engine rebuilds a kinematic body's shapes on every step it is moved, allocating: the car drives with
+        // its contact box alone and takes a body only when knocked away.
+        EngineObject.DestroyImmediate(avatar.GetComponent<Rigidbody>());
         avatar.sceneObject.AddComponent<Drovan_VehicleCollider>();
         var follow = avatar.sceneObject.AddComponent<Drovan_LocalPositionFollowRoadPath>();
         follow.zTransform = car.transform;

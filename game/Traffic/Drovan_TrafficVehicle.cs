@@ -130,7 +130,9 @@ public class Drovan_TrafficVehicle : UpdateableBehaviour, IHittable, IAnimationS
         isActive = false;
         var drive = GetComponent<Drovan_TrafficVehicleDrive>();
         if (drive != null) drive.isActive = false;
-        if (avatar == null || rigidbody == null) return;
+        if (avatar == null) return;
+        // A car may drive without a body (a moved kinematic body costs the physics a rebuild every step): it gets one now.
+        if (rigidbody == null) rigidbody = avatar.sceneObject.AddComponent<Rigidbody>();
 
         var d = avatar.position - otherVehiclePosition;
         d.y = 0f;
