@@ -26,6 +26,7 @@
 #   cars.png              the 22 player cars, the police car, offenders and traffic parked in rows
 #   thumbnails.png        the sheet of the shop's 22 small car pictures, photographed into render textures
 # and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
+#   traffic-*.png         busy traffic on the road of a level: Town (cars and buses) and Green Highway (trucks)
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
@@ -161,6 +162,9 @@ if ! grep -qE 'particles [1-9]' artifacts/smoke-road-highway-rainy.log; then ech
 road road-plain-misty 6 "scenes Game, Generic, Green Plain; active Green Plain"
 road road-desert-night 7 "scenes Game, Takedown, Desert; active Desert"
 road road-desert-sunny 11 "scenes Game, Takedown, Desert; active Desert"
+# Traffic: a level's road with its cars, seen a few seconds into the drive.
+road traffic-town 8 "scenes Game, Generic, Town; active Town"
+road traffic-highway 9 "scenes Game, Generic, Green Highway; active Green Highway"
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

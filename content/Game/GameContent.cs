@@ -15,6 +15,7 @@ public static class GameContent
         PropTemplates.Register();
         CarThumbnails.Register();
         LandscapeBlocks.Register();
+        TrafficBlocks.Register();
         host.AddScene(StartupScene.Name, StartupScene.Build);
         host.AddScene(GameScene.Name, GameScene.Build);
         host.AddScene(TitleScene.Name, TitleScene.Build);

@@ -81,6 +81,7 @@ public static class LandscapeScenes
         var ecosystem = new SceneObject("Vehicle Ecosystem", typeof(Drovan_VehicleEcosystem));
         ecosystem.transform.SetParent(root.transform, false);
         l.vehicleEcosystem = ecosystem.GetComponent<Drovan_VehicleEcosystem>();
+        TrafficBlocks.FillEcosystem(l.vehicleEcosystem!);
         GameAudio.BuildAmbience(root.transform);
 
         var track = new SceneObject(TrackName).AddComponent<Drovan_RoadTrack>();
@@ -101,6 +102,8 @@ public static class LandscapeScenes
         setup.speedSetting = speed;
         setup.roadPath = road;
         setup.infiniteSection = section;
+        setup.trafficSection = TrafficBlocks.BuildTrack(root.transform, track.transform.localPosition + TrafficBlocks.TrackOffset, landscape);
+        setup.trafficBlocks = TrafficBlocks.Templates(landscape);
         setup.weatherManager = manager;
     }
 

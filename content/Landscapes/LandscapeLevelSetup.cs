@@ -11,6 +11,8 @@ public sealed class LandscapeLevelSetup : Behaviour
     public Drovan_RoadPath? roadPath;
     public Drovan_TrackRandomSection? infiniteSection;
     public Drovan_WeatherManager? weatherManager;
+    public Drovan_TrackRandomSection? trafficSection;
+    public TrackBlocksByRoadSetup? trafficBlocks;
 
     protected override void Awake() => LevelStateMachine.OnStateChanged += OnLevelStateChanged;
 
@@ -34,6 +36,13 @@ public sealed class LandscapeLevelSetup : Behaviour
         int sections = 5;
         if (roadPath != null && roadPath.isCurvingEnabled && roadPath.PathCreator != null) sections = roadPath.PathLength / (int)LandscapeKit.BlockLength;
         if (infiniteSection != null) infiniteSection.count = sections;
+        if (trafficSection != null)
+        {
+            // The traffic loops with the road: as many blocks, of the level's lane count.
+            trafficSection.count = sections;
+            var templates = trafficBlocks?.GetTemplates(Drovan_Level.Instance?.RoadSetup ?? RoadSetup._5);
+            if (templates != null) trafficSection.blockTemplates = templates;
+        }
         if (mission != null && flow != null && weatherManager != null) weatherManager.Apply(flow.GetMissionWeather(flow.LevelIndex));
     }
 }

@@ -31,8 +31,9 @@ public class RoadAllocationTests : IDisposable
         host.Steps(30);
         Assert.Equal(GameState.Playing, GameStateMachine.Instance!.State);
         float z = Drovan_MasterZPivot.Instance!.transform.position.z;
-        // Every frame over ten seconds: only the frames on which a block comes over the spawn horizon (about one
-        // every two seconds) allocate, for switching it on and starting its routine.
+        // Every frame over ten seconds: only the frames on which a block comes over the spawn horizon (a road block
+        // and a traffic block, each about one every two seconds, half a block apart) allocate, for switching it on
+        // and starting its routine and its cars.
         int allocatingFrames = 0;
         long most = 0;
         for (int i = 0; i < Allocations.Window; i++)
@@ -41,7 +42,7 @@ public class RoadAllocationTests : IDisposable
             if (bytes > 0) allocatingFrames++;
             most = Math.Max(most, bytes);
         }
-        Assert.True(allocatingFrames <= 20, $"{allocatingFrames} of {Allocations.Window} frames allocated");
+        Assert.True(allocatingFrames <= 30, $"{allocatingFrames} of {Allocations.Window} frames allocated");
         Assert.True(most < 8192, $"a frame allocated {most} B");
         Assert.True(Drovan_MasterZPivot.Instance!.transform.position.z > z + 10f);
         Assert.True(RenderPipeline.activeParticleSystems.Any(p => p.particleCount > 0));

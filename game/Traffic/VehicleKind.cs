@@ -1,0 +1,9 @@
+namespace Drovan.Game;
+
+public enum VehicleKind
+{
+    Car = 0,
+    Van = 1,
+    Truck = 2,
+    Autobus = 3,
+}
