@@ -25,6 +25,8 @@
 #   analytics-test.png    the service test screens of the framework's older analytics layer (AnalyticsTest scene)
 #   cars.png              the 22 player cars, the police car, offenders and traffic parked in rows
 # and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
+#   player-lane.png       the player car steered one lane to the right by a scripted drag
+#   player-nitro.png      the player car burning nitro after a scripted upward drag
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
@@ -159,6 +161,15 @@ if ! grep -qE 'particles [1-9]' artifacts/smoke-road-highway-rainy.log; then ech
 road road-plain-misty 6 "scenes Game, Generic, Green Plain; active Green Plain"
 road road-desert-night 7 "scenes Game, Takedown, Desert; active Desert"
 road road-desert-sunny 11 "scenes Game, Takedown, Desert; active Desert"
+
+# The player car driven by a scripted finger in Town: Start, then press, drag sideways one lane; and press, drag up
+# for nitro (shot while it burns, the exhaust flames showing).
+if run player-lane 330 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLICKS=270,760@100" \
+    "DROVAN_SMOKE_DRAG=270,600@250;270,600@262;400,600@290;400,600@340"; then
+    expect player-lane "scenes Game, Takedown, Town; active Town"
+fi
+run player-nitro 275 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLICKS=270,760@100" \
+    "DROVAN_SMOKE_DRAG=270,600@250;270,600@262;270,420@285;270,420@340"
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"
