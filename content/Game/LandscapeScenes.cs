@@ -123,6 +123,7 @@ public static class LandscapeScenes
         cam.transform.localPosition = CameraOffset;
         cam.transform.localRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
         var main = cam.sceneObject.AddComponent<Drovan_MainCamera>();
+        if (cam.GetComponent<AudioListener>() == null) cam.sceneObject.AddComponent<AudioListener>();
         main.rootZPivot = pivot.transform;
         main.spawnHorizon = Horizon("Spawn Horizon", pivot.transform, SpawnDistance);
         main.visibilityHorizon = Horizon("Visibility Horizon", pivot.transform, VisibilityDistance);

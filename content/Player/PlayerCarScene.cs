@@ -47,6 +47,9 @@ public static class PlayerCarScene
         var shadow = Node("Shadow", car.avatar);
         shadow.sceneObject.AddComponent<BlobShadow>().size = new Vector2(0.65f, 1.2f);
 
+        GameAudio.AddEngineAndSiren(car.avatar.sceneObject);
+        car.engineSoundManager = car.avatar.GetComponent<Drovan_PlayerEngineSoundManager>();
+        car.sirenSoundManager = car.avatar.GetComponent<Drovan_PlayerSirenSoundManager>();
         car.avatar.sceneObject.AddComponent<Drovan_PlayerNitroFX>().flames = NitroFlames(car.avatar);
 
         var controls = new SceneObject(ControlsName);
