@@ -176,3 +176,32 @@ public class PlayerVehicleTests
         Assert.Equal(Drovan_PlayerAvatarAnimator.BoostState, f.car.avatarAnimator!.LastState);
     }
 }
+
+public class PlayerCarGraphicTests
+{
+    [Fact]
+    public void A_car_without_a_template_is_logged_and_the_car_wears_Classic()
+    {
+        using var host = EngineHost.CreateHeadless();
+        using var log = Log.Capture();
+        Resources.Register("Player Car Graphic Prefabs/Classic", () =>
+        {
+            using (SceneObject.TemplateScope()) return new SceneObject("Classic Model");
+        });
+        var o = new SceneObject("Car");
+        o.SetActive(false);
+        var car = o.AddComponent<Drovan_PlayerVehicle>();
+        car.graphic = new SceneObject("Graphic").transform;
+        car.graphic.SetParent(o.transform, false);
+        o.SetActive(true);
+        host.Step();
+        Assert.False(log.Contains(LogType.Error, "Player Car Graphic"));
+        car.SetCarGraphic(PlayerCarGraphicName.MonsterTruckBlue, false);
+        host.Step();
+        Assert.Equal(PlayerCarGraphicName.Classic, car.CarGraphicName);
+        Assert.Equal(1, car.graphic.childCount);
+        Assert.StartsWith("Classic Model", car.graphic.GetChild(0).name);
+        Assert.True(log.Contains(LogType.Error, "Player Car Graphic Prefabs/Monster Truck Blue"));
+        Assert.Equal("Player Car Graphic Prefabs/Vintage 1950", Drovan_PlayerVehicle.GraphicPath(PlayerCarGraphicName.Vintage1950));
+    }
+}
