@@ -124,6 +124,7 @@ public static class LandscapeScenes
         cam.transform.localRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
         var main = cam.sceneObject.AddComponent<Drovan_MainCamera>();
         if (cam.GetComponent<AudioListener>() == null) cam.sceneObject.AddComponent<AudioListener>();
+        cam.sceneObject.AddComponent<Drovan_CameraSideFollow>();
         main.rootZPivot = pivot.transform;
         main.spawnHorizon = Horizon("Spawn Horizon", pivot.transform, SpawnDistance);
         main.visibilityHorizon = Horizon("Visibility Horizon", pivot.transform, VisibilityDistance);
