@@ -27,6 +27,8 @@
 #   thumbnails.png        the sheet of the shop's 22 small car pictures, photographed into render textures
 # and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
 #   traffic-*.png         busy traffic on the road of a level: Town (cars and buses) and Green Highway (trucks)
+#   player-lane.png       the player car steered one lane to the right by a scripted drag
+#   player-nitro.png      the player car burning nitro after a scripted upward drag
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
@@ -165,6 +167,15 @@ road road-desert-sunny 11 "scenes Game, Takedown, Desert; active Desert"
 # Traffic: a level's road with its cars, seen a few seconds into the drive.
 road traffic-town 8 "scenes Game, Generic, Town; active Town"
 road traffic-highway 9 "scenes Game, Generic, Green Highway; active Green Highway"
+
+# The player car driven by a scripted finger in Town: Start, then press, drag sideways one lane; and press, drag up
+# for nitro (shot while it burns, the exhaust flames showing).
+if run player-lane 330 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLICKS=270,760@100" \
+    "DROVAN_SMOKE_DRAG=270,600@250;270,600@262;400,600@290;400,600@340"; then
+    expect player-lane "scenes Game, Takedown, Town; active Town"
+fi
+run player-nitro 275 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLICKS=270,760@100" \
+    "DROVAN_SMOKE_DRAG=270,600@250;270,600@262;270,420@285;270,420@340"
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

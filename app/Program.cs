@@ -6,6 +6,7 @@
 // DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
+// DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
@@ -40,19 +41,20 @@ if (Env("DROVAN_SMOKE_SIZE") is { } size)
     options.width = w;
     options.height = h;
 }
-if (Env("DROVAN_SMOKE_CLICKS") is { } clicks)
+foreach (var (variable, list) in new[] { ("DROVAN_SMOKE_CLICKS", options.clicks), ("DROVAN_SMOKE_DRAG", options.drag) })
 {
-    foreach (var c in clicks.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+    if (Env(variable) is not { } points) continue;
+    foreach (var c in points.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
     {
         var at = c.Split('@');
         var xy = at[0].Split(',');
         if (at.Length != 2 || xy.Length != 2 || !float.TryParse(xy[0], System.Globalization.CultureInfo.InvariantCulture, out float x)
             || !float.TryParse(xy[1], System.Globalization.CultureInfo.InvariantCulture, out float y) || !int.TryParse(at[1], out int frame))
         {
-            System.Console.Error.WriteLine($"DROVAN_SMOKE_CLICKS: \"{c}\" is not x,y@frame");
+            System.Console.Error.WriteLine($"{variable}: \"{c}\" is not x,y@frame");
             return 3;
         }
-        options.clicks.Add((frame, new Vector2(x, y)));
+        list.Add((frame, new Vector2(x, y)));
     }
 }
 if (Env("DROVAN_DEMO_AD") is { } ad)

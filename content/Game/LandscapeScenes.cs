@@ -69,6 +69,7 @@ public static class LandscapeScenes
         road.transform.position = new Vector3(0f, 0f, RoadStartZ);
 
         var cam = BuildCamera(landscape, master.transform, out var rain, out var snow);
+        PlayerCarScene.Build(cam);
 
         var weathers = new SceneObject(WeathersName);
         weathers.transform.SetParent(root.transform, false);
@@ -125,6 +126,8 @@ public static class LandscapeScenes
         cam.transform.localPosition = CameraOffset;
         cam.transform.localRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
         var main = cam.sceneObject.AddComponent<Drovan_MainCamera>();
+        if (cam.GetComponent<AudioListener>() == null) cam.sceneObject.AddComponent<AudioListener>();
+        cam.sceneObject.AddComponent<Drovan_CameraSideFollow>();
         main.rootZPivot = pivot.transform;
         main.spawnHorizon = Horizon("Spawn Horizon", pivot.transform, SpawnDistance);
         main.visibilityHorizon = Horizon("Visibility Horizon", pivot.transform, VisibilityDistance);

@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public Action<int>? afterFrame;
     /// <summary>Scripted left-button clicks: from the given frame (1 is the first), at window pixels with the origin top left.</summary>
     public readonly List<(int frame, Vector2 position)> clicks = new();
+    /// <summary>One scripted drag: the left button held through the points (frame, window pixels, origin top left).</summary>
+    public readonly List<(int frame, Vector2 position)> drag = new();
 }
 
 /// <summary>Result of a run: frames drawn, seconds, whether the screenshot was blank, errors logged.</summary>
@@ -49,7 +51,7 @@ public static class DesktopApp
         DesktopAudio.Start();
         var backend = new RaylibBackend();
         RenderPipeline.backend = backend;
-        Input.source = new RaylibInput(options.clicks);
+        Input.source = new RaylibInput(options.clicks, options.drag);
         Screen.resolutionRequested += (w, h, _) => backend.TryResizeWindow(w, h);
 
         int frames = 0;

@@ -19,11 +19,34 @@ internal sealed class RaylibInput : IInputSource
 
     /// <param name="clicks">Scripted presses of the left button (window pixels, origin top left): held for two
     /// polls from that poll on, released on the third.</param>
-    public RaylibInput(IReadOnlyList<(int frame, Vector2 position)>? clicks = null) => this.clicks = clicks?.ToArray() ?? Array.Empty<(int, Vector2)>();
+    /// <param name="drag">A scripted drag: the left button held from the first point's poll to the last one's, the
+    /// pointer moving in straight lines between the points, released on the poll after the last.</param>
+    public RaylibInput(IReadOnlyList<(int frame, Vector2 position)>? clicks = null, IReadOnlyList<(int frame, Vector2 position)>? drag = null)
+    {
+        this.clicks = clicks?.ToArray() ?? Array.Empty<(int, Vector2)>();
+        this.drag = drag?.OrderBy(d => d.frame).ToArray() ?? Array.Empty<(int, Vector2)>();
+    }
+
+    private readonly (int frame, Vector2 position)[] drag;
 
     private bool Scripted(int h, ref Vector2 pos, out bool down)
     {
         down = false;
+        if (drag.Length > 0 && polls >= drag[0].frame && polls <= drag[^1].frame + 1)
+        {
+            var p = drag[^1].position;
+            for (int i = 1; i < drag.Length; i++)
+            {
+                if (polls > drag[i].frame) continue;
+                var (f0, p0) = drag[i - 1];
+                float t = drag[i].frame > f0 ? (polls - f0) / (float)(drag[i].frame - f0) : 1f;
+                p = Vector2.Lerp(p0, drag[i].position, t);
+                break;
+            }
+            pos = new Vector2(p.x, h - p.y);
+            down = polls <= drag[^1].frame;
+            return true;
+        }
         for (int i = 0; i < clicks.Length; i++)
         {
             var (f, p) = clicks[i];

@@ -1,0 +1,60 @@
+/// <summary>The player car of a level: its graphic from the profile, the fall-backs to Classic, and its node roles.</summary>
+public class PlayerCarSceneTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.CreateHeadless(Path.Combine(Path.GetTempPath(), "drovan-player-" + Guid.NewGuid().ToString("N")));
+    private readonly LogRecorder log = Log.Capture();
+
+    public PlayerCarSceneTests() => CarCatalogue.Register();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    private static string GraphicName(Drovan_PlayerVehicle car) => car.graphic!.GetChild(0).name;
+
+    [Fact]
+    public void The_car_wears_the_chosen_car_with_its_light_bar_and_a_new_choice_replaces_it()
+    {
+        Drovan_PlayerStats.PlayerCarGraphic = PlayerCarGraphicName.SportCyan;
+        var car = PlayerCarScene.Build();
+        host.Step();
+        Assert.Equal(PlayerCarGraphicName.SportCyan, car.CarGraphicName);
+        Assert.Equal(1, car.graphic!.childCount);
+        Assert.StartsWith("Sport Cyan", GraphicName(car));
+        Assert.NotNull(car.graphic.GetChild(0).Find(CarModels.LightBarNode));
+        Assert.Same(car, Drovan_ShopOverlay.PlayerCar);
+        Assert.Same(car.avatar, Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar);
+
+        car.energy = 2f;
+        car.SetCarGraphic(PlayerCarGraphicName.MonsterTruckBlue, false);
+        host.Step();
+        Assert.Equal(1, car.graphic.childCount);
+        Assert.StartsWith("Monster Truck Blue", GraphicName(car));
+        Assert.Equal(2f, car.energy);
+    }
+
+    [Fact]
+    public void A_name_that_is_no_car_wears_Classic_with_a_warning()
+    {
+        var car = PlayerCarScene.Build();
+        host.Step();
+        car.SetCarGraphic((PlayerCarGraphicName)(-3), false);
+        host.Step();
+        Assert.Equal(PlayerCarGraphicName.Classic, car.CarGraphicName);
+        Assert.StartsWith("Classic", GraphicName(car));
+        Assert.True(log.Contains(LogType.Warning, "wears Classic"));
+    }
+
+    [Fact]
+    public void The_avatar_carries_a_police_tagged_contact_box_that_the_cars_own_tests_ignore()
+    {
+        var car = PlayerCarScene.Build();
+        host.Step();
+        Assert.Equal("Police", car.collider!.tag);
+        Assert.True(car.avatar!.IsParentOf(car.collider.transform));
+        Assert.NotNull(car.playerController);
+        Assert.Same(car.controlledPosition, car.playerController!.controlledTransform);
+    }
+}
