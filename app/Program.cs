@@ -6,6 +6,7 @@
 // DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
+// DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
@@ -78,6 +79,35 @@ else if (smokeFrames > 0)
 {
     options.frameLimit = smokeFrames;
     options.screenshotPath = Env("DROVAN_SMOKE_SHOT") ?? "artifacts/smoke.png";
+}
+
+if (Env("DROVAN_SMOKE_END") is { } end)
+{
+    if (end != "win" && end != "lose")
+    {
+        System.Console.Error.WriteLine($"DROVAN_SMOKE_END: \"{end}\" is not win or lose");
+        return 3;
+    }
+    var before = options.afterFrame;
+    float playingSince = -1f;
+    options.afterFrame = frame =>
+    {
+        before?.Invoke(frame);
+        var game = GameStateMachine.Instance;
+        if (game == null) return;
+        if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
+        {
+            zone.OnPointerDown(null!);
+            zone.OnPointerUp(null!);
+        }
+        if (game.State != GameState.Playing) { playingSince = -1f; return; }
+        if (playingSince < 0f) playingSince = Time.unscaledTime;
+        else if (Time.unscaledTime - playingSince >= 1f)
+        {
+            if (end == "win") game.Won();
+            else game.Lose();
+        }
+    };
 }
 
 var result = DesktopApp.Run(host, scene, options);
