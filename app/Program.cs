@@ -95,10 +95,11 @@ if (Env("DROVAN_SMOKE_END") is { } end)
         before?.Invoke(frame);
         var game = GameStateMachine.Instance;
         if (game == null) return;
+        // A press held over one frame, then lifted.
         if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
         {
-            zone.OnPointerDown(null!);
-            zone.OnPointerUp(null!);
+            if (zone.IsDown) zone.OnPointerUp(null!);
+            else zone.OnPointerDown(null!);
         }
         if (game.State != GameState.Playing) { playingSince = -1f; return; }
         if (playingSince < 0f) playingSince = Time.unscaledTime;

@@ -36,7 +36,7 @@ internal static class EndScreens
         overlay.missionCompletedAnimator = Title(root, rounded);
         overlay.claimAnimator = Claim(root, rounded);
         NewCar(root, rounded);
-        overlay.next = Button("Next", root, rounded, new Vector2(0f, -760f), new Vector2(620f, 190f), "NEXT");
+        overlay.next = Button("Next", root, rounded, new Vector2(0f, -720f), new Vector2(620f, 190f), "NEXT");
         return overlay;
     }
 
@@ -128,14 +128,14 @@ internal static class EndScreens
     /// <summary>The claim panel: the reward with a coin, the bonus badge and the CLAIM button.</summary>
     private static Drovan_ClaimAnimator Claim(Transform root, Sprite rounded)
     {
-        var panel = ContentKit.Rect("Claim", root, new Vector2(0f, 60f), new Vector2(900f, 560f));
+        var panel = ContentKit.Rect("Claim", root, new Vector2(0f, 90f), new Vector2(900f, 560f));
         panel.sceneObject.SetActive(false);
         panel.sceneObject.AddComponent<CanvasGroup>();
         GameUi.Rounded(ContentKit.Stretch("Frame", panel), rounded, ScreenKit.PanelEdge).raycastTarget = false;
         GameUi.Rounded(ContentKit.Stretch("Inner", panel, new Vector2(-16f, -16f)), rounded, ScreenKit.Panel).raycastTarget = false;
         GameUi.ShadowedLabel("Caption", panel, new Vector2(0f, 200f), new Vector2(800f, 90f), "REWARD", 64, Color.white, 4f);
-        ScreenKit.Coin(panel, rounded, new Vector2(-230f, 60f), 130f);
-        var money = ContentKit.Label("Money", panel, new Vector2(60f, 60f), new Vector2(480f, 160f), "+0", 136, TextAnchor.MiddleLeft, GameUi.Gold);
+        ScreenKit.Coin(panel, rounded, new Vector2(-290f, 60f), 130f);
+        var money = ContentKit.Label("Money", panel, new Vector2(30f, 60f), new Vector2(480f, 160f), "+0", 136, TextAnchor.MiddleLeft, GameUi.Gold);
         money.fontStyle = FontStyle.Bold;
         money.raycastTarget = false;
 
@@ -152,8 +152,10 @@ internal static class EndScreens
         var c = new AnimatorController("Claim");
         c.AddParameter(Drovan_ClaimAnimator.ClaimTrigger, AnimatorControllerParameterType.Trigger);
         var sm = c.AddLayer("Base Layer").stateMachine;
+        // The resting states hold the pose they are entered with.
         var ready = sm.AddState("Ready");
         var claimed = sm.AddState("Claimed");
+        ready.writeDefaultValues = claimed.writeDefaultValues = false;
         AnimationClip Show(string name, bool withBonus)
         {
             var clip = new AnimationClip(name);
@@ -211,7 +213,7 @@ internal static class EndScreens
     /// <summary>The new-car gauge, and at full gauge the unveiled car with OPEN, then GET IT and LOSE IT.</summary>
     private static void NewCar(Transform root, Sprite rounded)
     {
-        var holder = ContentKit.Rect("New Car", root, new Vector2(0f, -390f), new Vector2(900f, 420f));
+        var holder = ContentKit.Rect("New Car", root, new Vector2(0f, -450f), new Vector2(900f, 420f));
         holder.sceneObject.SetActive(false);
         var panel = ContentKit.Stretch("Overlay", holder);
         panel.sceneObject.SetActive(false);
