@@ -86,7 +86,7 @@ public static class GameScene
         GameUi.ShadowedLabel("Hint", bubble, Vector2.zero, new Vector2(740f, 140f), "TOUCH TO DRIVE", 72, Color.white, 5f);
         var zone = ContentKit.Stretch("Touch Zone", group).sceneObject.AddComponent<Touchable>();
 
-        var overlay = root.sceneObject.AddComponent<StartLevelOverlay>();
+        var overlay = root.sceneObject.AddComponent<Drovan_StartLevelOverlay>();
         overlay.overlay = group.sceneObject.GetComponent<CanvasGroup>();
         overlay.startTouchZone = zone;
         root.sceneObject.SetActive(true);

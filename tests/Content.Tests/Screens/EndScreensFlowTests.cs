@@ -100,3 +100,46 @@ public class EndScreensFlowTests : GameContentTest
         Assert.Empty(Problems());
     }
 }
+
+/// <summary>The start of a level as the game rules it: time frozen while the touch is awaited, or play at once.</summary>
+public class StartLevelFlowTests : GameContentTest
+{
+    [Fact]
+    public void The_level_waits_with_time_frozen_and_the_touch_brings_time_back()
+    {
+        ClickStartAndWait(ReachTitle());
+        host.StepSeconds(0.5f);
+        var overlay = EngineObject.FindObjectOfType<Drovan_StartLevelOverlay>()!;
+        Assert.True(overlay.IsDisplayed);
+        Assert.Equal(0f, Time.timeScale);
+        var zone = overlay.startTouchZone!;
+        zone.OnPointerDown(null!);
+        host.Step();
+        host.Step();
+        Assert.Equal(GameState.Playing, GameStateMachine.Instance!.State);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void An_instant_start_starts_play_once_without_showing_the_overlay()
+    {
+        var title = ReachTitle();
+        Drovan_GameSettings.Instance!.isStartingInstantly = true;
+        var starts = new List<GameState>();
+        GameStateMachine.OnStateChanged += s => { if (s == GameState.StartPlaying) starts.Add(s); };
+        var start = title.start!;
+        start.OnPointerDown(null!);
+        host.Step();
+        start.OnPointerUp(null!);
+        StepUntil(() => GameStateMachine.Instance!.State == GameState.Playing && !LoadingOverlay.Instance!.screen!.sceneObject.activeSelf, "play never started");
+        var overlay = EngineObject.FindObjectOfType<Drovan_StartLevelOverlay>()!;
+        Assert.False(overlay.IsDisplayed);
+        overlay.startTouchZone!.OnPointerDown(null!);
+        host.Step();
+        overlay.startTouchZone.OnPointerUp(null!);
+        host.StepSeconds(1f);
+        Assert.Single(starts);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Empty(Problems());
+    }
+}
