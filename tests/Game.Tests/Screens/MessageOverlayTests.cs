@@ -74,6 +74,48 @@ public class MessageOverlayTests : StoredStateTest
         Assert.Null(StartLevelOverlay.OverlayPreShow);
     }
 
+    [Fact]
+    public void The_sequence_overlay_shows_the_chosen_panel_for_two_seconds_of_real_time()
+    {
+        var o = new SceneObject("Sequence");
+        var panels = new CanvasGroup[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var panel = new SceneObject("Panel " + i);
+            panel.transform.SetParent(o.transform, false);
+            panels[i] = panel.AddComponent<CanvasGroup>();
+            panel.SetActive(false);
+        }
+        var overlay = o.AddComponent<Drovan_SequenceMessageOverlay>();
+        overlay.isPausingTime = false;
+        Assert.Same(overlay, Drovan_SequenceMessageOverlay.Instance);
+        Time.timeScale = 0f;
+        overlay.Show(1);
+        host.StepSeconds(1.5f, 1f / 60f);
+        Assert.True(panels[1].sceneObject.activeSelf);
+        Assert.False(panels[0].sceneObject.activeSelf);
+        host.StepSeconds(1.5f, 1f / 60f);
+        Assert.False(panels[1].sceneObject.activeSelf);
+        EngineObject.DestroyImmediate(o);
+        Assert.Null(Drovan_SequenceMessageOverlay.Instance);
+    }
+
+    [Fact]
+    public void A_bubble_already_shown_changes_its_text_and_goes_away_at_the_end_of_its_hide_state()
+    {
+        var bubble = new SceneObject("Bubble").AddComponent<Drovan_BubbleMessage>();
+        bubble.text = bubble.sceneObject.AddComponent<TextLabel>();
+        bubble.sceneObject.SetActive(false);
+        bubble.Show("Ram him!");
+        Assert.True(bubble.sceneObject.activeSelf);
+        bubble.Show("Again!");
+        Assert.Equal("Again!", bubble.text.text);
+        bubble.OnStateExit(bubble.nextHash);
+        Assert.True(bubble.sceneObject.activeSelf);
+        bubble.OnStateExit(bubble.hideHash);
+        Assert.False(bubble.sceneObject.activeSelf);
+    }
+
     private static System.Collections.IEnumerator Track(System.Collections.IEnumerator routine, Action done)
     {
         yield return routine;
