@@ -77,6 +77,17 @@ public class EndScreensFlowTests : GameContentTest
     }
 
     [Fact]
+    public void The_win_screen_waiting_for_the_claim_allocates_nothing_per_frame()
+    {
+        var game = Play();
+        game.Won();
+        var claim = Drovan_MissionCompletedOverlay.Instance!.claimAnimator!;
+        StepUntil(() => claim.isClaimClickable, "the claim never became clickable");
+        host.StepSeconds(1f);
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
+    }
+
+    [Fact]
     public void A_loss_fades_in_and_restart_reloads_the_same_level_with_exactly_one_opportunity()
     {
         var game = Play();
