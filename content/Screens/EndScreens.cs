@@ -22,6 +22,39 @@ internal static class EndScreens
         ui.missionCompleted = Win(canvas, rounded);
         ui.missionFailed = Loss(canvas, rounded);
         holder.SetActive(true);
+        CoinPool(canvas, rounded);
+    }
+
+    /// <summary>The pool of coins that fly from a collected pickup to the money counter.</summary>
+    private static void CoinPool(Transform canvas, Sprite rounded)
+    {
+        var model = ContentKit.Rect("Collected Coin", null, Vector2.zero, new Vector2(90f, 90f));
+        model.sceneObject.SetActive(false);
+        ScreenKit.Coin(model, rounded, Vector2.zero, 90f);
+        var flight = new AnimationClip("Collect");
+        var ease = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.6f, 1f, 0f, 0f));
+        flight.SetCurve("", typeof(AnimatedPositionProperty), "x", ease);
+        flight.SetCurve("", typeof(AnimatedPositionProperty), "y", AnimationCurve.EaseInOut(0f, 0f, 0.6f, 1f));
+        flight.SetCurve("", typeof(AnimatedPositionProperty), "z", AnimationCurve.Linear(0f, 0f, 0.6f, 1f));
+        var pop = new AnimationCurve(new Keyframe(0f, 0.4f), new Keyframe(0.15f, 1.3f), new Keyframe(0.6f, 0.8f));
+        flight.SetCurves("", typeof(Transform), "localScale", pop, pop, null);
+        flight.AddEvent(0.58f, nameof(Drovan_AnimatedCollectedMoneyIcon.AnimationEvent_OnCollected));
+        flight.AddEvent(0.6f, nameof(Drovan_AnimatedCollectedMoneyIcon.AnimationEvent_OnEnd));
+        var c = new AnimatorController("Collected Coin");
+        var sm = c.AddLayer("Base Layer").stateMachine;
+        sm.defaultState = sm.AddState("Collect", flight);
+        Animate(model, c);
+        var icon = model.sceneObject.AddComponent<Drovan_AnimatedCollectedMoneyIcon>();
+        icon.animator = model.sceneObject.GetComponent<Animator>();
+        icon.animatedPosition = model.sceneObject.AddComponent<AnimatedPositionProperty>();
+
+        var poolObject = ContentKit.Stretch("Collected Coins", canvas);
+        poolObject.sceneObject.SetActive(false);
+        var pool = poolObject.sceneObject.AddComponent<Drovan_AnimatedCollectedMoneyIconPool>();
+        pool.root = poolObject;
+        pool.model = model.sceneObject;
+        pool.size = 6;
+        poolObject.sceneObject.SetActive(true);
     }
 
     private static Drovan_MissionCompletedOverlay Win(Transform canvas, Sprite rounded)

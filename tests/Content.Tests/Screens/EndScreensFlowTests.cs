@@ -77,6 +77,22 @@ public class EndScreensFlowTests : GameContentTest
     }
 
     [Fact]
+    public void Collected_money_is_stored_at_once_and_its_coins_fly_and_go_back_to_the_pool()
+    {
+        Play();
+        int money = Drovan_PlayerStats.Money;
+        var pool = Drovan_AnimatedCollectedMoneyIconPool.Instance!;
+        Drovan_Money.Collect(10, Vector3.zero);
+        Drovan_Money.Collect(10, Vector3.zero);
+        Assert.Equal(money + 20, Drovan_PlayerStats.Money);
+        var flying = pool.GetComponentsInChildren<Drovan_AnimatedCollectedMoneyIcon>(false);
+        Assert.Equal(2, flying.Length);
+        host.StepSeconds(1f);
+        Assert.Empty(pool.GetComponentsInChildren<Drovan_AnimatedCollectedMoneyIcon>(false));
+        Assert.Empty(Problems());
+    }
+
+    [Fact]
     public void The_win_screen_waiting_for_the_claim_allocates_nothing_per_frame()
     {
         var game = Play();
