@@ -11,6 +11,9 @@
 #   game-shop.png         the car shop opened from the title's SHOP button
 #   game-shop-back.png    the title again after the shop's BACK
 #   game-options.png      the title's options pane (sound, music, haptics, privacy)
+#   game-win.png          a level won by script (DROVAN_SMOKE_END=win): mission complete, confetti, the claim
+#   game-claimed.png      the win screen after CLAIM: the money counter credited, the new-car gauge, NEXT
+#   game-lose.png         a level lost by script (DROVAN_SMOKE_END=lose): mission failed with RESTART
 #   ui-540x960.png        the UI demo canvas at the default window size
 #   ui-1080x1920.png      the UI demo canvas at the reference resolution
 #   ui-clicks.png         the UI demo after scripted clicks on a button, the toggle, the slider and a GUI button
@@ -133,6 +136,10 @@ run game-options 120 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=480,55@60"
 if run game-level 240 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
     expect game-level "scenes Game, Generic, Town; active Town"
 fi
+# Start, then the level's touch and its end 1 s into play by script; CLAIM at window pixels 270,530.
+run game-win 520 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60"
+run game-claimed 640 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60;270,530@520"
+run game-lose 420 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=lose "DROVAN_SMOKE_CLICKS=270,760@60"
 
 # The framework ads test screen; then its interstitial Request and, once loaded, Show (window pixels at 540x960).
 rm -f artifacts/ads-*.png

@@ -8,6 +8,7 @@
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
+// DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
@@ -86,6 +87,36 @@ else if (smokeFrames > 0)
 {
     options.frameLimit = smokeFrames;
     options.screenshotPath = Env("DROVAN_SMOKE_SHOT") ?? "artifacts/smoke.png";
+}
+
+if (Env("DROVAN_SMOKE_END") is { } end)
+{
+    if (end != "win" && end != "lose")
+    {
+        System.Console.Error.WriteLine($"DROVAN_SMOKE_END: \"{end}\" is not win or lose");
+        return 3;
+    }
+    var before = options.afterFrame;
+    float playingSince = -1f;
+    options.afterFrame = frame =>
+    {
+        before?.Invoke(frame);
+        var game = GameStateMachine.Instance;
+        if (game == null) return;
+        // A press held over one frame, then lifted.
+        if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
+        {
+            if (zone.IsDown) zone.OnPointerUp(null!);
+            else zone.OnPointerDown(null!);
+        }
+        if (game.State != GameState.Playing) { playingSince = -1f; return; }
+        if (playingSince < 0f) playingSince = Time.unscaledTime;
+        else if (Time.unscaledTime - playingSince >= 1f)
+        {
+            if (end == "win") game.Won();
+            else game.Lose();
+        }
+    };
 }
 
 var result = DesktopApp.Run(host, scene, options);

@@ -42,6 +42,7 @@ public static class GameScene
         var rounded = GameUi.RoundedSprite();
         BuildStartOverlay(ContentKit.OverlayCanvas("Start Canvas", 40, 0.5f).transform, rounded);
         OptionsScreens.Pause(ContentKit.OverlayCanvas("Pause Canvas", 30, 0.5f).transform, rounded);
+        EndScreens.Build(ContentKit.OverlayCanvas("End Canvas", 35, 0.5f).transform, rounded);
         new SceneObject("Pause Controller", typeof(Drovan_PauseController));
         BuildLoadingOverlay(ContentKit.OverlayCanvas("Loading Canvas", 50, 0.5f).transform, rounded);
     }
@@ -61,6 +62,7 @@ public static class GameScene
         var bar = GameUi.RoundedBar("Progress Bar", screen, rounded, new Vector2(0f, -560f), new Vector2(760f, 64f), GameUi.Gold);
 
         var animator = screen.sceneObject.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime; // the win screen leaves the game stopped when Next loads the next level
         animator.runtimeAnimatorController = GameUi.PaneController("Loading Screen", true, 0.25f);
 
         var overlay = root.sceneObject.AddComponent<LoadingOverlay>();
@@ -84,7 +86,7 @@ public static class GameScene
         GameUi.ShadowedLabel("Hint", bubble, Vector2.zero, new Vector2(740f, 140f), "TOUCH TO DRIVE", 72, Color.white, 5f);
         var zone = ContentKit.Stretch("Touch Zone", group).sceneObject.AddComponent<Touchable>();
 
-        var overlay = root.sceneObject.AddComponent<StartLevelOverlay>();
+        var overlay = root.sceneObject.AddComponent<Drovan_StartLevelOverlay>();
         overlay.overlay = group.sceneObject.GetComponent<CanvasGroup>();
         overlay.startTouchZone = zone;
         root.sceneObject.SetActive(true);

@@ -44,6 +44,8 @@ public class StartLevelOverlay : Overlay
             if (routine != null) yield return routine;
         }
         Show();
+        // A show that started play at once (and hid again) needs no touch.
+        if (!IsDisplayed) yield break;
         if (startTouchZone != null) yield return StartCoroutine(startTouchZone.WaitForTouchDown());
         var machine = GameStateMachine.Instance;
         if (machine != null) machine.SetStartPlaying();

@@ -1,0 +1,90 @@
+using Engine.Sdk;
+using Engine.Sdk.Ads;
+
+/// <summary>The new car of a full gauge, won through the SDK's stand-in rewarded ad on the win screen.</summary>
+public class NewCarRewardTests : GameContentTest
+{
+    private sealed class PlayerCarStub : IPlayerCarGraphic
+    {
+        public PlayerCarGraphicName CarGraphicName { get; private set; } = PlayerCarGraphicName.Classic;
+        public readonly List<(PlayerCarGraphicName car, bool effect)> changes = new();
+
+        public void SetCarGraphic(PlayerCarGraphicName car, bool withNewCarEffect)
+        {
+            CarGraphicName = car;
+            changes.Add((car, withNewCarEffect));
+        }
+    }
+
+    private void PressWhenUp(Clickable zone, string what)
+    {
+        StepUntil(() => zone.sceneObject.activeInHierarchy, what + " never showed");
+        host.Step();
+        zone.OnPointerDown(null!);
+        host.Step();
+        zone.OnPointerUp(null!);
+        host.Step();
+    }
+
+    /// <summary>Shows the ad through Get It and closes it: early (the reward given up) or after the countdown.</summary>
+    private void GetIt(Drovan_NewCarOverlayAnimator offer, bool toTheEnd, List<bool> closes)
+    {
+        int before = closes.Count;
+        offer.getItButton!.OnPointerClick(null!);
+        StepUntil(() => PlaceholderScreens.Find(PlaceholderKind.Rewarded) != null, "no rewarded ad showed");
+        var screen = PlaceholderScreens.Find(PlaceholderKind.Rewarded)!;
+        if (toTheEnd) host.StepSeconds(1.5f);
+        bool pressed = false;
+        StepUntil(() => pressed || (pressed = screen.Press("close")), "the rewarded ad could not be closed");
+        PlaceholderScreens.Find(PlaceholderKind.QuitQuestion)?.Press("quit");
+        StepUntil(() => closes.Count > before, "the rewarded ad never closed");
+        host.Step();
+        host.Step();
+    }
+
+    [Fact]
+    public void An_ad_given_up_gives_no_car_and_a_watched_one_gives_the_car_chosen_and_shown_on_the_player_car()
+    {
+        var title = ReachTitle();
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return NubrinInternal.FirebaseManager.IsInitialized; }, 10000), "analytics never started");
+        StepUntil(() => NubrinSDK.IsRewardedAvailable, "no rewarded ad loaded", 2000);
+        AdMediation.Script(NubrinSDKSettings.Instance!.MediationConfig!.RewardedID).RewardCountdownSeconds = 0.5;
+        Drovan_PlayerStats.CarRewardProgress = 0.8f;
+        ClickStartAndWait(title);
+        // In place of the level's police car, which hooks itself in when the level loads.
+        var car = new PlayerCarStub();
+        Drovan_ShopOverlay.PlayerCar = car;
+        var game = GameStateMachine.Instance!;
+        game.SetStartPlaying();
+        game.Won();
+        var overlay = Drovan_MissionCompletedOverlay.Instance!;
+        var claim = overlay.claimAnimator!;
+        StepUntil(() => claim.isClaimClickable, "the claim never became clickable");
+        PressWhenUp(claim.claim!, "Claim");
+
+        var offer = EngineObject.FindObjectsOfType<Drovan_NewCarOverlayAnimator>(true).Single();
+        StepUntil(() => offer.isUnlockComplete, "the car was never unveiled");
+        PressWhenUp(offer.openButton!, "Open");
+        StepUntil(() => offer.isOpenComplete, "the offer never opened");
+        host.Step();
+        Assert.Equal(0f, Drovan_PlayerStats.CarRewardProgress);
+        var offered = Drovan_PlayerShopInventory.NextUnlockableCar!.carName;
+        var closes = new List<bool>();
+        Drovan_RewardedStateMachine.RewardedClosed += closes.Add;
+
+        GetIt(offer, false, closes);
+        Assert.False(Drovan_PlayerShopInventory.GetState(offered));
+        Assert.True(offer.IsRunning);
+        Assert.Empty(car.changes);
+
+        StepUntil(() => NubrinSDK.IsRewardedAvailable, "no second rewarded ad loaded", 2000);
+        GetIt(offer, true, closes);
+        Assert.Equal(new[] { false, true }, closes);
+        StepUntil(() => !offer.IsRunning, "the offer never closed");
+        Assert.True(Drovan_PlayerShopInventory.GetState(offered));
+        Assert.Equal(offered, Drovan_PlayerStats.PlayerCarGraphic);
+        Assert.Equal(new[] { (offered, true) }, car.changes);
+        Assert.True(overlay.next!.sceneObject.activeSelf);
+        Assert.Empty(Problems());
+    }
+}

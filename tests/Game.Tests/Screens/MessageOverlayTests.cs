@@ -1,0 +1,124 @@
+/// <summary>Message overlays built by hand: Root, its Next button with the touch text, and two message panels.</summary>
+public class MessageOverlayTests : StoredStateTest
+{
+    private static T Overlay<T>() where T : Drovan_AbstractMessageOverlay
+    {
+        var o = new SceneObject("Messages Overlay");
+        o.SetActive(false);
+        var root = new SceneObject("Root");
+        root.transform.SetParent(o.transform, false);
+        var next = new SceneObject("Next");
+        next.transform.SetParent(root.transform, false);
+        next.AddComponent<Clickable>();
+        new SceneObject("Text").transform.SetParent(next.transform, false);
+        var messages = new SceneObject("Messages");
+        messages.transform.SetParent(root.transform, false);
+        for (int i = 0; i < 2; i++) new SceneObject("Message " + i).transform.SetParent(messages.transform, false);
+        var overlay = o.AddComponent<T>();
+        o.SetActive(true);
+        return overlay;
+    }
+
+    private void Press(Clickable next)
+    {
+        next.OnPointerDown(null!);
+        host.Step();
+        next.OnPointerUp(null!);
+        host.Step();
+    }
+
+    [Fact]
+    public void In_game_messages_hold_time_at_zero_while_shown_hide_on_pause_and_leave_it_at_exactly_one()
+    {
+        var game = new SceneObject("Game State Machine").AddComponent<GameStateMachine>();
+        var overlay = Overlay<Drovan_InGameMessageOverlay>();
+        Assert.False(overlay.root!.sceneObject.activeSelf);
+        Assert.All(overlay.messageItems, m => Assert.False(m.sceneObject.activeSelf));
+        overlay.ShowMessages();
+        host.StepSeconds(1f, 1f / 60f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(overlay.messageItems[0].sceneObject.activeSelf);
+        Assert.False(overlay.messageItems[1].sceneObject.activeSelf);
+
+        game.SetPaused(true);
+        Assert.False(overlay.messages!.sceneObject.activeSelf);
+        Assert.False(overlay.next!.sceneObject.activeSelf);
+        game.SetPaused(false);
+        Assert.True(overlay.messages.sceneObject.activeSelf);
+        Assert.True(overlay.next.sceneObject.activeSelf);
+
+        Press(overlay.next);
+        host.StepSeconds(0.5f, 1f / 60f);
+        Assert.True(overlay.messageItems[1].sceneObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Press(overlay.next);
+        host.StepSeconds(1f, 1f / 60f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(overlay.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void With_an_instant_start_the_start_messages_pass_without_waiting_for_Next()
+    {
+        new SceneObject("Game Settings").AddComponent<Drovan_GameSettings>().isStartingInstantly = true;
+        var overlay = Overlay<Drovan_StartMessageOverlay>();
+        var routine = StartLevelOverlay.OverlayPreShow!();
+        Assert.NotNull(routine);
+        var runner = new SceneObject("Runner").AddComponent<Drovan_MoneyGroup>();
+        bool ended = false;
+        runner.StartCoroutine(Track(routine!, () => ended = true));
+        host.StepSeconds(1.5f, 1f / 60f);
+        Assert.True(ended);
+        Assert.False(overlay.sceneObject.activeSelf);
+        EngineObject.DestroyImmediate(overlay.sceneObject);
+        Assert.Null(StartLevelOverlay.OverlayPreShow);
+    }
+
+    [Fact]
+    public void The_sequence_overlay_shows_the_chosen_panel_for_two_seconds_of_real_time()
+    {
+        var o = new SceneObject("Sequence");
+        var panels = new CanvasGroup[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var panel = new SceneObject("Panel " + i);
+            panel.transform.SetParent(o.transform, false);
+            panels[i] = panel.AddComponent<CanvasGroup>();
+            panel.SetActive(false);
+        }
+        var overlay = o.AddComponent<Drovan_SequenceMessageOverlay>();
+        overlay.isPausingTime = false;
+        Assert.Same(overlay, Drovan_SequenceMessageOverlay.Instance);
+        Time.timeScale = 0f;
+        overlay.Show(1);
+        host.StepSeconds(1.5f, 1f / 60f);
+        Assert.True(panels[1].sceneObject.activeSelf);
+        Assert.False(panels[0].sceneObject.activeSelf);
+        host.StepSeconds(1.5f, 1f / 60f);
+        Assert.False(panels[1].sceneObject.activeSelf);
+        EngineObject.DestroyImmediate(o);
+        Assert.Null(Drovan_SequenceMessageOverlay.Instance);
+    }
+
+    [Fact]
+    public void A_bubble_already_shown_changes_its_text_and_goes_away_at_the_end_of_its_hide_state()
+    {
+        var bubble = new SceneObject("Bubble").AddComponent<Drovan_BubbleMessage>();
+        bubble.text = bubble.sceneObject.AddComponent<TextLabel>();
+        bubble.sceneObject.SetActive(false);
+        bubble.Show("Ram him!");
+        Assert.True(bubble.sceneObject.activeSelf);
+        bubble.Show("Again!");
+        Assert.Equal("Again!", bubble.text.text);
+        bubble.OnStateExit(bubble.nextHash);
+        Assert.True(bubble.sceneObject.activeSelf);
+        bubble.OnStateExit(bubble.hideHash);
+        Assert.False(bubble.sceneObject.activeSelf);
+    }
+
+    private static System.Collections.IEnumerator Track(System.Collections.IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
+    }
+}
