@@ -43,7 +43,9 @@ public class AdsTestScreenTests : AdsTest
         Assert.False(screen.requestBannerEnabled);
         delays.WaitForCount(1);
         delays.Release(0);
-        host.Steps(2);
+        // A delay released before its pool task reached its await reports from that thread, a little later.
+        SpinWait.SpinUntil(() => { host.Step(); return screen.bannerState == BannerAdState.Loaded; }, 10000);
+        host.Step();
         Assert.Equal(BannerAdState.Loaded, screen.bannerState);
         Assert.True(screen.requestBannerEnabled);
         // The simulated banner never enters Showing or Hidden.
@@ -62,7 +64,7 @@ public class AdsTestScreenTests : AdsTest
         Assert.True(TestAdsManager.Instance!.isInterstitialLoadFailing);
         delays.WaitForCount(1);
         delays.Release(0);
-        host.Step();
+        SpinWait.SpinUntil(() => { host.Step(); return screen.interstitialState == AdState.FailedToLoad; }, 10000);
         Assert.Equal(AdState.FailedToLoad, screen.interstitialState);
         host.StepSeconds(3f, 0.1f);
         Assert.False(manager.IsInterstitialRetryPending);
@@ -113,7 +115,8 @@ public class AdsTestScreenTests : AdsTest
         screen.OnRequestInterstitial();
         delays.WaitForCount(1);
         delays.Release(0);
-        host.Steps(2);
+        SpinWait.SpinUntil(() => { host.Step(); return buttons.interstitialStatus == "AppInstallGracePeriod"; }, 10000);
+        host.Step();
         Assert.Equal("AppInstallGracePeriod", buttons.interstitialStatus);
         buttons.OnShowInterstitial();
         host.Step();

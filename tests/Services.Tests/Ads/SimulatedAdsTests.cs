@@ -98,8 +98,7 @@ public class SimulatedAdsTests : AdsTest
         delays.WaitForCount(1);
         delays.Release(0);
         Assert.Equal(AdState.Loading, failing.State);
-        host.Step();
-        Assert.Equal(AdState.FailedToLoad, failing.State);
+        StepUntil(() => failing.State == AdState.FailedToLoad);
         Assert.Equal("Simulated error message", message);
 
         var ok = testProvider.CreateRewarded("r")!;
@@ -107,8 +106,7 @@ public class SimulatedAdsTests : AdsTest
         testAds.isRewardedLoadFailing = true;
         delays.WaitForCount(2);
         delays.Release(1);
-        host.Step();
-        Assert.Equal(AdState.Ready, ok.State);
+        StepUntil(() => ok.State == AdState.Ready);
         Assert.Equal("TestAds", ok.AdNetwork);
     }
 
@@ -122,12 +120,18 @@ public class SimulatedAdsTests : AdsTest
         ad.Request();
         delays.WaitForCount(1);
         delays.Release(0);
-        host.Step();
-        Assert.Equal(AdState.Ready, ad.State);
+        StepUntil(() => ad.State == AdState.Ready);
         return ad;
     }
 
     private static T? ScreenOf<T>() where T : Component => EngineObject.FindObjectOfType<T>(true);
+
+    /// <summary>
+    /// Steps until the released report has arrived: a delay released before its pool task reached its await
+    /// runs the report on that pool thread, after the release returns.
+    /// </summary>
+    private void StepUntil(Func<bool> arrived) =>
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return arrived(); }, 10000), "the released report never arrived");
 
     [Fact]
     public void An_interstitial_opens_at_once_shows_its_screen_after_the_open_delay_and_install_clicks_before_closing()
@@ -143,7 +147,7 @@ public class SimulatedAdsTests : AdsTest
         delays.WaitForCount(2);
         Assert.InRange(delays.Ms(1), 500, 2500);
         delays.Release(1);
-        host.Step();
+        StepUntil(() => notices.Count > 1);
         Assert.Equal("opened, screen active", notices[^1]);
         screen.Install();
         SpinWait.SpinUntil(() => { host.Step(); return notices.Contains("closed"); }, 10000);
@@ -163,11 +167,11 @@ public class SimulatedAdsTests : AdsTest
         ad.Request();
         delays.WaitForCount(1);
         delays.Release(0);
-        host.Step();
+        StepUntil(() => ad.State == AdState.Ready);
         ad.Show();
         delays.WaitForCount(2);
         delays.Release(1);
-        host.Step();
+        StepUntil(() => ScreenOf<TestRewardedAdScreen>()?.sceneObject.activeSelf == true);
         var screen = ScreenOf<TestRewardedAdScreen>()!;
         Assert.True(screen.sceneObject.activeSelf);
         if (complete) screen.Complete();
@@ -187,8 +191,7 @@ public class SimulatedAdsTests : AdsTest
         banner.Request();
         delays.WaitForCount(1);
         delays.Release(0);
-        host.Step();
-        Assert.True(overlayAtLoad);
+        StepUntil(() => overlayAtLoad);
         var rt = (RectTransform)banner.Overlay!.transform;
         Assert.Equal(new Vector2(0f, y), rt.anchorMin);
         Assert.Equal(new Vector2(1f, y), rt.anchorMax);
@@ -240,7 +243,7 @@ public class SimulatedAdsTests : AdsTest
         banner.Request();
         delays.WaitForCount(1);
         delays.Release(0);
-        host.Step();
+        StepUntil(() => banner.Overlay != null);
         var strip = banner.Overlay!;
         strip.OnPointerClick(null!);
         Assert.False(strip.sceneObject.activeSelf);
