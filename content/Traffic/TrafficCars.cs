@@ -33,7 +33,12 @@ public static class TrafficCars
         var follow = avatar.sceneObject.AddComponent<Drovan_LocalPositionFollowRoadPath>();
         follow.zTransform = car.transform;
         follow.updateMode = UpdateMode.Manual;
-        avatar.sceneObject.AddComponent<Animator>().runtimeAnimatorController = SideHitController();
+        // Bound now, at load, and kept bound while the car waits in its pooled block: binding costs a few
+        // kilobytes that a side hit in play should not pay.
+        var animator = avatar.sceneObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = SideHitController();
+        animator.keepAnimatorStateOnDisable = true;
+        animator.Rebind();
         avatar.sceneObject.AddComponent<Drovan_TrafficVehicleAnimator>();
         var vehicle = car.AddComponent<Drovan_TrafficVehicle>();
         vehicle.kind = kind;

@@ -344,9 +344,13 @@ public sealed partial class ParticleSystem : Component
 
     internal Particle[] rawParticles => particles;
 
+    /// <summary>Grows the particle store; the first growth goes straight to the count a steady emission holds
+    /// (rate times the longest life, with headroom), so a system whose count wanders does not grow mid-play.</summary>
     private void Ensure(int n)
     {
-        if (n > particles.Length) Array.Resize(ref particles, Math.Max(n, particles.Length * 2));
+        if (n <= particles.Length) return;
+        int steady = (int)Math.Min(mainModule.maxParticles, MathF.Ceiling(Largest(emissionModule.rateOverTime) * Largest(mainModule.startLifetime) * 1.5f) + 16);
+        Array.Resize(ref particles, Math.Max(n, Math.Max(steady, particles.Length * 2)));
     }
 
     private void Kill(int i)
