@@ -10,10 +10,11 @@
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
 // DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
 // DROVAN_INPUT=file: play an input record file into the window instead of its mouse and keys, on a game clock fixed at
-//   60 frames per second; its event lines "shot NAME" save DROVAN_SHOTS/NAME.png (default artifacts/play), "end win|lose"
+//   60 frames per second (the real-time clock too); its event lines "shot NAME" save DROVAN_SHOTS/NAME.png (default artifacts/play), "end win|lose"
 //   ends a level in play, "quit" closes the app (which also closes 1 s after the record's end).
 // DROVAN_RECORD=file: record the window's input into that file, on the same fixed clock, until the window closes;
 //   F12 adds a "shot shot-NN" line.
+// DROVAN_STARTUP_TIME=1: print the time from the process start to the first frame of the title screen, then close.
 // DROVAN_SEED=N: seed the random generators and the game settings' seeded generator (1 when playing or recording).
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
@@ -140,7 +141,9 @@ if (Env("DROVAN_INPUT") is { } inputPath)
 }
 if (recorded != null || recordPath != null)
 {
+    // Game time and the real-time clock (ad pacing, timers) both follow the frame count, so a run repeats.
     Time.captureFramerate = RecordedInput.FrameRate;
+    EngineClock.SetRealTimeSource(() => (long)(Time.frameCount * (double)TimeSpan.TicksPerSecond / RecordedInput.FrameRate));
     RunSeed.Apply(ReadInt("DROVAN_SEED") is var seed and > 0 ? seed : 1);
     string shots = Env("DROVAN_SHOTS") ?? "artifacts/play";
     var lines = new List<string>();
@@ -163,6 +166,19 @@ if (recorded != null || recordPath != null)
     };
 }
 else if (Env("DROVAN_SEED") is not null) RunSeed.Apply(ReadInt("DROVAN_SEED"));
+
+if (Env("DROVAN_STARTUP_TIME") is not null)
+{
+    var before = options.afterFrame;
+    options.afterFrame = frame =>
+    {
+        before?.Invoke(frame);
+        if (SceneManager.GetActiveScene().name != TitleScene.Name || SceneManager.GetSceneByName(StartupScene.Name).IsValid()) return;
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        System.Console.WriteLine($"startup: title after {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms from the process start, frame {frame}");
+        host.Quit();
+    };
+}
 
 var result = DesktopApp.Run(host, scene, options);
 string loadedScenes = LoadedScenes();
