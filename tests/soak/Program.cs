@@ -28,6 +28,7 @@ NubrinPrivacyManager.AdsEnabled = true;
 NubrinPrivacyManager.HasBeenWelcomed = true;
 
 double worstFrameMs = 0;
+var playFrameMs = new List<double>();
 string worstFrameAt = "";
 long frames = 0;
 string where = "start-up";
@@ -39,7 +40,9 @@ void Step()
     double ms = clock.Elapsed.TotalMilliseconds;
     frames++;
     // The first frames of a level build it; the worst frame of play is what counts.
-    if (ms > worstFrameMs && where.StartsWith("play", StringComparison.Ordinal)) { worstFrameMs = ms; worstFrameAt = where; }
+    if (!where.StartsWith("play", StringComparison.Ordinal)) return;
+    playFrameMs.Add(ms);
+    if (ms > worstFrameMs) { worstFrameMs = ms; worstFrameAt = where; }
 }
 bool StepUntil(Func<bool> done, int maxFrames)
 {
@@ -134,10 +137,15 @@ for (int level = 0; level < levels; level++)
 System.Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
     "soak: {0} levels: {1} won, {2} lost, {3} timed out; {4} frames ({5:F0} s of game time) in {6:F0} s; worst frame {7:F2} ms ({8})",
     levels, won, lost, timedOut, frames, frames * Dt, wall.Elapsed.TotalSeconds, worstFrameMs, worstFrameAt));
+playFrameMs.Sort();
+System.Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "soak: play frames: mean {0:F2} ms, 99th percentile {1:F2} ms, 99.9th {2:F2} ms",
+    playFrameMs.Count > 0 ? playFrameMs.Average() : 0, Percentile(0.99), Percentile(0.999)));
 System.Console.WriteLine("soak: landscapes " + string.Join(", ", seenLandscapes) + "; weathers " + string.Join(", ", seenWeathers));
 System.Console.WriteLine("soak: errors and exceptions logged: " + problems.Count);
 foreach (var p in problems.Distinct().Take(20)) System.Console.WriteLine("  " + p);
 return problems.Count > 0 ? 1 : 0;
+
+double Percentile(double p) => playFrameMs.Count == 0 ? 0 : playFrameMs[Math.Min(playFrameMs.Count - 1, (int)(p * playFrameMs.Count))];
 
 int Fail(string why)
 {
