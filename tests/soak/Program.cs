@@ -64,7 +64,7 @@ var bot = new SteeringBot();
 int won = 0, lost = 0, timedOut = 0;
 var seenLandscapes = new HashSet<string>();
 var seenWeathers = new HashSet<Drovan_WeatherName>();
-System.Console.WriteLine("level  index  mission                      landscape      weather        memory MB  touches  outcome   play s  hits  metres  states");
+System.Console.WriteLine("level  index  mission                      landscape      weather        memory MB  objects  touches  outcome   play s  hits  metres  states");
 for (int level = 0; level < levels; level++)
 {
     var flow = Drovan_LevelFlow.Instance!;
@@ -75,6 +75,7 @@ for (int level = 0; level < levels; level++)
     Drovan_Landscape.Instance!.WeatherManager!.Apply(weather);
     Step();
     long memory = GC.GetTotalMemory(true);
+    int objects = EngineObject.FindObjectsOfType<Transform>(true).Length;
     string landscape = SceneManager.GetActiveScene().name;
     seenLandscapes.Add(landscape);
     seenWeathers.Add(weather);
@@ -124,8 +125,8 @@ for (int level = 0; level < levels; level++)
         timedOut++;
         if (game.State == GameState.Playing) game.Won();
     }
-    System.Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,5}  {2,-27}  {3,-13}  {4,-13}  {5,9:F1}  {11,7}  {6,-9} {7,6:F1}  {8,4}  {9,6:F0}  {10}",
-        level, index, mission, landscape, weather, memory / 1048576.0, outcome, playFrames * Dt, hits, distance, string.Join(",", states), touches));
+    System.Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,5}  {2,-27}  {3,-13}  {4,-13}  {5,9:F1}  {12,7}  {11,7}  {6,-9} {7,6:F1}  {8,4}  {9,6:F0}  {10}",
+        level, index, mission, landscape, weather, memory / 1048576.0, outcome, playFrames * Dt, hits, distance, string.Join(",", states), touches, objects));
 
     // The end screen shows for a while, then the next level (a lost one is not replayed, so the loops go on).
     where = "end of level " + level;
