@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Kill-safety of the game's stored files: runs the app under Xvfb on one data folder, driven by tests/e2e/kill.input
-# (shop purchases, a rewarded car, levels won and claimed), kills it (SIGKILL) at a random moment, and after each kill
+# (shop purchases, levels won and claimed), kills it (SIGKILL) at a random moment, and after each kill
 # checks what the kill test of the stored settings checks (tests/Engine.Sdk.Tests/Kill): the preferences file and
 # every other JSON file parse, the event log has whole lines but at most one torn line per kill; and that the stored
 # game state is consistent (money a whole number not below 0, owned cars a list of car indices holding the car in
@@ -56,8 +56,8 @@ for k in $(seq 1 "$kills"); do
     env DISPLAY="$display" XDG_DATA_HOME="$data" DROVAN_INPUT=tests/e2e/kill.input DROVAN_SHOTS="$out" \
         dotnet "$app" >"$log" 2>&1 &
     pid=$!
-    # From the start-up to the second claim: 3 to 40 s of the window's time.
-    sleep "$(( 3 + RANDOM % 38 )).$(( RANDOM % 10 ))"
+    # From the start-up to the second claim: 3 to 65 s of the window's time (about 17 frames a second under Xvfb).
+    sleep "$(( 3 + RANDOM % 63 )).$(( RANDOM % 10 ))"
     kill -KILL "$pid" 2>/dev/null
     wait "$pid" 2>/dev/null
     if grep -qE '\[(Error|Exception|Assert)\]|Unhandled exception' "$log"; then fail "kill $k: error in $log"; grep -E '\[(Error|Exception)\]' "$log" | head -3; fi
