@@ -248,9 +248,18 @@ internal static class PhysicsWorld
         if (!c.watch.Changed() && !c.shapeDirty) return;
         c.RefreshPose();
         if (c.proxy != null) Tree.Update(c.proxy);
-        if (c.body == null) c.simDirty = true;
-        else if (c.body.isKinematic || !ReferenceEquals(c.transform, c.body.transform)) c.simDirty = true;
+        if (c.body == null || OwnsStatic(c) || SimPlacementChanged(c)) c.simDirty = true;
     }
+
+    /// <summary>A static collider or a kinematic triangle mesh: it stands in the simulation as a static body of its own.</summary>
+    private static bool OwnsStatic(Collider c) => c.body == null || c.body.isKinematic && c.isTriangleMesh;
+
+    /// <summary>
+    /// Whether the collider's shape no longer sits where it was placed on its body: a node between the two
+    /// moved, or the body's centre of mass did. Moving the body itself moves the simulation body only.
+    /// </summary>
+    private static bool SimPlacementChanged(Collider c) =>
+        c.simShapes == null || c.simPlacement.Changed() || c.simCom != c.body!.comOffsetBody;
 
     /// <summary>
     /// Reads moved transforms into the colliders' poses and teleports moved bodies (before each step and each
@@ -374,6 +383,8 @@ internal static class PhysicsWorld
         Vector3 offset = inv * (c.worldPos - bt.position) - body.comOffsetBody;
         Quaternion rel = inv * c.worldRot;
         var shape = SimShapes.For(c, c.support, JConv.J(offset), JConv.J(rel));
+        c.simPlacement.Snapshot(c.transform, bt);
+        c.simCom = body.comOffsetBody;
         shapes.Add(shape);
         body.sim!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.simShapes = shapes;
@@ -404,7 +415,7 @@ internal static class PhysicsWorld
         {
             var c = simQueue[i];
             if (!c.registered || !c.simDirty) continue;
-            if (c.ownStatic != null && c.simShapes != null && !c.shapeDirty && c.body == null && c.simShapesMatch())
+            if (c.ownStatic != null && c.simShapes != null && OwnsStatic(c) && c.simShapesMatch())
             {
                 c.ownStatic.Position = JConv.J(c.worldPos);
                 c.ownStatic.Orientation = JConv.J(c.worldRot);

@@ -34,6 +34,9 @@ public abstract class Collider : Component
     /// <summary>The contact pass that last looked at this collider's pairs.</summary>
     internal int visitedPass;
     internal int supportVersion, simVersion = -1;
+    /// <summary>The collider's nodes up to its body's, and the body's centre of mass, as its simulation shape was placed.</summary>
+    internal readonly PoseWatch simPlacement = new();
+    internal Vector3 simCom;
     /// <summary>Keys of the contact pairs this collider is part of.</summary>
     internal readonly List<long> pairKeys = new(4);
 
