@@ -10,6 +10,8 @@ public class Rigidbody : Component
     internal readonly List<Collider> colliders = new();
     internal readonly PoseWatch watch = new();
     internal bool registered;
+    /// <summary>Index in the world's list of bodies.</summary>
+    internal int listIndex = -1;
     private bool massDirtyValue = true;
     /// <summary>Whether the body waits in the world's list of bodies to visit at the next step.</summary>
     internal bool queued;
@@ -129,7 +131,7 @@ public class Rigidbody : Component
                 else { sim.Velocity = JConv.J(velocityValue); sim.AngularVelocity = JConv.J(angularValue); }
                 massDirty = true;
             }
-            PhysicsWorld.MarkAttachmentsDirty();
+            if (registered) PhysicsWorld.QueueAttach(this);
         }
     }
 

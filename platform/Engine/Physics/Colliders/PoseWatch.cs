@@ -45,6 +45,13 @@ internal sealed class PoseWatch
         }
     }
 
+    /// <summary>Whether a watched node hangs below another parent than when watched.</summary>
+    public bool ParentChanged()
+    {
+        for (int i = 0; i < count; i++) if (!ReferenceEquals(chain[i].node.parentValue, chain[i].parent)) return true;
+        return false;
+    }
+
     /// <summary>Whether a watched node moved; a watch of nothing (never taken) counts as moved, one up to its own node never does.</summary>
     public bool Changed()
     {
