@@ -460,6 +460,9 @@ internal static class PhysicsWorld
     private static void BuildQueuedSims()
     {
         if (simQueue.Count == 0) return;
+        // Shapes are placed relative to their body's centre of mass: it is brought up to date first (which
+        // queues the body's other shapes when it moved).
+        for (int i = 0; i < simQueue.Count; i++) if (simQueue[i] is { registered: true, body: { } qb }) qb.UpdateMass();
         if (simQueue.Count > 1) simQueue.Sort(static (a, b) => a.id.CompareTo(b.id));
         for (int i = 0; i < simQueue.Count; i++)
         {
@@ -501,14 +504,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < stepBodies.Count; i++)
         {
             var b = stepBodies[i];
-            bool wasDirty = b.massDirty;
             b.UpdateMass();
-            if (wasDirty && b.sim != null && !b.isKinematic)
-            {
-                // Keep the transform where it is when the centre of mass moved.
-                var t = b.transform;
-                b.sim.Position = JConv.J(t.position + t.rotation * b.comOffsetBody);
-            }
             b.ApplyPending(dt);
         }
         w.Step(dt, false);

@@ -103,7 +103,7 @@ public class ColliderChangeTests : PhysicsTest
         switch (how)
         {
             case "collider added below":
-                var late = Box("late", new Vector3(3f, 5f, 0f), Vector3.one);
+                var late = Box("late", new Vector3(-3f, 5f, 0f), Vector3.one);
                 late.transform.SetParent(carrier.transform, true);
                 loose = late;
                 break;
@@ -120,5 +120,27 @@ public class ColliderChangeTests : PhysicsTest
         var ball = Sphere("ball", loose.transform.position + new Vector3(0f, 1.5f, 0f), 0.4f).sceneObject.AddComponent<Rigidbody>();
         host.Steps(15, Dt);
         if (!shouldFall) Assert.InRange(ball.transform.position.y, loose.transform.position.y + 0.8f, loose.transform.position.y + 1.1f);
+    }
+
+    public static TheoryData<bool, bool> CompoundCases => new() { { false, false }, { true, false }, { false, true }, { true, true } };
+
+    [Theory]
+    [MemberData(nameof(CompoundCases))]
+    public void A_bodys_simulated_shapes_sit_on_its_colliders_when_its_centre_of_mass_is_off_its_node(bool kinematic, bool addedLater)
+    {
+        Time.fixedDeltaTime = Dt;
+        var a = Box("a", new Vector3(0f, 5f, 0f), Vector3.one);
+        var rb = a.sceneObject.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rb.isKinematic = kinematic;
+        if (addedLater) host.Step(Dt);
+        var b = Box("b", Vector3.zero, Vector3.one);
+        b.transform.SetParent(a.transform, false);
+        b.transform.localPosition = new Vector3(2f, 0f, 0f);
+        host.Steps(3, Dt);
+        Assert.Equal(1f, rb.centerOfMass.x, 4);
+        var centres = rb.sim!.Shapes.Select(s => MathF.Round(JConv.V(s.WorldBoundingBox.Center).x, 3)).OrderBy(x => x);
+        Assert.Equal(new[] { 0f, 2f }, centres);
+        Assert.Equal(0f, a.transform.position.x, 4);
     }
 }
