@@ -82,6 +82,7 @@ public static class TrafficBlocks
                     z += 12f + (float)random.NextDouble() * 8f;
                 }
             }
+            TrafficBlockProps.Place(block.transform, landscape, lanes, free, random);
             block.SetActive(false);
             return block;
         }
