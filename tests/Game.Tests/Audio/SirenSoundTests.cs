@@ -92,4 +92,19 @@ public class SirenSoundTests : AudioTest
         Assert.False(siren.IsActive);
         Assert.Empty(Starts("casual", 3f));
     }
+
+    [Fact]
+    public void Sirens_casual_and_marking_allocate_nothing_while_they_play()
+    {
+        var siren = MakeSiren(new FloatRange(1f, 1f));
+        host.Steps(5);
+        int frame = 0;
+        Assert.Equal(0, Allocations.Total(() =>
+        {
+            // A marking every 40 frames, a casual siren every second: both sounds start many times.
+            if (++frame % 40 == 0) siren.OnMarked();
+            host.Step();
+            if (frame % 10 == 0) foreach (var s in pool.sources) s.Stop();
+        }, 600));
+    }
 }
