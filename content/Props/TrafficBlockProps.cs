@@ -47,9 +47,11 @@ public static class TrafficBlockProps
             if (random.NextDouble() < 0.4) continue;
             Spot(node, atEdge[random.Next(atEdge.Length)], new Vector3(side * edge, 0f, 2f + (float)random.NextDouble() * 26f), side < 0f ? 90f : -90f);
         }
+        // Last, so that it finds every spot when the block is made.
+        node.sceneObject.AddComponent<PropsOnRoadCurve>();
     }
 
-    /// <summary>A prop on a spot of the block: the spot at the block-local place, the prop on the road's curve at the spot's Z.</summary>
+    /// <summary>A prop on a spot of the block: the spot at the block-local place, its "On Road" node put on the road's curve.</summary>
     private static void Spot(Transform parent, string kind, Vector3 position, float yaw)
     {
         var spot = new SceneObject(kind + " Spot").transform;
@@ -57,27 +59,58 @@ public static class TrafficBlockProps
         spot.localPosition = position;
         var onRoad = new SceneObject("On Road").transform;
         onRoad.SetParent(spot, false);
-        var follow = onRoad.sceneObject.AddComponent<Drovan_LocalPositionFollowRoadPath>();
-        follow.zTransform = spot;
-        follow.updateMode = UpdateMode.Manual;
-        onRoad.sceneObject.AddComponent<RoadSpot>();
         var prop = PropTemplates.Place(kind, Vector3.zero, onRoad);
+        prop.name = kind;
         prop.transform.localPosition = Vector3.zero;
         prop.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
     }
 }
 
 /// <summary>
-/// Puts its node onto the road's curve each time its block comes in (the block has been moved along the looping road
-/// by then), and stays still in between: the props on it rest until a car knocks them.
+/// On a block's props: puts every spot onto the road's curve once the road is built, and again each time the block
+/// comes in (moved along the looping road by then); in between the props rest until a car knocks them.
 /// </summary>
-public sealed class RoadSpot : Behaviour
+public sealed class PropsOnRoadCurve : Behaviour
 {
-    private Drovan_LocalPositionFollowRoadPath? follow;
+    // The "On Road" node of each spot.
+    private Transform[] spots = Array.Empty<Transform>();
+    private bool isListening;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        follow ??= GetComponent<Drovan_LocalPositionFollowRoadPath>();
-        follow?.DoUpdate();
+        spots = new Transform[transform.childCount];
+        for (int i = 0; i < spots.Length; i++) spots[i] = transform.GetChild(i).GetChild(0);
+        Drovan_RoadBuildStateMachine.OnStateChanged += OnRoadBuild;
+        isListening = true;
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    protected override void OnEnable() => Snap();
+
+    private void OnRoadBuild(RoadBuildingState state)
+    {
+        if (state != RoadBuildingState.ReplacingGenericGraphics) return;
+        StopListening();
+        Snap();
+    }
+
+    private void StopListening()
+    {
+        if (!isListening) return;
+        isListening = false;
+        Drovan_RoadBuildStateMachine.OnStateChanged -= OnRoadBuild;
+    }
+
+    /// <summary>Each spot's props onto the curve at the spot's Z, looking along the road, as the traffic cars ride it.</summary>
+    private void Snap()
+    {
+        foreach (var onRoad in spots)
+        {
+            float z = onRoad.parent.position.z;
+            if (!Drovan_RoadPath.TryGetPositionAndDirectionOnPath(z, out var position, out var direction)) continue;
+            onRoad.localPosition = new Vector3(position.x, position.y, position.z - z);
+            onRoad.rotation = Quaternion.LookRotation(direction);
+        }
     }
 }

@@ -111,3 +111,82 @@ public class TrafficContentTests : IDisposable
         Assert.True(allocatingFrames <= 30, $"{allocatingFrames} of {Allocations.Window} frames allocated");
     }
 }
+
+/// <summary>The breakable props the traffic blocks carry: where they stand and that the player car knocks them.</summary>
+public class TrafficPropsContentTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.CreateHeadless();
+
+    public TrafficPropsContentTests()
+    {
+        Log.writeToConsole = false;
+        ContentScenes.Register(host);
+    }
+
+    public void Dispose()
+    {
+        LevelBenchScene.Landscape = Drovan_LandscapeName.Town;
+        host.Dispose();
+    }
+
+    [Fact]
+    public void Every_block_has_road_works_in_its_free_lane_and_the_edges_carry_the_landscape_props()
+    {
+        foreach (var landscape in LandscapeScenes.All)
+        {
+            var (inLane, atEdge) = TrafficBlockProps.Kinds(landscape);
+            var edgeKinds = new HashSet<string>();
+            for (int lanes = LandscapeBlocks.MinLanes; lanes <= LandscapeBlocks.MaxLanes; lanes++)
+                for (int v = 0; v < TrafficBlocks.Variants; v++)
+                {
+                    var block = Resources.Load<SceneObject>(TrafficBlocks.ResourceName(landscape, lanes, v))!;
+                    var freeXs = block.GetComponentsInChildren<Drovan_TrafficLane>(true).Where(l => l.transform.childCount == 0)
+                        .Select(l => l.lanePosition != int.MinValue ? l.lanePosition : l.transform.localPosition.x).ToArray();
+                    var props = block.transform.Find(TrafficBlockProps.NodeName)!.GetComponentsInChildren<Drovan_Breakable>(true);
+                    foreach (var prop in props)
+                    {
+                        var collider = prop.transform.Find("Collider")!;
+                        Assert.Equal(Drovan_Breakable.Tag, collider.sceneObject.tag);
+                        Assert.Same(collider.GetComponent<BoxCollider>(), prop.collider);
+                        var spot = prop.transform.parent.parent.localPosition;
+                        Assert.InRange(spot.z, 0f, LandscapeKit.BlockLength);
+                        string kind = prop.name;
+                        if (MathF.Abs(spot.x) > lanes * 0.5f) { Assert.Contains(kind, atEdge); edgeKinds.Add(kind); }
+                        else { Assert.Contains(kind, inLane); Assert.Contains(freeXs, x => MathF.Abs(spot.x - x) < 0.5f); }
+                    }
+                    Assert.Contains(props, p => MathF.Abs(p.transform.parent.parent.localPosition.x) < lanes * 0.5f);
+                }
+            Assert.Equal(atEdge.Length, edgeKinds.Count);
+        }
+    }
+
+    [Theory]
+    [InlineData(Drovan_LandscapeName.Town)]
+    [InlineData(Drovan_LandscapeName.GreenHighway)]
+    public void In_a_level_the_props_stand_on_the_curved_road_and_the_player_car_knocks_one_flying(Drovan_LandscapeName landscape)
+    {
+        LevelBenchScene.Landscape = landscape;
+        host.LoadScene(LevelBenchScene.Name);
+        host.Steps(90);
+        // The car drives straight down its lane from the start: the props in that lane may have been knocked already.
+        var props = EngineObject.FindObjectsOfType<Drovan_Breakable>(false).Where(p => !p.IsLaunched).ToArray();
+        Assert.True(props.Length >= 3, props.Length + " props standing");
+        foreach (var prop in props)
+        {
+            // On the road's curve at its Z, shifted by its spot's place across the road (within a third of a lane).
+            var spot = prop.transform.parent.parent;
+            Drovan_RoadPath.TryGetPositionOnPath(prop.transform.position.z, out var road);
+            Assert.InRange(prop.transform.position.x - (road.x + spot.position.x), -0.33f, 0.33f);
+        }
+
+        var car = Drovan_PlayerVehicle.Instance!;
+        var target = props.OrderBy(p => p.transform.position.z).First();
+        float energy = car.energy;
+        // The prop is brought onto the car's path: the car's contact test finds it and knocks it.
+        target.transform.parent.position = car.collider!.bounds.center - new Vector3(0f, car.collider.bounds.extents.y, 0f);
+        host.Steps(3);
+        Assert.True(target.IsLaunched);
+        Assert.All(target.pieces, p => Assert.True(p.IsLaunched));
+        Assert.Equal(energy, car.energy);
+    }
+}
