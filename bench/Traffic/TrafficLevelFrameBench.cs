@@ -17,7 +17,7 @@ public class TrafficLevelFrameBench
     [Params(Drovan_LandscapeName.Town, Drovan_LandscapeName.GreenHighway)]
     public Drovan_LandscapeName Landscape;
 
-    /// <summary>The traffic cars and offenders to bring the level to (fewer for a comparison run).</summary>
+    /// <summary>The traffic cars to bring the level to and the offenders to add.</summary>
     public int Cars = TrafficCars, OffenderCount = Offenders;
 
     [GlobalSetup]
@@ -44,35 +44,6 @@ public class TrafficLevelFrameBench
 
     [Benchmark]
     public void Frame() => host.Step(1f / 60f);
-
-    /// <summary>Runs the frame outside BenchmarkDotNet and prints the figures: dotnet run -c Release --project bench -- traffic.</summary>
-    public static void Report(int frames = 3000, int cars = TrafficCars, int offenders = Offenders)
-    {
-        foreach (var landscape in new[] { Drovan_LandscapeName.Town, Drovan_LandscapeName.GreenHighway })
-        {
-            var bench = new TrafficLevelFrameBench { Landscape = landscape, Cars = cars, OffenderCount = offenders };
-            bench.Setup();
-            for (int i = 0; i < 600; i++) bench.Frame();
-            var lanes = new HashSet<int>();
-            var pilots = EngineObject.FindObjectsOfType<Drovan_AutoPilotTrafficAvoider>(false);
-            float active = EngineObject.FindObjectsOfType<Drovan_TrafficVehicle>(false).Length - pilots.Length;
-            long allocatingFrames = 0, before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++)
-            {
-                long b = GC.GetAllocatedBytesForCurrentThread();
-                bench.Frame();
-                if (GC.GetAllocatedBytesForCurrentThread() != b) allocatingFrames++;
-                foreach (var p in pilots) lanes.Add(p.targetLaneIndex);
-            }
-            watch.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            active = (active + EngineObject.FindObjectsOfType<Drovan_TrafficVehicle>(false).Length - pilots.Length) / 2f;
-            System.Console.WriteLine($"{landscape}: {active:F0} traffic cars active, {pilots.Length} offenders over lanes {string.Join(",", lanes.Order())}: " +
-                $"{watch.Elapsed.TotalMilliseconds / frames:F3} ms a frame, {bytes / (double)frames:F1} B a frame on average, {allocatingFrames} of {frames} frames allocating");
-            bench.Cleanup();
-        }
-    }
 }
 
 /// <summary>Extra traffic and offender stand-ins in the lanes around the player car, carried along at its pace.</summary>
