@@ -110,24 +110,8 @@ public class TrafficContentTests : IDisposable
         // Only frames on which a road or traffic block comes over the horizon allocate (two blocks every few seconds).
         Assert.True(allocatingFrames <= 30, $"{allocatingFrames} of {Allocations.Window} frames allocated");
     }
-}
 
-/// <summary>The breakable props the traffic blocks carry: where they stand and that the player car knocks them.</summary>
-public class TrafficPropsContentTests : IDisposable
-{
-    private readonly EngineHost host = EngineHost.CreateHeadless();
-
-    public TrafficPropsContentTests()
-    {
-        Log.writeToConsole = false;
-        ContentScenes.Register(host);
-    }
-
-    public void Dispose()
-    {
-        LevelBenchScene.Landscape = Drovan_LandscapeName.Town;
-        host.Dispose();
-    }
+    // The breakable props the traffic blocks carry: where they stand and that the player car knocks them.
 
     [Fact]
     public void Every_block_has_road_works_in_its_free_lane_and_the_edges_carry_the_landscape_props()
