@@ -111,6 +111,42 @@ public class TrafficContentTests : IDisposable
         Assert.True(allocatingFrames <= 30, $"{allocatingFrames} of {Allocations.Window} frames allocated");
     }
 
+    [Fact]
+    public void An_overtaking_lane_surges_ahead_as_the_player_closes_in_on_its_block()
+    {
+        foreach (var landscape in LandscapeScenes.All)
+            for (int lanes = LandscapeBlocks.MinLanes; lanes <= LandscapeBlocks.MaxLanes; lanes++)
+                for (int v = 0; v < TrafficBlocks.Variants; v++)
+                {
+                    var block = Resources.Load<SceneObject>(TrafficBlocks.ResourceName(landscape, lanes, v))!;
+                    var slides = block.GetComponentsInChildren<Drovan_LaneZLocalPositionFromPlayerDistance>(true);
+                    bool hasCars = block.GetComponentsInChildren<Drovan_TrafficVehicle>(true).Length > 0;
+                    Assert.Equal(v == TrafficBlocks.OvertakingVariant && hasCars ? 1 : 0, slides.Length);
+                    Assert.All(slides, s => Assert.NotEqual(0, s.transform.childCount));
+                }
+
+        host.LoadScene(LevelBenchScene.Name);
+        host.Steps(30);
+        var pivot = Drovan_PlayerVehicle.Instance!.z2ndPivot!;
+        Drovan_LaneZLocalPositionFromPlayerDistance? Ahead() => EngineObject.FindObjectsOfType<Drovan_LaneZLocalPositionFromPlayerDistance>(false)
+            .FirstOrDefault(l => l.transform.parent.position.z - pivot.position.z > 45f);
+        // One comes in over the horizon within a few blocks.
+        StepUntil(() => Ahead() != null, 60 * 20);
+        var lane = Ahead()!;
+        Assert.Same(Drovan_PlayerVehicle.Instance, lane.Updateable);
+        Assert.Equal(0f, lane.transform.localPosition.z, 3);
+        var blockNode = lane.transform.parent;
+        StepUntil(() => pivot.position.z > blockNode.position.z - 8f, 60 * 30);
+        Assert.Equal(14f, lane.transform.localPosition.z, 1);
+        Assert.Equal(0f, lane.transform.localPosition.x * 2f % 1f, 3);
+    }
+
+    private void StepUntil(Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && !done(); i++) host.Step();
+        Assert.True(done());
+    }
+
     // The breakable props the traffic blocks carry: where they stand and that the player car knocks them.
 
     [Fact]
