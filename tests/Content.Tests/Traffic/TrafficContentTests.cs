@@ -14,14 +14,20 @@ public class TrafficContentTests : IDisposable
         host.Dispose();
     }
 
+    /// <summary>Every traffic block template of the landscape, with its lane count and variant.</summary>
+    private static IEnumerable<(int lanes, int variant, SceneObject block)> Blocks(Drovan_LandscapeName landscape)
+    {
+        for (int lanes = LandscapeBlocks.MinLanes; lanes <= LandscapeBlocks.MaxLanes; lanes++)
+            for (int v = 0; v < TrafficBlocks.Variants; v++)
+                yield return (lanes, v, Resources.Load<SceneObject>(TrafficBlocks.ResourceName(landscape, lanes, v))!);
+    }
+
     [Fact]
     public void Every_block_leaves_a_lane_free_and_its_cars_are_laid_out_for_the_contacts()
     {
         foreach (var landscape in LandscapeScenes.All)
-            for (int lanes = LandscapeBlocks.MinLanes; lanes <= LandscapeBlocks.MaxLanes; lanes++)
-                for (int v = 0; v < TrafficBlocks.Variants; v++)
+            foreach (var (lanes, v, block) in Blocks(landscape))
                 {
-                    var block = Resources.Load<SceneObject>(TrafficBlocks.ResourceName(landscape, lanes, v))!;
                     Assert.NotNull(block.GetComponent<Drovan_TrafficBlock>());
                     Assert.Equal(LandscapeKit.BlockLength, block.transform.Find(Drovan_TrackBlock.EndName)!.localPosition.z);
                     var laneNodes = block.GetComponentsInChildren<Drovan_TrafficLane>(true);
@@ -48,10 +54,9 @@ public class TrafficContentTests : IDisposable
     public void Each_landscape_has_its_own_mix_of_kinds(Drovan_LandscapeName landscape, VehicleKind most, VehicleKind next)
     {
         var counts = new int[4];
-        for (int lanes = LandscapeBlocks.MinLanes; lanes <= LandscapeBlocks.MaxLanes; lanes++)
-            for (int v = 0; v < TrafficBlocks.Variants; v++)
-                foreach (var car in Resources.Load<SceneObject>(TrafficBlocks.ResourceName(landscape, lanes, v))!.GetComponentsInChildren<Drovan_TrafficVehicle>(true))
-                    counts[(int)car.kind]++;
+        foreach (var (_, _, block) in Blocks(landscape))
+            foreach (var car in block.GetComponentsInChildren<Drovan_TrafficVehicle>(true))
+                counts[(int)car.kind]++;
         var order = Enumerable.Range(0, 4).OrderByDescending(k => counts[k]).Select(k => (VehicleKind)k).ToArray();
         Assert.Equal(most, order[0]);
         Assert.Contains(next, order.Take(2));
@@ -115,10 +120,8 @@ public class TrafficContentTests : IDisposable
     public void An_overtaking_lane_surges_ahead_as_the_player_closes_in_on_its_block()
     {
         foreach (var landscape in LandscapeScenes.All)
-            for (int lanes = LandscapeBlocks.MinLanes; lanes <= LandscapeBlocks.MaxLanes; lanes++)
-                for (int v = 0; v < TrafficBlocks.Variants; v++)
+            foreach (var (lanes, v, block) in Blocks(landscape))
                 {
-                    var block = Resources.Load<SceneObject>(TrafficBlocks.ResourceName(landscape, lanes, v))!;
                     var slides = block.GetComponentsInChildren<Drovan_LaneZLocalPositionFromPlayerDistance>(true);
                     bool hasCars = block.GetComponentsInChildren<Drovan_TrafficVehicle>(true).Length > 0;
                     Assert.Equal(v == TrafficBlocks.OvertakingVariant && hasCars ? 1 : 0, slides.Length);
@@ -156,10 +159,8 @@ public class TrafficContentTests : IDisposable
         {
             var (inLane, atEdge) = TrafficBlockProps.Kinds(landscape);
             var edgeKinds = new HashSet<string>();
-            for (int lanes = LandscapeBlocks.MinLanes; lanes <= LandscapeBlocks.MaxLanes; lanes++)
-                for (int v = 0; v < TrafficBlocks.Variants; v++)
+            foreach (var (lanes, v, block) in Blocks(landscape))
                 {
-                    var block = Resources.Load<SceneObject>(TrafficBlocks.ResourceName(landscape, lanes, v))!;
                     var freeXs = block.GetComponentsInChildren<Drovan_TrafficLane>(true).Where(l => l.transform.childCount == 0)
                         .Select(l => l.lanePosition != int.MinValue ? l.lanePosition : l.transform.localPosition.x).ToArray();
                     var props = block.transform.Find(TrafficBlockProps.NodeName)!.GetComponentsInChildren<Drovan_Breakable>(true);
