@@ -67,6 +67,7 @@ public static class LandscapeScenes
 
         var cam = BuildCamera(landscape, master.transform, out var rain, out var snow);
         PlayerCarScene.Build(cam);
+        PlayerHud.Build();
 
         var weathers = new SceneObject(WeathersName);
         weathers.transform.SetParent(root.transform, false);
@@ -102,6 +103,8 @@ public static class LandscapeScenes
         setup.infiniteSection = section;
         setup.trafficSection = TrafficBlocks.BuildTrack(root.transform, track.transform.localPosition + TrafficBlocks.TrackOffset, landscape);
         setup.trafficBlocks = TrafficBlocks.Templates(landscape);
+        setup.pickupsSection = PickupBlocks.BuildTrack(root.transform, track.transform.localPosition);
+        setup.pickupBlocks = PickupBlocks.Templates();
         setup.weatherManager = manager;
     }
 
