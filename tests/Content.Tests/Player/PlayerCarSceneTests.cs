@@ -57,4 +57,30 @@ public class PlayerCarSceneTests : IDisposable
         Assert.NotNull(car.playerController);
         Assert.Same(car.controlledPosition, car.playerController!.controlledTransform);
     }
+
+    [Fact]
+    public void The_autopilot_takes_the_car_from_the_lane_under_it_and_the_controls_switch_off()
+    {
+        var car = PlayerCarScene.Build();
+        host.Step();
+        Assert.False(car.autoPilotController!.sceneObject.activeSelf);
+        // Beyond the last lane of five.
+        car.avatar!.localPosition = new Vector3(3.2f, 0f, 0f);
+        car.StartAutoPilot();
+        Assert.Equal(PlayerState.AutoPiloted, car.State);
+        Assert.Equal(4, car.autoPilotController.targetLaneIndex);
+        Assert.True(car.autoPilotController.sceneObject.activeSelf);
+        Assert.False(car.playerController!.sceneObject.activeSelf);
+        Assert.False(car.controlledPosition!.sceneObject.activeSelf);
+        foreach (var node in new[] { car.autoPilotPosition!, car.intermediateSmoothedAutoPilotPosition!, car.smoothedAutoPilotPosition! })
+        {
+            Assert.True(node.sceneObject.activeSelf);
+            Assert.Equal(car.avatar.position.x, node.position.x, 4);
+        }
+        // A lane change moves the autopilot's point; the avatar follows it through the smoothed points.
+        car.autoPilotController.ChangePositionLane(1);
+        host.StepSeconds(3f);
+        Assert.Equal(-1f, car.autoPilotPosition.localPosition.x, 3);
+        Assert.InRange(car.avatar.localPosition.x, -1.2f, -0.8f);
+    }
 }
