@@ -57,6 +57,7 @@ public static class LandscapeScenes
     {
         var root = new SceneObject("Landscape");
         var l = root.AddComponent<Drovan_Landscape>();
+        l.offroadMaxDistance = PlayerCarScene.OffroadMargin;
 
         new SceneObject("Road Build State Machine", typeof(Drovan_RoadBuildStateMachine));
         var speed = new SceneObject("Speed Setting").AddComponent<Drovan_SpeedSetting>();

@@ -12,6 +12,11 @@ public static class PlayerCarScene
     /// <summary>How far ahead of the master pivot the car drives: in the lower third of the camera's view.</summary>
     public const float AheadOfMaster = 0.5f;
     public static readonly Vector3 BoxSize = new(0.5f, 0.4f, 1f);
+    /// <summary>
+    /// How far past the road's edge the steering may take the car's centre: at full steering the centre sits on the
+    /// edge line and half the car is over it, whatever the lane count.
+    /// </summary>
+    public static float OffroadMargin => BoxSize.x * 0.5f;
 
     public static Drovan_PlayerVehicle Build(Camera? camera = null)
     {

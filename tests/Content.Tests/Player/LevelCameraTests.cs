@@ -27,6 +27,16 @@ public class LevelCameraTests : GameContentTest
     }
 
     [Fact]
+    public void At_full_steering_the_cars_centre_stops_on_the_roads_edge_line()
+    {
+        Drive();
+        int lanes = Drovan_Level.Instance!.RoadSetup.GetLaneCount();
+        var steering = Drovan_PlayerVehicle.Instance!.playerController!;
+        Assert.Equal(lanes * 0.5f, steering.offroadMaxX, 4);
+        Assert.Equal(-lanes * 0.5f, steering.offroadMinX, 4);
+    }
+
+    [Fact]
     public void The_dashboard_shows_the_tank_and_the_drifting_needle_and_the_listener_rides_the_rig()
     {
         Drive();
