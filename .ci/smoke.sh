@@ -30,8 +30,10 @@
 #   thumbnails.png        the sheet of the shop's 22 small car pictures, photographed into render textures
 # and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
 #   traffic-*.png         busy traffic on the road of a level: Town (cars and buses) and Green Highway (trucks)
-#   player-lane.png       the player car steered one lane to the right by a scripted drag
-#   player-nitro.png      the player car burning nitro after a scripted upward drag
+#   player-lane.png       the player car steered one lane to the right by a scripted drag, framed by the chase camera
+#                         in the lower third, the dashboard (nitro gauge, speedometer) low on the screen
+#   player-nitro.png      the player car burning nitro after a scripted upward drag: flames, the camera pulled back,
+#                         the needle swung up; coins, bottles and boost pads on the road ahead
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.

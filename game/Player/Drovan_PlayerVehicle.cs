@@ -6,7 +6,7 @@ namespace Drovan.Game;
 /// box newly overlaps and reacts by tag: pickups are collected, props knocked, traffic and walls cost energy,
 /// offenders rammed. An empty tank ends in the accident, which loses the level if it is still being played.
 /// </summary>
-public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_PlayerVehicle>, ITakedownableByPlayer, IPlayerCarGraphic
+public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_PlayerVehicle>, ITakedownableByPlayer, IPlayerCarGraphic, IPlayerEnergy
 {
     public const float MaxEnergy = 3f;
     public const string GraphicFolder = "Player Car Graphic Prefabs/";
@@ -96,7 +96,12 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     {
         base.Awake();
         Drovan_ShopOverlay.PlayerCar = this;
+        Drovan_MissionCompletedOverlay.PlayerEnergy = this;
     }
+
+    public bool IsEnergyEnabled => isEnergyEnabled;
+
+    public float Energy => energy;
 
     protected override void Start()
     {
@@ -125,6 +130,7 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     {
         base.OnDestroy();
         if (ReferenceEquals(Drovan_ShopOverlay.PlayerCar, this)) Drovan_ShopOverlay.PlayerCar = null;
+        if (ReferenceEquals(Drovan_MissionCompletedOverlay.PlayerEnergy, this)) Drovan_MissionCompletedOverlay.PlayerEnergy = null;
         if (avatar != null && ReferenceEquals(Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar, avatar))
             Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar = null;
     }

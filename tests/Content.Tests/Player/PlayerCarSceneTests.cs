@@ -25,6 +25,7 @@ public class PlayerCarSceneTests : IDisposable
         Assert.StartsWith("Sport Cyan", GraphicName(car));
         Assert.NotNull(car.graphic.GetChild(0).Find(CarModels.LightBarNode));
         Assert.Same(car, Drovan_ShopOverlay.PlayerCar);
+        Assert.Same(car, Drovan_MissionCompletedOverlay.PlayerEnergy);
         Assert.Same(car.avatar, Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar);
 
         car.energy = 2f;
