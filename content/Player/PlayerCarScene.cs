@@ -48,8 +48,13 @@ public static class PlayerCarScene
         car.bonusCollectStartAnchor = Node("Bonus Collect Start Anchor", car.avatar);
         car.bonusCollectStartAnchor.localPosition = new Vector3(0f, 0.6f, 0f);
         car.nitroCollectedFX = NitroCollectedFX(car.avatar);
-        car.avatarAnimator = car.avatar.sceneObject.AddComponent<Drovan_PlayerAvatarAnimator>();
         car.graphic = Node("Graphic", car.avatar);
+        // Bound at load, so that the first hit in play binds nothing.
+        var animator = car.avatar.sceneObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = PlayerAvatarAnimation.Controller();
+        animator.Rebind();
+        car.avatarAnimator = car.avatar.sceneObject.AddComponent<Drovan_PlayerAvatarAnimator>();
+        car.avatarAnimator.animator = animator;
         var box = Node("Collider", car.avatar);
         box.sceneObject.tag = "Police";
         car.collider = box.sceneObject.AddComponent<BoxCollider>();

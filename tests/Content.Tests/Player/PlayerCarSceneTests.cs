@@ -84,4 +84,22 @@ public class PlayerCarSceneTests : IDisposable
         Assert.Equal(-1f, car.autoPilotPosition.localPosition.x, 3);
         Assert.InRange(car.avatar.localPosition.x, -1.2f, -0.8f);
     }
+
+    [Theory]
+    [InlineData(Drovan_PlayerAvatarAnimator.BounceBackState, 0f, -1f)]
+    [InlineData(Drovan_PlayerAvatarAnimator.BounceBackLeftState, -1f, -1f)]
+    [InlineData(Drovan_PlayerAvatarAnimator.BounceBackRightState, 1f, -1f)]
+    public void A_bounce_knocks_the_graphic_its_way_and_brings_it_back_to_rest(string state, float sideX, float backZ)
+    {
+        var car = PlayerCarScene.Build();
+        host.Step();
+        car.avatarAnimator!.Play(state);
+        host.StepSeconds(0.1f);
+        var p = car.graphic!.localPosition;
+        Assert.True(p.z * backZ > 0.03f, "the graphic is not pushed back: " + p);
+        if (sideX != 0f) Assert.True(p.x * sideX > 0.03f, "the graphic is not pushed aside: " + p);
+        host.StepSeconds(0.5f);
+        Assert.Equal(Vector3.zero, car.graphic.localPosition);
+        Assert.True(car.avatarAnimator.animator!.GetCurrentAnimatorStateInfo(0).IsName(PlayerAvatarAnimation.DrivingState));
+    }
 }
