@@ -29,19 +29,9 @@ public static class PlayerHud
         var root = ContentKit.Rect(GaugeName, canvas, GaugePosition, new Vector2(440f, 120f));
         GameUi.ShadowedLabel("Label", root, new Vector2(-40f, 34f), new Vector2(360f, 60f), "NITRO", 44, Color.white, 4f);
         Bottle(root, rounded, new Vector2(-196f, -22f), 56f);
-        // A filled image, so that a bottle's refill sweeps the bar up while burning and refilling move it at once.
-        var track = ContentKit.Rect("Bar", root, new Vector2(30f, -22f), new Vector2(380f, 52f));
-        GameUi.Rounded(track, rounded, new Color(0f, 0f, 0f, 0.55f), 52f / 140f).raycastTarget = false;
-        var fillRect = ContentKit.Stretch("Fill", track, new Vector2(-14f, -14f));
-        var fill = fillRect.sceneObject.AddComponent<Image>();
-        fill.sprite = GameUi.GradientSprite(new Color(0.1f, 0.42f, 0.95f, 1f), new Color(0.45f, 0.82f, 1f, 1f));
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
-        fill.raycastTarget = false;
-        var bar = fillRect.sceneObject.AddComponent<ProgressBar>();
-        bar.kind = ProgressBarKind.ImageFill;
-        bar.image = fill;
-        bar.animationParameters = new BaseTweenParameters { duration = 0.45f, ease = EaseType.QuadOut };
+        // A bar whose fill grows from the left; the engine's bar animates image fills only, which redraw their mesh
+        // on every change, so the gauge moves at once in every case.
+        var bar = GameUi.RoundedBar("Bar", root, rounded, new Vector2(30f, -22f), new Vector2(380f, 52f), NitroBlue);
         bar.sceneObject.AddComponent<Drovan_NitroGauge>();
     }
 
@@ -106,6 +96,9 @@ public static class PlayerHud
         sm.defaultState = sm.AddState("Collect", flight);
         var animator = model.sceneObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
+        // Bound now, so that the pooled icons' first flight binds nothing.
+        animator.keepAnimatorStateOnDisable = true;
+        animator.Rebind();
         var icon = model.sceneObject.AddComponent<Drovan_AnimatedCollectedNitroIcon>();
         icon.animator = animator;
         icon.animatedPosition = model.sceneObject.AddComponent<AnimatedPositionProperty>();

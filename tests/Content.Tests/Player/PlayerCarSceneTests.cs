@@ -102,4 +102,22 @@ public class PlayerCarSceneTests : IDisposable
         Assert.Equal(Vector3.zero, car.graphic.localPosition);
         Assert.True(car.avatarAnimator.animator!.GetCurrentAnimatorStateInfo(0).IsName(PlayerAvatarAnimation.DrivingState));
     }
+
+    [Fact]
+    public void The_energy_bar_over_the_car_shows_from_the_first_loss_and_a_new_car_hides_it_with_the_energy_kept()
+    {
+        var car = PlayerCarScene.Build();
+        host.Step();
+        var bar = car.carGraphic!.energyBar!;
+        Assert.False(bar.sceneObject.activeSelf);
+        Assert.Equal(Drovan_PlayerVehicle.MaxEnergy, bar.MaxValue);
+        car.LoseEnergy(0.75f);
+        Assert.True(bar.sceneObject.activeSelf);
+        Assert.Equal(2.25f, bar.Value);
+        car.SetCarGraphic(PlayerCarGraphicName.BuggyRed, false);
+        host.Step();
+        var next = car.carGraphic!.energyBar!;
+        Assert.False(next.sceneObject.activeSelf);
+        Assert.Equal(2.25f, next.Value);
+    }
 }
