@@ -109,10 +109,15 @@ public class TrafficContentTests : IDisposable
         host.LoadScene(LevelBenchScene.Name);
         host.Steps(60);
         Assert.NotEmpty(EngineObject.FindObjectsOfType<Drovan_TrafficVehicle>(false));
+        using var pickups = new PickupEventFrames();
         int allocatingFrames = 0;
         for (int i = 0; i < Allocations.Window; i++)
-            if (Allocations.Total(() => host.Step(), frames: 1, warmup: 0) > 0) allocatingFrames++;
-        // Only frames on which a road or traffic block comes over the horizon allocate (two blocks every few seconds).
+        {
+            pickups.Step(i);
+            if (Allocations.Total(() => host.Step(), frames: 1, warmup: 0) > 0 && !pickups.IsEvent(i)) allocatingFrames++;
+        }
+        // Only frames on which a road or traffic block comes over the horizon allocate (two blocks every few seconds),
+        // and those on which the car collects a pickup.
         Assert.True(allocatingFrames <= 30, $"{allocatingFrames} of {Allocations.Window} frames allocated");
     }
 
