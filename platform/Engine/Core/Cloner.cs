@@ -212,12 +212,14 @@ internal static class Cloner
             {
                 root.transform.localPositionValue = position.Value;
                 root.transform.localRotationValue = rotation ?? Quaternion.identity;
+                root.transform.InvalidateWorld();
                 if (parent is not null) root.transform.SetParent(parent, true);
             }
             else if (parent is null)
             {
                 root.transform.localPositionValue = original.transform.position;
                 root.transform.localRotationValue = original.transform.rotation;
+                root.transform.InvalidateWorld();
             }
             else
             {
@@ -226,6 +228,7 @@ internal static class Cloner
                     root.transform.localPositionValue = original.transform.position;
                     root.transform.localRotationValue = original.transform.rotation;
                     root.transform.localScaleValue = original.transform.lossyScale;
+                    root.transform.InvalidateWorld();
                     root.transform.SetParent(parent, true);
                 }
                 else

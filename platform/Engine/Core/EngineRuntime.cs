@@ -380,6 +380,7 @@ public static class EngineRuntime
         {
             t.parentValue.children.Remove(t);
             t.parentValue = null;
+            t.InvalidateWorld();
         }
         else
         {

@@ -179,7 +179,11 @@ public sealed class SceneObject : EngineObject
             old.parentValue.children[i] = nt;
         }
         nt.children.AddRange(old.children);
-        foreach (var c in nt.children) c.parentValue = nt;
+        foreach (var c in nt.children)
+        {
+            c.parentValue = nt;
+            c.InvalidateWorld();
+        }
         old.children.Clear();
         components[0] = nt;
         transformValue = nt;

@@ -51,7 +51,15 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Quaternion rotation
     {
-        get => parentValue is null ? localRotationValue : parentValue.rotation * localRotationValue;
+        get
+        {
+            if (!worldRotationValid)
+            {
+                worldRotationValue = parentValue is null ? localRotationValue : parentValue.rotation * localRotationValue;
+                worldRotationValid = true;
+            }
+            return worldRotationValue;
+        }
         set => localRotation = parentValue is null ? value : Quaternion.Inverse(parentValue.rotation) * value;
     }
 
@@ -86,8 +94,13 @@ public class Transform : Component, IEnumerable<Transform>
     {
         get
         {
-            var local = Matrix4x4.TRS(localPositionValue, localRotationValue, localScaleValue);
-            return parentValue is null ? local : parentValue.localToWorldMatrix * local;
+            if (!worldMatrixValid)
+            {
+                var local = Matrix4x4.TRS(localPositionValue, localRotationValue, localScaleValue);
+                worldMatrixValue = parentValue is null ? local : parentValue.localToWorldMatrix * local;
+                worldMatrixValid = true;
+            }
+            return worldMatrixValue;
         }
     }
 
@@ -279,8 +292,23 @@ public class Transform : Component, IEnumerable<Transform>
     internal static bool trackChanges;
     internal bool listedChanged;
 
+    // The world placement as last worked out; a valid one always has valid ancestors, so dropping stops at the first
+    // node already dropped.
+    private Matrix4x4 worldMatrixValue;
+    private Quaternion worldRotationValue;
+    private bool worldMatrixValid, worldRotationValid;
+
+    /// <summary>Drops the worked-out world placement of this node and of its descendants.</summary>
+    internal void InvalidateWorld()
+    {
+        if (!worldMatrixValid && !worldRotationValid) return;
+        worldMatrixValid = worldRotationValid = false;
+        for (int i = 0; i < children.Count; i++) children[i].InvalidateWorld();
+    }
+
     internal void Changed()
     {
+        InvalidateWorld();
         changeStamp++;
         hasChanged = true;
         if (trackChanges && !listedChanged) { listedChanged = true; changedNodes.Add(this); }
@@ -296,5 +324,6 @@ public class Transform : Component, IEnumerable<Transform>
         localPositionValue = s.localPositionValue;
         localRotationValue = s.localRotationValue;
         localScaleValue = s.localScaleValue;
+        InvalidateWorld();
     }
 }

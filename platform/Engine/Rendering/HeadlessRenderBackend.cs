@@ -50,8 +50,8 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
         if (clears)
         {
             Color32 c = camera.backgroundColor;
-            for (int y = y0; y < y1; y++)
-                for (int x = x0; x < x1; x++) buf[y * w + x] = c;
+            if (x1 > x0)
+                for (int y = y0; y < y1; y++) buf.AsSpan(y * w + x0, x1 - x0).Fill(c);
             RenderPipeline.CountDrawCall();
         }
         if (rt != null) (rasterizer ??= new SoftwareRasterizer()).Draw(camera, buf, w, h, x0, y0, x1, y1);
