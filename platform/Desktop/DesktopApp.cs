@@ -40,6 +40,10 @@ public static class DesktopApp
         }
         Log.messageReceived += CountErrors;
 
+        // Work the first frame needs, done while the window opens.
+        TrueTypeFontRasterizer.Prefetch(Font.defaultFontName, Font.builtinFontName);
+        EngineRuntime.PrepareInitializers();
+
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.width, options.height, options.title);

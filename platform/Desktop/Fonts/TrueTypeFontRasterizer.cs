@@ -72,10 +72,32 @@ public sealed class TrueTypeFontRasterizer : IFontRasterizer
         return face;
     }
 
+    // The files of the names and styles looked up so far: each asks fontconfig (a process) and may walk the font folders.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string name, FontStyle style), Lazy<string?>> lookups = new();
+
+    /// <summary>Starts looking up the files of these font names, in every style, on worker threads.</summary>
+    public static void Prefetch(params string[] names)
+    {
+        foreach (var name in names)
+            foreach (var style in new[] { FontStyle.Normal, FontStyle.Bold, FontStyle.Italic, FontStyle.BoldAndItalic })
+            {
+                var lookup = Lookup(name, style);
+                Task.Run(() => _ = lookup.Value);
+            }
+    }
+
+    private static Lazy<string?> Lookup(string name, FontStyle style) =>
+        lookups.GetOrAdd((name, style), key => new Lazy<string?>(() => Search(key.name, key.style)));
+
     /// <summary>The file of a font name and style: a path as given, fontconfig's answer, or a known file name in the font folders.</summary>
     internal static string? Find(string name, FontStyle style)
     {
         if (style == FontStyle.Normal && File.Exists(name)) return System.IO.Path.GetFullPath(name);
+        return Lookup(name, style).Value;
+    }
+
+    private static string? Search(string name, FontStyle style)
+    {
         var fc = FcMatch(name, style);
         if (fc is not null) return fc;
         var candidates = new List<string>();

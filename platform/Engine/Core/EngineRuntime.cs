@@ -123,11 +123,46 @@ public static class EngineRuntime
 
     private static void RunInitializers(RuntimeInitializeLoadType type)
     {
-        var engine = typeof(EngineRuntime).Assembly;
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (asm.IsDynamic) continue;
-            if (asm != engine && !asm.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name)) continue;
+            foreach (var (m, loadType) in InitializersOf(asm))
+            {
+                if (loadType != type) continue;
+                try { m.Invoke(null, null); }
+                catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e); }
+            }
+        }
+    }
+
+    // The marked static methods of each assembly seen, found once: the scan walks every method of every type.
+    private static readonly Dictionary<Assembly, Lazy<(MethodInfo method, RuntimeInitializeLoadType type)[]>> initializers = new();
+
+    /// <summary>Starts finding the marked methods of the assemblies loaded so far on a worker thread.</summary>
+    internal static void PrepareInitializers()
+    {
+        var loaded = AppDomain.CurrentDomain.GetAssemblies();
+        Task.Run(() =>
+        {
+            foreach (var asm in loaded) InitializersOf(asm);
+        });
+    }
+
+    private static (MethodInfo method, RuntimeInitializeLoadType type)[] InitializersOf(Assembly asm)
+    {
+        Lazy<(MethodInfo, RuntimeInitializeLoadType)[]>? scan;
+        lock (initializers)
+        {
+            if (!initializers.TryGetValue(asm, out scan)) initializers[asm] = scan = new(() => ScanInitializers(asm));
+        }
+        return scan.Value;
+    }
+
+    private static (MethodInfo method, RuntimeInitializeLoadType type)[] ScanInitializers(Assembly asm)
+    {
+        var engine = typeof(EngineRuntime).Assembly;
+        var found = new List<(MethodInfo, RuntimeInitializeLoadType)>();
+        if (!asm.IsDynamic && (asm == engine || asm.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name)))
+        {
             Type[] types;
             try { types = asm.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
@@ -135,13 +170,14 @@ public static class EngineRuntime
             {
                 foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
+                    if (!m.IsDefined(typeof(RuntimeInitializeOnLoadMethodAttribute), false)) continue;
                     var a = m.GetCustomAttribute<RuntimeInitializeOnLoadMethodAttribute>();
-                    if (a is null || a.loadType != type || m.GetParameters().Length != 0) continue;
-                    try { m.Invoke(null, null); }
-                    catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e); }
+                    if (a is null || m.GetParameters().Length != 0) continue;
+                    found.Add((m, a.loadType));
                 }
             }
         }
+        return found.ToArray();
     }
 
     // Enumeration of the world

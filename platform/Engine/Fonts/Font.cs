@@ -60,7 +60,10 @@ public partial class Font : EngineObject
     }
 
     /// <summary>The engine's built-in font ("Arial.ttf", drawn with the machine's default font), made on first use.</summary>
-    public static Font builtinFont => builtin != null ? builtin : builtin = CreateDynamicFontFromOSFont("Arial.ttf", defaultFontSize);
+    /// <summary>The name the built-in font asks for first.</summary>
+    public const string builtinFontName = "Arial.ttf";
+
+    public static Font builtinFont => builtin != null ? builtin : builtin = CreateDynamicFontFromOSFont(builtinFontName, defaultFontSize);
 
     /// <summary>Where faces come from; the stand-in unless a backend set another. Reset with the engine.</summary>
     public static IFontRasterizer rasterizer
