@@ -49,6 +49,16 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     /// <summary>How fast the secondary pivot and the avatar's X catch up with their targets, per second.</summary>
     public float forwardSmoothing = 6f;
     public float sideSmoothing = 12f;
+    /// <summary>Pauses between the policeman's shots.</summary>
+    public float[] shootTimings = (float[])DefaultShootTimings.Clone();
+    /// <summary>The projectile the policeman fires.</summary>
+    public SceneObject? shootProjectileTemplate;
+    /// <summary>The lane autopilot that drives the car once the mission is over; inactive while the player drives.</summary>
+    public Drovan_AutoPilotTrafficAvoider? autoPilotController;
+    /// <summary>The point the autopilot steers the car towards.</summary>
+    public Transform? autoPilotPosition;
+
+    public static readonly float[] DefaultShootTimings = { 0.2f, 0.2f, 0.2f, 0.4f, 0.4f, 0.6f, 0.8f };
 
     public PlayerState State { get; set; } = PlayerState.PlayerControlled;
     public PlayerCarGraphicName CarGraphicName { get; private set; } = PlayerCarGraphicName.Unknown;
@@ -151,6 +161,30 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
             float x = Mathf.Lerp(p.x, controlledPosition.localPosition.x, 1f - Mathf.Exp(-sideSmoothing * dt));
             avatar.localPosition = new Vector3(x, p.y, p.z);
         }
+        else if (avatar != null && autoPilotPosition != null && State == PlayerState.AutoPiloted)
+        {
+            var p = avatar.localPosition;
+            float x = Mathf.Lerp(p.x, autoPilotPosition.localPosition.x, 1f - Mathf.Exp(-sideSmoothing * 0.25f * dt));
+            avatar.localPosition = new Vector3(x, p.y, p.z);
+        }
+    }
+
+    /// <summary>Hands the car to its lane autopilot: from its current lane, steered no more by the player.</summary>
+    public void StartAutoPilot()
+    {
+        if (State != PlayerState.PlayerControlled) return;
+        State = PlayerState.AutoPiloted;
+        if (avatar != null && autoPilotPosition != null)
+        {
+            var p = autoPilotPosition.localPosition;
+            autoPilotPosition.localPosition = new Vector3(avatar.localPosition.x, p.y, p.z);
+        }
+        if (autoPilotController != null)
+        {
+            autoPilotController.targetLaneIndex = Math.Clamp(autoPilotController.GetLaneIndexFromPosition(avatar != null ? avatar.localPosition : Vector3.zero), 0, 4);
+            autoPilotController.sceneObject.SetActive(true);
+        }
+        if (playerController != null) playerController.sceneObject.SetActive(false);
     }
 
     private Bounds PlayerBox()
