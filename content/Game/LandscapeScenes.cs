@@ -69,7 +69,7 @@ public static class LandscapeScenes
         road.transform.position = new Vector3(0f, 0f, RoadStartZ);
 
         var cam = BuildCamera(landscape, master.transform, out var rain, out var snow);
-        PlayerCarScene.Build(cam);
+        PoliceCrew.Equip(PlayerCarScene.Build(cam));
 
         var weathers = new SceneObject(WeathersName);
         weathers.transform.SetParent(root.transform, false);
