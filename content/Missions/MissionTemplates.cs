@@ -14,7 +14,7 @@ public static class MissionTemplates
 
     private static CarShape Car(string name) => CarCatalogue.Offenders.First(c => c.name == name);
 
-    private static MissionCar C(string car, int lane, float ahead, float drift = -0.4f, float energy = 3f, bool weave = false) =>
+    private static MissionCar C(string car, int lane, float ahead, float drift = -1.2f, float energy = 3f, bool weave = false) =>
         new(Car(car), lane, ahead, drift, energy, weave);
 
     /// <summary>The plan of each mission, by its road curve's name.</summary>
@@ -22,22 +22,22 @@ public static class MissionTemplates
     {
         [RoadPathName.OnboardingFinishLine] = new(Array.Empty<MissionCar>(), Array.Empty<MissionCar>(), FinishLineZ: 330f),
         [RoadPathName.OnboardingSpeedMarks] = new(Array.Empty<MissionCar>(), Array.Empty<MissionCar>(), FinishLineZ: 420f, Gates: new[] { 70f, 140f, 210f, 280f, 350f }),
-        [RoadPathName.OnboardingPoliceRace] = new(Array.Empty<MissionCar>(), new[] { C("Graphite Saloon", 3, 16f, -0.7f) }),
-        [RoadPathName.OnboardingFirstMission] = new(new[] { C("Black Saloon", 2, 11f, -0.7f, 2f) }, Array.Empty<MissionCar>(), FirstMission: true),
-        [RoadPathName.BankRobbery] = new(new[] { C("Black Saloon", 1, 12f, -0.5f), C("Maroon Saloon", 3, 22f, -0.5f) }, Array.Empty<MissionCar>()),
-        [RoadPathName.TheFinc] = new(Array.Empty<MissionCar>(), new[] { C("Black Van", 1, 18f, -0.5f, weave: true) }),
+        [RoadPathName.OnboardingPoliceRace] = new(Array.Empty<MissionCar>(), new[] { C("Graphite Saloon", 3, 16f, -1.7f) }),
+        [RoadPathName.OnboardingFirstMission] = new(new[] { C("Black Saloon", 2, 11f, -1.7f, 2f) }, Array.Empty<MissionCar>(), FirstMission: true),
+        [RoadPathName.BankRobbery] = new(new[] { C("Black Saloon", 1, 12f, -1.2f), C("Maroon Saloon", 3, 22f, -1.2f) }, Array.Empty<MissionCar>()),
+        [RoadPathName.TheFinc] = new(Array.Empty<MissionCar>(), new[] { C("Black Van", 1, 18f, -1.2f, weave: true) }),
         [RoadPathName.CollectTheMoney] = new(Array.Empty<MissionCar>(), Array.Empty<MissionCar>(), FinishLineZ: 520f,
             Gates: new[] { 120f, 300f }, Targets: new[] { 60f, 95f, 150f, 190f, 240f, 280f, 330f, 380f, 430f }),
-        [RoadPathName.FamillyHijacking] = new(new[] { C("Dark Green Van", 2, 14f, -0.45f, 4f, weave: true), C("Graphite Saloon", 0, 24f, -0.5f) }, Array.Empty<MissionCar>()),
-        [RoadPathName.TheBomb] = new(Array.Empty<MissionCar>(), new[] { C("Maroon Saloon", 2, 24f, -0.35f, weave: true) },
+        [RoadPathName.FamillyHijacking] = new(new[] { C("Dark Green Van", 2, 14f, -1.1f, 4f, weave: true), C("Graphite Saloon", 0, 24f, -1.2f) }, Array.Empty<MissionCar>()),
+        [RoadPathName.TheBomb] = new(Array.Empty<MissionCar>(), new[] { C("Maroon Saloon", 2, 24f, -0.8f, weave: true) },
             Targets: new[] { 80f, 160f, 240f }),
-        [RoadPathName.DangerousRace] = new(Array.Empty<MissionCar>(), new[] { C("Black Saloon", 4, 26f, -0.3f, weave: true) },
+        [RoadPathName.DangerousRace] = new(Array.Empty<MissionCar>(), new[] { C("Black Saloon", 4, 26f, -0.7f, weave: true) },
             Gates: new[] { 90f, 180f, 270f }),
-        [RoadPathName.DrugTransport] = new(new[] { C("Black Van", 0, 12f, -0.5f), C("Dark Green Van", 2, 20f, -0.45f), C("Black Van", 3, 30f, -0.5f) }, Array.Empty<MissionCar>()),
+        [RoadPathName.DrugTransport] = new(new[] { C("Black Van", 0, 12f, -1.2f), C("Dark Green Van", 2, 20f, -1.1f), C("Black Van", 3, 30f, -1.2f) }, Array.Empty<MissionCar>()),
         [RoadPathName.MilitarySecrets] = new(new[]
         {
-            C("Graphite Saloon", 1, 12f, -0.5f), C("Black Saloon", 3, 20f, -0.45f, 4f, weave: true),
-            C("Dark Green Van", 4, 28f, -0.5f), C("Maroon Saloon", 0, 36f, -0.5f, 2f),
+            C("Graphite Saloon", 1, 12f, -1.2f), C("Black Saloon", 3, 20f, -1.1f, 4f, weave: true),
+            C("Dark Green Van", 4, 28f, -1.2f), C("Maroon Saloon", 0, 36f, -1.2f, 2f),
         }, Array.Empty<MissionCar>()),
     };
 
@@ -153,8 +153,8 @@ public static class MissionTemplates
         var white = Lit(Color.white, "Target White");
         Part("Pole", board, Lit(new Color(0.35f, 0.25f, 0.15f, 1f), "Target Pole"), new Vector3(0f, 0.45f, 0f), new Vector3(0.06f, 0.9f, 0.06f));
         Part("Ring", board, red, new Vector3(0f, 1.05f, 0f), new Vector3(0.6f, 0.6f, 0.04f));
-        Part("Ring", board, white, new Vector3(0f, 1.05f, -0.01f), new Vector3(0.4f, 0.4f, 0.04f));
-        Part("Bull", board, red, new Vector3(0f, 1.05f, -0.02f), new Vector3(0.2f, 0.2f, 0.04f));
+        Part("Ring", board, white, new Vector3(0f, 1.05f, -0.0f), new Vector3(0.4f, 0.4f, 0.04f));
+        Part("Bull", board, red, new Vector3(0f, 1.05f, -0.0f), new Vector3(0.2f, 0.2f, 0.04f));
         var hit = Node("Hit Target", board, new Vector3(0f, 1.05f, 0f));
         hit.sceneObject.tag = "Shootable";
         var box = hit.sceneObject.AddComponent<BoxCollider>();

@@ -22,11 +22,17 @@ public class Drovan_AnimateCameraFocusOnTakedown : Behaviour
     private Vector3 baseLocalPosition;
     private Quaternion baseLocalRotation;
 
+    /// <summary>Whether the latest focus was the long one; none before the first.</summary>
+    public bool? LastWasLong { get; private set; }
+
     /// <summary>The blend of the running focus, 0 when none runs.</summary>
     public float Weight { get; private set; }
 
-    public void AnimateCameraSlowdown(Drovan_TakedownableVehicle vehicle, bool isLongSlowdown) =>
+    public void AnimateCameraSlowdown(Drovan_TakedownableVehicle vehicle, bool isLongSlowdown)
+    {
+        LastWasLong = isLongSlowdown;
         AnimateCameraSlowdown(vehicle, isLongSlowdown ? longSlowdownFocusCurve : slowdownFocusCurve);
+    }
 
     public void AnimateCameraSlowdown(Drovan_TakedownableVehicle vehicle, AnimationCurve curve)
     {
