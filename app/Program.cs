@@ -9,6 +9,8 @@
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
 // DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
+// DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
+//   taken down (the screenshot comes 12 frames later, in the slow motion) or the fleeing car arrested (shot 20 frames later, the cars pulling over).
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
@@ -115,6 +117,66 @@ if (Env("DROVAN_SMOKE_END") is { } end)
         {
             if (end == "win") game.Won();
             else game.Lose();
+        }
+    };
+}
+
+if (Env("DROVAN_SMOKE_ACTION") is { } action)
+{
+    if (action != "takedown" && action != "arrest")
+    {
+        System.Console.Error.WriteLine($"DROVAN_SMOKE_ACTION: \"{action}\" is not takedown or arrest");
+        return 3;
+    }
+    var before = options.afterFrame;
+    float playingSince = -1f;
+    bool done = false;
+    Drovan_PursuableVehicle? arrested = null;
+    options.afterFrame = frame =>
+    {
+        before?.Invoke(frame);
+        var game = GameStateMachine.Instance;
+        if (game == null) return;
+        if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
+        {
+            if (zone.IsDown) zone.OnPointerUp(null!);
+            else zone.OnPointerDown(null!);
+        }
+        if (arrested is { State: PursuableState.Arrested })
+        {
+            arrested = null;
+            options.frameLimit = frame + 20;
+        }
+        if (done)
+        {
+            if (options.frameLimit == frame + 1)
+                System.Console.WriteLine($"smoke: {action} shot at time scale {Time.timeScale:F2}, game state {game.State}");
+            return;
+        }
+        if (game.State != GameState.Playing) { playingSince = -1f; return; }
+        if (playingSince < 0f) playingSince = Time.unscaledTime;
+        else if (Time.unscaledTime - playingSince >= 2f)
+        {
+            done = true;
+            if (action == "takedown" && Drovan_TakedownableVehicle.GetTakedownableNearestToPlayer(double.MaxValue) is { } offender)
+            {
+                System.Console.WriteLine("smoke: takedown of " + offender.name);
+                offender.Takedown();
+                options.frameLimit = frame + 12;
+            }
+            else if (action == "arrest" && EngineObject.FindObjectOfType<Drovan_PursuableVehicle>() is { } pursued
+                && Drovan_PlayerVehicle.Instance is { avatar: { } player } && pursued.avatar != null && pursued.zPivot != null)
+            {
+                // The fleeing car drops back just ahead of the police car, in its lane: the chase catches it there.
+                System.Console.WriteLine("smoke: arrest of " + pursued.name);
+                pursued.zPivot.zOffset -= pursued.avatar.position.z - player.position.z - 1.6f;
+                float x = player.localPosition.x;
+                if (pursued.autoPilot != null) pursued.autoPilot.isManuallyOverride = true;
+                if (pursued.autoPilotPosition != null) pursued.autoPilotPosition.localPosition = new Vector3(x, 0f, 0f);
+                pursued.avatar.localPosition = new Vector3(x, pursued.avatar.localPosition.y, pursued.avatar.localPosition.z);
+                arrested = pursued;
+            }
+            else options.frameLimit = frame + 1;
         }
     };
 }
