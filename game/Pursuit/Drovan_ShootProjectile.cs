@@ -22,7 +22,10 @@ public class Drovan_ShootProjectile : UpdateableBehaviour, IBullet
     public float distanceFactor = 1f;
     public float speed = 1f;
     public float damage = 0.1f;
-    public AbstractTween? tween;
+    /// <summary>The flight: from where, by how much and how long, in world space or in the parent's axes.</summary>
+    public Vector3 flightStart, flightVector;
+    public float flightDuration, flightTime;
+    public bool isFlightInWorld, isFlying;
     public ShootProjectileState state;
     public float collisionCheckMaxStepDistance = 0.5f;
     public readonly PhysicsOverlapingColliders overlapedColliders = new();
@@ -54,25 +57,51 @@ public class Drovan_ShootProjectile : UpdateableBehaviour, IBullet
         if (hittable.IsStaticTarget)
         {
             if (player != null && player.zPivot != null) speed += player.zPivot.Speed;
-            var flight = (aim - from) * distanceFactor;
             transform.SetParent(null, true);
-            tween = moving.vector3PropTo("position", flight.magnitude / speed, flight, true).eases(EaseType.Linear);
+            StartFlight(moving.position, (aim - from) * distanceFactor, true);
         }
         else
         {
             var parent = moving.parent;
             var local = parent != null ? parent.InverseTransformVector(aim - from) : aim - from;
-            var flight = local * distanceFactor;
-            tween = moving.vector3PropTo("localPosition", flight.magnitude / speed, flight, true).eases(EaseType.Linear);
+            StartFlight(moving.localPosition, local * distanceFactor, false);
         }
-        tween.onComplete = _ => Die();
         lastCheckedCollisionCenter = SphereCentre;
+    }
+
+    // A linear flight stepped on game time; the projectile dies at its end.
+    private void StartFlight(Vector3 start, Vector3 vector, bool inWorld)
+    {
+        flightStart = start;
+        flightVector = vector;
+        flightDuration = speed > 0f ? vector.magnitude / speed : 0f;
+        flightTime = 0f;
+        isFlightInWorld = inWorld;
+        isFlying = true;
+    }
+
+    private void Fly()
+    {
+        if (!isFlying) return;
+        var moving = avatar != null ? avatar : transform;
+        flightTime += Time.deltaTime;
+        float t = flightDuration > 0f ? Mathf.Clamp01(flightTime / flightDuration) : 1f;
+        var p = flightStart + flightVector * t;
+        if (isFlightInWorld) moving.position = p;
+        else moving.localPosition = p;
+        if (t >= 1f)
+        {
+            isFlying = false;
+            StepContacts(SphereCentre);
+            Die();
+        }
     }
 
     protected override void OnUpdate()
     {
         if (state != ShootProjectileState.Fired) return;
-        StepContacts(SphereCentre);
+        Fly();
+        if (state == ShootProjectileState.Fired) StepContacts(SphereCentre);
     }
 
     /// <summary>Tests contact spheres every step length from the last tested centre towards the current one.</summary>
@@ -118,25 +147,29 @@ public class Drovan_ShootProjectile : UpdateableBehaviour, IBullet
         Die();
     }
 
-    /// <summary>Stops the flight, hides the bullet and fades the trail, then goes once its impact effect has played.</summary>
+    /// <summary>Stops the flight, hides the bullet and thins the trail away, then goes once its impact effect has played.</summary>
     public void Die()
     {
         if (state == ShootProjectileState.Dying) return;
         if (sphereCollider != null) sphereCollider.enabled = false;
         state = ShootProjectileState.Dying;
-        var t = tween;
-        tween = null;
-        t?.destroy();
+        isFlying = false;
         if (graphic != null) graphic.sceneObject.SetActive(false);
-        if (trail != null) trail.sceneObject.FadeOut(TrailFadeDuration, FadeOutEndAction.None);
         if (sceneObject.activeInHierarchy) StartCoroutine(DieRoutine());
         else Destroy(sceneObject);
     }
 
+    // The trail thins away over the fade: a per-frame alpha tween of its material would allocate every frame.
     private IEnumerator DieRoutine()
     {
-        float until = Time.time + TrailFadeDuration;
-        while (Time.time < until) yield return null;
+        float start = Time.time;
+        float width = trail != null ? trail.widthMultiplier : 0f;
+        while (Time.time < start + TrailFadeDuration)
+        {
+            if (trail != null) trail.widthMultiplier = width * (1f - (Time.time - start) / TrailFadeDuration);
+            yield return null;
+        }
+        if (trail != null) trail.sceneObject.SetActive(false);
         while (popFx != null && (popFx.isEmitting || popFx.isPlaying)) yield return null;
         transform.SetParent(null, false);
         Destroy(sceneObject);

@@ -137,3 +137,39 @@ internal static class Drovan_LevelFlowTestAccess
         PlayerPrefs.Save();
     }
 }
+
+/// <summary>A takedown level in steady play: the offenders, their autopilots and marks, and the policeman's shots.</summary>
+public class MissionAllocationTests : GameContentTest
+{
+    [Fact]
+    public void Chasing_offenders_allocates_only_for_a_shot_its_impact_or_an_incoming_block()
+    {
+        Drovan_LevelFlowTestAccess.Store(4);
+        ClickStartAndWait(ReachTitle());
+        var zone = EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!;
+        zone.OnPointerDown(null!);
+        host.Step();
+        zone.OnPointerUp(null!);
+        host.StepSeconds(1f);
+        var policeman = EngineObject.FindObjectOfType<Drovan_ShootingPoliceman>()!;
+        int shots = policeman.ShotCount;
+        int allocatingFrames = 0, shotFrames = 0;
+        long most = 0;
+        var sizes = new List<long>();
+        for (int i = 0; i < Allocations.Window; i++)
+        {
+            int before = policeman.ShotCount;
+            long bytes = Allocations.Total(() => host.Step(), frames: 1, warmup: 0);
+            if (policeman.ShotCount != before) shotFrames++;
+            else if (bytes > 0) { allocatingFrames++; sizes.Add(bytes); }
+            most = Math.Max(most, bytes);
+        }
+        Assert.Equal(GameState.Playing, GameStateMachine.Instance!.State);
+        Assert.True(policeman.ShotCount > shots);
+        // A projectile is created at its shot and destroyed a few frames after its impact; the road and the traffic
+        // allocate when a block comes in (at most 30 frames in ten seconds). Nothing else may allocate.
+        int fired = policeman.ShotCount - shots;
+        Assert.True(allocatingFrames <= 30 + fired, $"{allocatingFrames} frames without a shot allocated, {fired} shots: {string.Join(", ", sizes.Take(40))}");
+        Assert.True(most < 64 * 1024, $"a frame allocated {most} B");
+    }
+}
