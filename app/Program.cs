@@ -10,7 +10,7 @@
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
 // DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
 // DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
-//   taken down (the screenshot comes 12 frames later, in the slow motion) or the fleeing car arrested (shot 20 frames later, the cars pulling over).
+//   taken down (the screenshot comes 12 frames later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
@@ -98,27 +98,11 @@ if (Env("DROVAN_SMOKE_END") is { } end)
         System.Console.Error.WriteLine($"DROVAN_SMOKE_END: \"{end}\" is not win or lose");
         return 3;
     }
-    var before = options.afterFrame;
-    float playingSince = -1f;
-    options.afterFrame = frame =>
+    WhenPlaying(options, 1f, (game, _) =>
     {
-        before?.Invoke(frame);
-        var game = GameStateMachine.Instance;
-        if (game == null) return;
-        // A press held over one frame, then lifted.
-        if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
-        {
-            if (zone.IsDown) zone.OnPointerUp(null!);
-            else zone.OnPointerDown(null!);
-        }
-        if (game.State != GameState.Playing) { playingSince = -1f; return; }
-        if (playingSince < 0f) playingSince = Time.unscaledTime;
-        else if (Time.unscaledTime - playingSince >= 1f)
-        {
-            if (end == "win") game.Won();
-            else game.Lose();
-        }
-    };
+        if (end == "win") game.Won();
+        else game.Lose();
+    });
 }
 
 if (Env("DROVAN_SMOKE_ACTION") is { } action)
@@ -128,57 +112,47 @@ if (Env("DROVAN_SMOKE_ACTION") is { } action)
         System.Console.Error.WriteLine($"DROVAN_SMOKE_ACTION: \"{action}\" is not takedown or arrest");
         return 3;
     }
-    var before = options.afterFrame;
-    float playingSince = -1f;
     bool done = false;
     Drovan_PursuableVehicle? arrested = null;
-    options.afterFrame = frame =>
+    float arrestedAt = -1f;
+    WhenPlaying(options, 2f, (game, frame) =>
     {
-        before?.Invoke(frame);
-        var game = GameStateMachine.Instance;
-        if (game == null) return;
-        if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
+        if (done) return;
+        done = true;
+        if (action == "takedown" && Drovan_TakedownableVehicle.GetTakedownableNearestToPlayer(double.MaxValue) is { } offender)
         {
-            if (zone.IsDown) zone.OnPointerUp(null!);
-            else zone.OnPointerDown(null!);
+            System.Console.WriteLine("smoke: takedown of " + offender.name);
+            offender.Takedown();
+            options.frameLimit = frame + 12;
         }
+        else if (action == "arrest" && EngineObject.FindObjectOfType<Drovan_PursuableVehicle>() is { } pursued
+            && Drovan_PlayerVehicle.Instance is { avatar: { } player } && pursued.avatar != null && pursued.zPivot != null)
+        {
+            // The fleeing car drops back just ahead of the police car, in its lane: the chase catches it there.
+            System.Console.WriteLine("smoke: arrest of " + pursued.name);
+            pursued.zPivot.zOffset -= pursued.avatar.position.z - player.position.z - 1.6f;
+            float x = player.localPosition.x;
+            if (pursued.autoPilot != null) pursued.autoPilot.isManuallyOverride = true;
+            if (pursued.autoPilotPosition != null) pursued.autoPilotPosition.localPosition = new Vector3(x, 0f, 0f);
+            pursued.avatar.localPosition = new Vector3(x, pursued.avatar.localPosition.y, pursued.avatar.localPosition.z);
+            arrested = pursued;
+        }
+        else options.frameLimit = frame + 1;
+    }, (game, frame) =>
+    {
+        // Half a second of game time into the arrest, while the cars pull over and before the win a second in.
         if (arrested is { State: PursuableState.Arrested })
         {
-            arrested = null;
-            options.frameLimit = frame + 20;
-        }
-        if (done)
-        {
-            if (options.frameLimit == frame + 1)
-                System.Console.WriteLine($"smoke: {action} shot at time scale {Time.timeScale:F2}, game state {game.State}");
-            return;
-        }
-        if (game.State != GameState.Playing) { playingSince = -1f; return; }
-        if (playingSince < 0f) playingSince = Time.unscaledTime;
-        else if (Time.unscaledTime - playingSince >= 2f)
-        {
-            done = true;
-            if (action == "takedown" && Drovan_TakedownableVehicle.GetTakedownableNearestToPlayer(double.MaxValue) is { } offender)
+            if (arrestedAt < 0f) arrestedAt = Time.time;
+            else if (Time.time - arrestedAt >= 0.5f)
             {
-                System.Console.WriteLine("smoke: takedown of " + offender.name);
-                offender.Takedown();
-                options.frameLimit = frame + 12;
+                arrested = null;
+                options.frameLimit = frame + 1;
             }
-            else if (action == "arrest" && EngineObject.FindObjectOfType<Drovan_PursuableVehicle>() is { } pursued
-                && Drovan_PlayerVehicle.Instance is { avatar: { } player } && pursued.avatar != null && pursued.zPivot != null)
-            {
-                // The fleeing car drops back just ahead of the police car, in its lane: the chase catches it there.
-                System.Console.WriteLine("smoke: arrest of " + pursued.name);
-                pursued.zPivot.zOffset -= pursued.avatar.position.z - player.position.z - 1.6f;
-                float x = player.localPosition.x;
-                if (pursued.autoPilot != null) pursued.autoPilot.isManuallyOverride = true;
-                if (pursued.autoPilotPosition != null) pursued.autoPilotPosition.localPosition = new Vector3(x, 0f, 0f);
-                pursued.avatar.localPosition = new Vector3(x, pursued.avatar.localPosition.y, pursued.avatar.localPosition.z);
-                arrested = pursued;
-            }
-            else options.frameLimit = frame + 1;
         }
-    };
+        if (done && options.frameLimit == frame + 1)
+            System.Console.WriteLine($"smoke: {action} shot at time scale {Time.timeScale:F2}, game state {game.State}");
+    });
 }
 
 var result = DesktopApp.Run(host, scene, options);
@@ -209,6 +183,29 @@ static string LoadedScenes()
     var names = new string[SceneManager.sceneCount];
     for (int i = 0; i < names.Length; i++) names[i] = SceneManager.GetSceneAt(i).name;
     return "scenes " + string.Join(", ", names) + "; active " + SceneManager.GetActiveScene().name;
+}
+
+// A level waiting for the player's touch gets it (a press held over one frame, then lifted); `due` runs on every frame
+// of play from that many seconds of unscaled time into it, `each` on every frame.
+static void WhenPlaying(DesktopOptions options, float seconds, Action<GameStateMachine, int> due, Action<GameStateMachine, int>? each = null)
+{
+    var before = options.afterFrame;
+    float playingSince = -1f;
+    options.afterFrame = frame =>
+    {
+        before?.Invoke(frame);
+        var game = GameStateMachine.Instance;
+        if (game == null) return;
+        if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
+        {
+            if (zone.IsDown) zone.OnPointerUp(null!);
+            else zone.OnPointerDown(null!);
+        }
+        each?.Invoke(game, frame);
+        if (game.State != GameState.Playing) { playingSince = -1f; return; }
+        if (playingSince < 0f) playingSince = Time.unscaledTime;
+        else if (Time.unscaledTime - playingSince >= seconds) due(game, frame);
+    };
 }
 
 static int ReadInt(string name) =>

@@ -18,12 +18,7 @@ public class MissionPlayTests : GameContentTest
     {
         Drovan_LevelFlowTestAccess.Store(index);
         ClickStartAndWait(ReachTitle());
-        var zone = EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!;
-        zone.OnPointerDown(null!);
-        host.Step();
-        zone.OnPointerUp(null!);
-        host.Step();
-        var game = GameStateMachine.Instance!;
+        var game = TouchToPlay();
         Assert.Equal(GameState.Playing, game.State);
         Input.feed.SetMousePosition(new Vector2(mouseX, 480f));
         host.Step();
@@ -146,10 +141,7 @@ public class MissionAllocationTests : GameContentTest
     {
         Drovan_LevelFlowTestAccess.Store(4);
         ClickStartAndWait(ReachTitle());
-        var zone = EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!;
-        zone.OnPointerDown(null!);
-        host.Step();
-        zone.OnPointerUp(null!);
+        TouchToPlay();
         host.StepSeconds(1f);
         var policeman = EngineObject.FindObjectOfType<Drovan_ShootingPoliceman>()!;
         int shots = policeman.ShotCount;
