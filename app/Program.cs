@@ -10,7 +10,7 @@
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
 // DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
 // DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
-//   taken down (the screenshot comes 12 frames later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
+//   taken down (the screenshot comes 0.35 s later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
@@ -114,7 +114,7 @@ if (Env("DROVAN_SMOKE_ACTION") is { } action)
     }
     bool done = false;
     Drovan_PursuableVehicle? arrested = null;
-    float arrestedAt = -1f;
+    float arrestedAt = -1f, takedownAt = -1f;
     WhenPlaying(options, 2f, (game, frame) =>
     {
         if (done) return;
@@ -123,7 +123,7 @@ if (Env("DROVAN_SMOKE_ACTION") is { } action)
         {
             System.Console.WriteLine("smoke: takedown of " + offender.name);
             offender.Takedown();
-            options.frameLimit = frame + 12;
+            takedownAt = Time.unscaledTime;
         }
         else if (action == "arrest" && EngineObject.FindObjectOfType<Drovan_PursuableVehicle>() is { } pursued
             && Drovan_PlayerVehicle.Instance is { avatar: { } player } && pursued.avatar != null && pursued.zPivot != null)
@@ -140,6 +140,12 @@ if (Env("DROVAN_SMOKE_ACTION") is { } action)
         else options.frameLimit = frame + 1;
     }, (game, frame) =>
     {
+        // A third of a second into the crash, in its slow motion.
+        if (takedownAt >= 0f && Time.unscaledTime - takedownAt >= 0.35f)
+        {
+            takedownAt = -1f;
+            options.frameLimit = frame + 1;
+        }
         // Half a second of game time into the arrest, while the cars pull over and before the win a second in.
         if (arrested is { State: PursuableState.Arrested })
         {
