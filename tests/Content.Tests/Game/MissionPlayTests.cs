@@ -17,7 +17,12 @@ public class MissionPlayTests : GameContentTest
     private GameStateMachine PlayLevel(int index)
     {
         Drovan_LevelFlowTestAccess.Store(index);
-        ClickStartAndWait(ReachTitle());
+        var title = ReachTitle();
+        // The traffic, the lane changes and the shots draw from the game's seeded generator: every run drives the same.
+        var settings = Drovan_GameSettings.Instance!;
+        settings.isRandomSeeded = true;
+        settings.randomSeed = 11;
+        ClickStartAndWait(title);
         var game = TouchToPlay();
         Assert.Equal(GameState.Playing, game.State);
         Input.feed.SetMousePosition(new Vector2(mouseX, 480f));
