@@ -62,7 +62,7 @@ public static class LandscapeScenes
         var l = root.AddComponent<Drovan_Landscape>();
 
         new SceneObject("Road Build State Machine", typeof(Drovan_RoadBuildStateMachine));
-        var speed = new SceneObject("Speed Setting").AddComponent<Drovan_SpeedSetting>();
+        new SceneObject("Speed Setting").AddComponent<Drovan_SpeedSetting>();
         new SceneObject("Scene Clock").AddComponent<Drovan_RoadTimeController>();
         var master = new SceneObject("Master Z Pivot").AddComponent<Drovan_MasterZPivot>();
         var road = RoadCurves.Build();
@@ -99,13 +99,9 @@ public static class LandscapeScenes
         manager.Apply(Drovan_WeatherName.Sunny);
 
         var setup = root.AddComponent<LandscapeLevelSetup>();
-        setup.masterZPivot = master;
-        setup.speedSetting = speed;
-        setup.roadPath = road;
         setup.infiniteSection = section;
         setup.trafficSection = TrafficBlocks.BuildTrack(root.transform, track.transform.localPosition + TrafficBlocks.TrackOffset, landscape);
         setup.trafficBlocks = TrafficBlocks.Templates(landscape);
-        setup.weatherManager = manager;
     }
 
     /// <summary>The camera on a pivot that follows the master pivot along the road, with its horizons, rain and snow.</summary>

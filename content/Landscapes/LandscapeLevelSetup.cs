@@ -6,11 +6,7 @@ namespace Drovan.Content;
 /// </summary>
 public sealed class LandscapeLevelSetup : Behaviour
 {
-    public Drovan_MasterZPivot? masterZPivot;
-    public Drovan_SpeedSetting? speedSetting;
-    public Drovan_RoadPath? roadPath;
     public Drovan_TrackRandomSection? infiniteSection;
-    public Drovan_WeatherManager? weatherManager;
     public Drovan_TrackRandomSection? trafficSection;
     public TrackBlocksByRoadSetup? trafficBlocks;
 
