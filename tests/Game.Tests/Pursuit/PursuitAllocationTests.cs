@@ -24,6 +24,8 @@ public class PursuitAllocationTests : IDisposable
             f.game.SetPaused(true);
             f.game.SetPaused(false);
         }
-        Assert.Equal(0, Allocations.Total(() => f.host.Step(), frames: 120));
+        // Past the first shot: the physics queries warm up on their first use.
+        f.host.StepSeconds(3f);
+        Assert.Equal(0, Allocations.Total(() => f.host.Step(), frames: 300));
     }
 }
