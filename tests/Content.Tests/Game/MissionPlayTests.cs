@@ -18,10 +18,7 @@ public class MissionPlayTests : GameContentTest
     {
         Drovan_LevelFlowTestAccess.Store(index);
         var title = ReachTitle();
-        // The traffic, the lane changes and the shots draw from the game's seeded generator: every run drives the same.
-        var settings = Drovan_GameSettings.Instance!;
-        settings.isRandomSeeded = true;
-        settings.randomSeed = 11;
+        Drovan_LevelFlowTestAccess.Seed();
         ClickStartAndWait(title);
         var game = TouchToPlay();
         Assert.Equal(GameState.Playing, game.State);
@@ -131,6 +128,14 @@ public class MissionPlayTests : GameContentTest
 /// <summary>Stores the level index the way the app's DROVAN_LEVEL does, before the level flow first reads it.</summary>
 internal static class Drovan_LevelFlowTestAccess
 {
+    /// <summary>The traffic, the lane changes and the shots draw from the game's seeded generator: every run drives the same.</summary>
+    public static void Seed()
+    {
+        var settings = Drovan_GameSettings.Instance!;
+        settings.isRandomSeeded = true;
+        settings.randomSeed = 11;
+    }
+
     public static void Store(int index)
     {
         PlayerPrefs.SetInt(Drovan_LevelFlow.LevelIndexKey, index);
@@ -145,7 +150,9 @@ public class MissionAllocationTests : GameContentTest
     public void Chasing_offenders_allocates_only_for_a_shot_its_impact_or_an_incoming_block()
     {
         Drovan_LevelFlowTestAccess.Store(4);
-        ClickStartAndWait(ReachTitle());
+        var title = ReachTitle();
+        Drovan_LevelFlowTestAccess.Seed();
+        ClickStartAndWait(title);
         TouchToPlay();
         host.StepSeconds(1f);
         var policeman = EngineObject.FindObjectOfType<Drovan_ShootingPoliceman>()!;
