@@ -45,7 +45,8 @@ public class ShootingTests : IDisposable
         Assert.True(shots.Count >= 8, string.Join(", ", shots));
         // Seven waits summing to 2.8 s, each a frame or two long of its nominal time.
         Assert.InRange(shots[6], 2.8f, 2.8f + 7 * 2.5f / 60f);
-        Assert.InRange(shots[7] - shots[6], 2f, 2.6f + 0.1f);
+        // The two seconds' pause, then the first wait of the shuffled timings again (0.2 to 0.8 s).
+        Assert.InRange(shots[7] - shots[6], 2.2f, 2.8f + 3f / 60f);
         Assert.Equal(TakedownableState.FarFromPlayer, v.State);
     }
 
