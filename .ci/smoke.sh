@@ -35,6 +35,9 @@
 #   player-nitro.png      the player car burning nitro after a scripted upward drag: flames, the camera pulled back,
 #                         the needle swung up; coins, bottles and boost pads on the road ahead
 #   player-pickup.png     the car driving through a line of coins in Green Plain, collected coins flying to the counter
+#   mission-takedown.png  a takedown level (Bank Robbery): 2 s into play the nearest offender crashes in slow motion,
+#                         the camera turning onto it (DROVAN_SMOKE_ACTION=takedown)
+#   mission-arrest.png    the police race: the fleeing car arrested, both cars pulling over (DROVAN_SMOKE_ACTION=arrest)
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
@@ -188,6 +191,15 @@ run player-nitro 275 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLIC
     "DROVAN_SMOKE_DRAG=270,600@250;270,600@262;270,420@285;270,420@340"
 # Green Plain driven straight down the middle lane, shot as it meets a line of coins (traffic hits can shift it).
 run player-pickup 450 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=6 "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220"
+
+# Missions: a takedown in slow motion and an arrest, each 2 s into play (the run ends a few frames after it).
+if run mission-takedown 900 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 DROVAN_SMOKE_ACTION=takedown "DROVAN_SMOKE_CLICKS=270,760@60"; then
+    expect mission-takedown "smoke: takedown of Offender"
+    if ! grep -qE 'takedown shot at time scale 0\.[0-4]' artifacts/smoke-mission-takedown.log; then echo "smoke: FAILED (mission-takedown: no slow motion)"; failed=1; fi
+fi
+if run mission-arrest 900 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=2 DROVAN_SMOKE_ACTION=arrest "DROVAN_SMOKE_CLICKS=270,760@60"; then
+    expect mission-arrest "smoke: arrest of Pursued"
+fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

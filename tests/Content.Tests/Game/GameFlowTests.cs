@@ -48,6 +48,17 @@ public abstract class GameContentTest : IDisposable
         return EngineObject.FindObjectOfType<Drovan_TitleManager>()!;
     }
 
+    /// <summary>The player's touch on a waiting level: play starts.</summary>
+    protected GameStateMachine TouchToPlay()
+    {
+        var zone = EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!;
+        zone.OnPointerDown(null!);
+        host.Step();
+        zone.OnPointerUp(null!);
+        host.Step();
+        return GameStateMachine.Instance!;
+    }
+
     /// <summary>A full click on the title's Start button, then the level up to the wait for the player's touch.</summary>
     protected void ClickStartAndWait(Drovan_TitleManager title)
     {
