@@ -26,7 +26,14 @@ public class Drovan_AnimateCameraFocusOnTakedown : Behaviour
     public bool? LastWasLong { get; private set; }
 
     /// <summary>The blend of the running focus, 0 when none runs.</summary>
-    public float Weight { get; private set; }
+    public float Weight
+    {
+        get => rigSetup != null && rigSetup.cameraLerp != null ? rigSetup.cameraLerp.factorC : weight;
+        private set => weight = value;
+    }
+
+    private float weight;
+    private Drovan_CameraSetup? rigSetup;
 
     public void AnimateCameraSlowdown(Drovan_TakedownableVehicle vehicle, bool isLongSlowdown)
     {
@@ -38,11 +45,22 @@ public class Drovan_AnimateCameraFocusOnTakedown : Behaviour
     {
         var avatar = vehicle.avatar != null ? vehicle.avatar : vehicle.transform;
         var lookAt = avatar.Find(LookAtNodeName) ?? avatar;
+        var main = Drovan_MainCamera.Instance;
+        var setup = main != null ? main.setup : null;
+        bool rig = setup != null && setup.cameraTakedownPosition != null && setup.cameraTarget != null;
+        // With a rig, the close-up keeps the current setup's takedown offset from its target.
+        var offset = rig ? setup!.cameraTakedownPosition!.position - setup.cameraTarget!.position : takedownCameraOffset;
         var locked = new SceneObject(LockedPositionName).transform;
         locked.SetParent(avatar, false);
-        locked.position = lookAt.position + takedownCameraOffset;
+        locked.position = lookAt.position + offset;
         Restore();
-        var main = Drovan_MainCamera.Instance;
+        if (rig)
+        {
+            rigSetup = setup;
+            setup!.AnimateCameraPivotABToC(locked, curve);
+            setup.AnimateCameraTargetABToC(lookAt, curve);
+            return;
+        }
         camera = main != null ? main.transform : null;
         if (camera == null) return;
         baseLocalPosition = camera.localPosition;
@@ -57,6 +75,7 @@ public class Drovan_AnimateCameraFocusOnTakedown : Behaviour
         if (focus != null) StopCoroutine(focus);
         focus = null;
         Weight = 0f;
+        rigSetup = null;
         if (camera == null) return;
         var p = camera.localPosition;
         camera.localPosition = new Vector3(p.x, baseLocalPosition.y, baseLocalPosition.z);
