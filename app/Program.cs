@@ -8,7 +8,7 @@
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
-// DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
+// DROVAN_SMOKE_END=win|lose: the first level waiting for the player's touch gets it, and is won or lost 1 s into play.
 
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
@@ -98,11 +98,12 @@ if (Env("DROVAN_SMOKE_END") is { } end)
     }
     var before = options.afterFrame;
     float playingSince = -1f;
+    bool ended = false; // the first level only: the next one (after NEXT or RESTART) waits for the player
     options.afterFrame = frame =>
     {
         before?.Invoke(frame);
         var game = GameStateMachine.Instance;
-        if (game == null) return;
+        if (game == null || ended) return;
         // A press held over one frame, then lifted.
         if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
         {
@@ -113,6 +114,7 @@ if (Env("DROVAN_SMOKE_END") is { } end)
         if (playingSince < 0f) playingSince = Time.unscaledTime;
         else if (Time.unscaledTime - playingSince >= 1f)
         {
+            ended = true;
             if (end == "win") game.Won();
             else game.Lose();
         }

@@ -21,6 +21,7 @@ internal static class EndScreens
         var ui = holder.AddComponent<Drovan_InGameUI>();
         ui.missionCompleted = Win(canvas, rounded);
         ui.missionFailed = Loss(canvas, rounded);
+        ui.inGameOverlay = Hud.Build(rounded);
         holder.SetActive(true);
         CoinPool(canvas, rounded);
     }
@@ -65,28 +66,11 @@ internal static class EndScreens
         veil.sprite = GameUi.GradientSprite(new Color(0.02f, 0.04f, 0.12f, 0.9f), new Color(0.05f, 0.12f, 0.3f, 0.55f));
 
         var overlay = root.sceneObject.AddComponent<Drovan_MissionCompletedOverlay>();
-        MoneyCounter(root, rounded);
         overlay.missionCompletedAnimator = Title(root, rounded);
         overlay.claimAnimator = Claim(root, rounded);
         NewCar(root, rounded);
         overlay.next = Button("Next", root, rounded, new Vector2(0f, -720f), new Vector2(620f, 190f), "NEXT");
         return overlay;
-    }
-
-    /// <summary>The money pill at the top right: a coin and the stored amount, where the claimed money flies to.</summary>
-    private static void MoneyCounter(Transform root, Sprite rounded)
-    {
-        var pill = ContentKit.Rect("Money Counter", root, new Vector2(330f, 860f), new Vector2(360f, 120f));
-        GameUi.Rounded(pill, rounded, new Color(0f, 0f, 0f, 0.5f)).raycastTarget = false;
-        ScreenKit.Coin(pill, rounded, new Vector2(-120f, 0f), 84f);
-        var number = ContentKit.Label("Number", pill, new Vector2(45f, 0f), new Vector2(240f, 110f), "0", 70, TextAnchor.MiddleCenter, GameUi.Gold);
-        number.fontStyle = FontStyle.Bold;
-        number.raycastTarget = false;
-        var counter = pill.sceneObject.AddComponent<Drovan_MoneyCounter>();
-        counter.number = number;
-        counter.collectEndAnchor = ContentKit.Rect("Collect End", pill, new Vector2(-120f, 0f), Vector2.one);
-        counter.numberBounceOnIncrease.bounceIn.position = new Vector3(0f, 24f, 0f);
-        counter.numberBounceOnIncrease.bounceOut.position = new Vector3(0f, -24f, 0f);
     }
 
     /// <summary>"MISSION COMPLETE" with three stars, popping in; confetti falls over the whole screen.</summary>
