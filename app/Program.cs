@@ -99,11 +99,21 @@ if (Env("DROVAN_SMOKE_END") is { } end)
     var before = options.afterFrame;
     float playingSince = -1f;
     bool ended = false; // the first level only: the next one (after NEXT or RESTART) waits for the player
+    bool nextReported = false;
     options.afterFrame = frame =>
     {
         before?.Invoke(frame);
         var game = GameStateMachine.Instance;
-        if (game == null || ended) return;
+        if (game == null) return;
+        if (ended)
+        {
+            if (!nextReported && game.State == GameState.Waiting)
+            {
+                nextReported = true;
+                System.Console.WriteLine("smoke: a level waits for the touch after the scripted end");
+            }
+            return;
+        }
         // A press held over one frame, then lifted.
         if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
         {

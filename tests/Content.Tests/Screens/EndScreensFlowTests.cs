@@ -140,6 +140,7 @@ public class StartLevelFlowTests : GameContentTest
         Assert.True(overlay.IsDisplayed);
         Assert.Equal(0f, Time.timeScale);
         var zone = overlay.startTouchZone!;
+        HoldFinger();
         zone.OnPointerDown(null!);
         host.Step();
         host.Step();
@@ -158,6 +159,7 @@ public class StartLevelFlowTests : GameContentTest
         start.OnPointerDown(null!);
         host.Step();
         start.OnPointerUp(null!);
+        HoldFinger();
         StepUntil(() => GameStateMachine.Instance!.State == GameState.Playing && !LoadingOverlay.Instance!.screen!.sceneObject.activeSelf, "play never started");
         var overlay = EngineObject.FindObjectOfType<Drovan_StartLevelOverlay>()!;
         Assert.False(overlay.IsDisplayed);

@@ -169,11 +169,16 @@ public class ScreensFlowTests : GameContentTest
         var game = GameStateMachine.Instance!;
         var pause = EngineObject.FindObjectOfType<Drovan_InGamePauseOverlay>()!;
         var controller = EngineObject.FindObjectOfType<Drovan_PauseController>()!;
-        controller.IsPaused = true;
+        host.Steps(10);
+        Assert.False(controller.IsPaused); // the finger is up, but the level is not played yet
         Assert.False(pause.IsDisplayed);
-        controller.IsPaused = false;
+        HoldFinger();
         game.SetStartPlaying();
-        controller.IsPaused = true;
+        host.Steps(3);
+        Assert.False(controller.IsPaused);
+        Input.feed.ReleaseMouseButton(0);
+        host.Steps(2);
+        Assert.True(controller.IsPaused);
         Assert.True(pause.IsDisplayed);
         for (int i = 0; i < 60; i++) host.Step();
         Assert.Equal(0f, Time.timeScale);
@@ -188,9 +193,11 @@ public class ScreensFlowTests : GameContentTest
         Assert.Equal(Drovan_StoredAudioSettings.DefaultMusicVolume, options.musicVolume!.value);
         options.soundVolume!.value = 0.8f;
         Assert.Equal(0.8f, PlayerPrefs.GetFloat(Drovan_StoredAudioSettings.SoundVolumeKey));
+        HoldFinger();
+        host.Steps(3);
+        Assert.True(controller.IsPaused); // the options screen holds the game out of play
 
-        // Closed while the pause overlay is fading out, it restores the time scale it found, not 1.
-        controller.IsPaused = false;
+        // Closed while the pause overlay would be fading out, it restores the time scale it found, not 1.
         Time.timeScale = 0.4f;
         options.timeScaleAtEnable = 0.4f;
         Click(EngineObject.FindObjectsOfType<Clickable>(true).Single(c => c.transform.parent!.sceneObject.name == "Back Button"
@@ -198,10 +205,12 @@ public class ScreensFlowTests : GameContentTest
         Assert.Equal(0.4f, Time.timeScale);
         Assert.Equal(GameState.Playing, game.State);
         for (int i = 0; i < 30; i++) host.Step();
+        Assert.False(controller.IsPaused);
         Assert.Equal(1f, Time.timeScale);
 
         // Leaving play hides the pause screen, and pause changes no longer show it.
-        controller.IsPaused = true;
+        Input.feed.ReleaseMouseButton(0);
+        host.Steps(2);
         Assert.True(pause.IsDisplayed);
         game.Lose();
         Assert.False(pause.IsDisplayed);
