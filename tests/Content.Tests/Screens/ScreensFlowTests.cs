@@ -226,6 +226,8 @@ public class ScreensFlowTests : GameContentTest
         var title = ReachTitle();
         host.Step();
         Assert.Equal(Drovan_TitleManager.TitleShadowDistance, QualitySettings.shadowDistance);
+        var controls = Drovan_InGameUI.Instance!.inGameOverlay!;
+        Assert.False(controls.sceneObject.activeSelf); // no HUD over the title
         // A loading overlay shown before Start leaves the title where it is.
         var overlay = LoadingOverlay.Instance!;
         StepUntil(() => { host.Step(); return !overlay.screen!.sceneObject.activeSelf; }, "the loading overlay is busy");
@@ -236,9 +238,48 @@ public class ScreensFlowTests : GameContentTest
         overlay.StartCoroutine(overlay.WaitForHide());
         host.StepSeconds(1f);
 
+        Assert.False(controls.sceneObject.activeSelf);
+
         ClickStartAndWait(title);
         Assert.DoesNotContain(TitleScene.Name, LoadedScenes());
         Assert.Equal(Drovan_TitleManager.PlayShadowDistance, QualitySettings.shadowDistance);
+        Assert.True(controls.sceneObject.activeSelf);
+        Assert.Empty(Problems());
+    }
+
+    [Fact]
+    public void The_HUD_shows_the_level_number_from_1_the_money_above_the_end_screens_and_keeps_room_for_the_dashboard()
+    {
+        ClickStartAndWait(ReachTitle());
+        var controls = Drovan_InGameUI.Instance!.inGameOverlay!;
+        var level = controls.GetComponentInChildren<Drovan_LevelNumberLabel>()!;
+        Assert.Equal("LEVEL 1", level.label!.text);
+        var counter = Drovan_MoneyCounter.Instance!;
+        Assert.True(counter.transform.IsChildOf(controls));
+        var end = Drovan_InGameUI.Instance.missionCompleted!.GetComponentInParent<Canvas>(true)!;
+        Assert.True(counter.GetComponentInParent<Canvas>()!.sortingOrder > end.sortingOrder);
+        Assert.NotNull(controls.Find(Drovan_InGameOverlay.OverlayChildName + "/Screen/Dashboard"));
+
+        Drovan_LevelFlow.Instance!.NextLevel();
+        Drovan_LevelFlow.Instance.LoadAndStart();
+        StepUntil(() => GameStateMachine.Instance!.State == GameState.Waiting && level.label.text == "LEVEL 2", "the next level's number never showed");
+        Assert.Empty(Problems());
+    }
+
+    [Fact]
+    public void Driving_with_the_HUD_and_sitting_on_the_pause_screen_allocate_nothing_per_frame()
+    {
+        ClickStartAndWait(ReachTitle());
+        HoldFinger();
+        GameStateMachine.Instance!.SetStartPlaying();
+        Drovan_RoadTimeController.Instance!.enabled = false; // the road's blocks are measured by the road's own test
+        host.StepSeconds(2f);
+        Assert.Equal(GameState.Playing, GameStateMachine.Instance.State);
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
+        Input.feed.ReleaseMouseButton(0);
+        host.StepSeconds(2f);
+        Assert.True(EngineObject.FindObjectOfType<Drovan_InGamePauseOverlay>()!.IsDisplayed);
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
         Assert.Empty(Problems());
     }
 }
