@@ -145,6 +145,9 @@ fi
 run game-win 520 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60"
 run game-claimed 640 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60;270,530@520"
 run game-lose 420 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=lose "DROVAN_SMOKE_CLICKS=270,760@60"
+# The game's data as it stands here (level 0, one claim's money) for the click-through at the end.
+flowdata="$(mktemp -d)"
+cp -r "$gamedata/." "$flowdata/"
 
 # The framework ads test screen; then its interstitial Request and, once loaded, Show (window pixels at 540x960).
 rm -f artifacts/ads-*.png
@@ -190,11 +193,9 @@ fi
 run player-nitro 275 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLICKS=270,760@100" \
     "DROVAN_SMOKE_DRAG=270,600@250;270,600@262;270,420@285;270,420@340"
 
-# Click-through of the screens on a copy of the game's data (two claims' money, level 0; the next level is stored).
-# Window pixels at 540x960: Start, CLAIM, NEXT, the interstitial's close; RESTART; the touch to drive, OPTIONS;
-# the title's SHOP, the 200 car.
-flowdata="$(mktemp -d)"
-cp -r "$gamedata/." "$flowdata/"
+# Click-through of the screens on the copy of the game's data taken after game-lose (level 0, one claim's money;
+# the second claim buys the 200 car). Window pixels at 540x960: Start, CLAIM, NEXT, the interstitial's close;
+# RESTART; the touch to drive, OPTIONS; the title's SHOP, the 200 car.
 if run game-next 900 XDG_DATA_HOME="$flowdata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60;270,530@520;270,840@660;494,52@720"; then
     expect game-next "Drovan_LevelFlow : level 1 "
     expect game-next "smoke: a level waits for the touch after the scripted end"

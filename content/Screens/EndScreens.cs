@@ -22,6 +22,7 @@ internal static class EndScreens
         ui.missionCompleted = Win(canvas, rounded);
         ui.missionFailed = Loss(canvas, rounded);
         ui.inGameOverlay = Hud.Build(rounded);
+        MessageScreens.Build<Drovan_InGameMessageOverlay>("Tutorial Messages", rounded, MessageScreens.Tutorial);
         holder.SetActive(true);
         CoinPool(canvas, rounded);
     }

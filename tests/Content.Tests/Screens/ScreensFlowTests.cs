@@ -18,6 +18,14 @@ public class ScreensFlowTests : GameContentTest
 
     private static void Click(Clickable zone) => zone.OnPointerClick(null!);
 
+    /// <summary>Title, Start, and the first level played with a finger held on the screen.</summary>
+    private void Drive()
+    {
+        ClickStartAndWait(ReachTitle());
+        HoldFinger();
+        GameStateMachine.Instance!.SetStartPlaying();
+    }
+
     private Drovan_Shop OpenShop()
     {
         Click(Find<Drovan_OpenShopButton>("Click Zone"));
@@ -269,9 +277,7 @@ public class ScreensFlowTests : GameContentTest
     [Fact]
     public void Driving_with_the_HUD_and_sitting_on_the_pause_screen_allocate_nothing_per_frame()
     {
-        ClickStartAndWait(ReachTitle());
-        HoldFinger();
-        GameStateMachine.Instance!.SetStartPlaying();
+        Drive();
         Drovan_RoadTimeController.Instance!.enabled = false; // the road's blocks are measured by the road's own test
         host.StepSeconds(2f);
         Assert.Equal(GameState.Playing, GameStateMachine.Instance.State);
@@ -280,6 +286,33 @@ public class ScreensFlowTests : GameContentTest
         host.StepSeconds(2f);
         Assert.True(EngineObject.FindObjectOfType<Drovan_InGamePauseOverlay>()!.IsDisplayed);
         Assert.Equal(0, Allocations.Total(() => host.Step()));
+        Assert.Empty(Problems());
+    }
+
+    [Fact]
+    public void The_tutorial_messages_freeze_play_wait_for_each_NEXT_then_give_play_back()
+    {
+        Drive();
+        host.Steps(3);
+        var tutorial = EngineObject.FindObjectsOfType<Drovan_InGameMessageOverlay>(true).Single();
+        Assert.Equal(MessageScreens.Tutorial.Length, tutorial.messageItems.Count);
+        Assert.NotNull(tutorial.graphicRaycaster);
+        tutorial.ShowMessages();
+        host.StepSeconds(1f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(tutorial.messageItems[0].sceneObject.activeInHierarchy);
+        Assert.True(tutorial.graphicRaycaster!.enabled);
+        for (int i = 0; i < tutorial.messageItems.Count; i++)
+        {
+            int index = i;
+            StepUntil(() => tutorial.messageItems[index].sceneObject.activeInHierarchy && tutorial.graphicRaycaster.enabled, "message " + i + " never waited");
+            tutorial.next!.OnPointerDown(null!);
+            host.Step();
+            tutorial.next.OnPointerUp(null!);
+            host.Step();
+        }
+        StepUntil(() => !tutorial.sceneObject.activeSelf, "the tutorial never ended");
+        Assert.Equal(1f, Time.timeScale);
         Assert.Empty(Problems());
     }
 }
