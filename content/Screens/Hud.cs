@@ -2,7 +2,7 @@ namespace Drovan.Content;
 
 /// <summary>
 /// The in-play controls over the road: the level number and its progress dots at the top left, the money counter at
-/// the top right, the nitro drag hint above the dashboard, and an empty "Dashboard" strip at the bottom where the
+/// the top right, the nitro drag hint over the road ahead of the car, and an empty "Dashboard" strip at the bottom where the
 /// nitro gauge and the speedometer go. The money counter sits on a canvas above the end screens, since the claimed
 /// money flies to it on the win screen; the rest stays under the pause and end screens.
 /// </summary>
@@ -96,10 +96,10 @@ internal static class Hud
         counter.numberBounceOnIncrease.bounceOut.position = new Vector3(0f, -24f, 0f);
     }
 
-    /// <summary>A bubble above the dashboard: an arrow pointing up and "SWIPE UP FOR NITRO", bobbing on the unscaled clock.</summary>
+    /// <summary>A bubble over the road ahead of the car: an arrow pointing up and "SWIPE UP FOR NITRO", bobbing on the unscaled clock.</summary>
     private static void NitroHint(Transform screen, Sprite rounded)
     {
-        var holder = ContentKit.Rect("Nitro Gesture", screen, new Vector2(0f, -330f), new Vector2(820f, 260f));
+        var holder = ContentKit.Rect("Nitro Gesture", screen, new Vector2(0f, 40f), new Vector2(820f, 260f)); // over the road ahead, clear of the car
         var hint = ContentKit.Stretch("Hint", holder);
         var group = hint.sceneObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
