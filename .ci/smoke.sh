@@ -196,15 +196,15 @@ run player-nitro 275 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLIC
 # Click-through of the screens on the copy of the game's data taken after game-lose (level 0, one claim's money;
 # the second claim buys the 200 car). Window pixels at 540x960: Start, CLAIM, NEXT, the interstitial's close;
 # RESTART; the touch to drive, OPTIONS; the title's SHOP, the 200 car.
-if run game-next 900 XDG_DATA_HOME="$flowdata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60;270,530@520;270,840@660;494,52@720"; then
+if run game-next 790 XDG_DATA_HOME="$flowdata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60;270,530@520;270,840@660;494,52@720"; then
     expect game-next "Drovan_LevelFlow : level 1 "
     expect game-next "smoke: a level waits for the touch after the scripted end"
 fi
-if run game-restart 700 XDG_DATA_HOME="$flowdata" DROVAN_LEVEL=1 DROVAN_SMOKE_END=lose "DROVAN_SMOKE_CLICKS=270,760@60;270,740@440;494,52@500"; then
+if run game-restart 580 XDG_DATA_HOME="$flowdata" DROVAN_LEVEL=1 DROVAN_SMOKE_END=lose "DROVAN_SMOKE_CLICKS=270,760@60;270,740@440;494,52@500"; then
     expect game-restart "smoke: a level waits for the touch after the scripted end"
 fi
-run game-pause 330 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220"
-run game-pause-options 420 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220;270,790@330"
+run game-pause 300 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220"
+run game-pause-options 370 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220;270,790@330"
 if run game-shop-buy 140 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,845@60;270,197@100"; then
     if ! grep -q '"v10.PlayerCarGraphic":4' "$flowdata"/*/*/prefs.json; then
         echo "smoke: FAILED (game-shop-buy: the 200 car was not bought)"; failed=1

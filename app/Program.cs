@@ -110,7 +110,7 @@ if (Env("DROVAN_SMOKE_END") is { } end)
             if (!nextReported && game.State == GameState.Waiting)
             {
                 nextReported = true;
-                System.Console.WriteLine("smoke: a level waits for the touch after the scripted end");
+                System.Console.WriteLine("smoke: a level waits for the touch after the scripted end (frame " + frame + ")");
             }
             return;
         }
