@@ -35,8 +35,11 @@
 #   thumbnails.png        the sheet of the shop's 22 small car pictures, photographed into render textures
 # and reports on sounds/mix.wav, the scripted chase that the sound tests mix (tests/Content.Tests, run before).
 #   traffic-*.png         busy traffic on the road of a level: Town (cars and buses) and Green Highway (trucks)
-#   player-lane.png       the player car steered one lane to the right by a scripted drag
-#   player-nitro.png      the player car burning nitro after a scripted upward drag
+#   player-lane.png       the player car steered one lane to the right by a scripted drag, framed by the chase camera
+#                         in the lower third, the dashboard (nitro gauge, speedometer) low on the screen
+#   player-nitro.png      the player car burning nitro after a scripted upward drag: flames, the camera pulled back,
+#                         the needle swung up; coins, bottles and boost pads on the road ahead
+#   player-pickup.png     the car driving through a line of coins in Green Plain, collected coins flying to the counter
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
@@ -192,6 +195,8 @@ if run player-lane 330 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CL
 fi
 run player-nitro 275 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLICKS=270,760@100" \
     "DROVAN_SMOKE_DRAG=270,600@250;270,600@262;270,420@285;270,420@340"
+# Green Plain driven straight down the middle lane, shot as it meets a line of coins (traffic hits can shift it).
+run player-pickup 450 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=6 "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220"
 
 # Click-through of the screens on the copy of the game's data taken after game-lose (level 0, one claim's money;
 # the second claim buys the 200 car). Window pixels at 540x960: Start, CLAIM, NEXT, the interstitial's close;

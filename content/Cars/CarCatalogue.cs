@@ -106,7 +106,11 @@ public static class CarCatalogue
     /// <summary>Registers every model's template builder under its path, and the traffic and offender templates.</summary>
     public static void Register()
     {
-        foreach (var (path, shape) in All()) Resources.Register(path, () => CarModels.Build(shape));
+        foreach (var (path, shape) in All())
+        {
+            bool player = path.StartsWith(PlayerFolder, StringComparison.Ordinal);
+            Resources.Register(path, () => player ? PlayerCarGraphics.Build(shape) : CarModels.Build(shape));
+        }
         VehicleTemplates.Register();
     }
 

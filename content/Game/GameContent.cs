@@ -16,6 +16,7 @@ public static class GameContent
         CarThumbnails.Register();
         LandscapeBlocks.Register();
         TrafficBlocks.Register();
+        PickupBlocks.Register();
         host.AddScene(StartupScene.Name, StartupScene.Build);
         host.AddScene(GameScene.Name, GameScene.Build);
         host.AddScene(TitleScene.Name, TitleScene.Build);

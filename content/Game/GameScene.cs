@@ -16,7 +16,7 @@ public static class GameScene
     {
         new SceneObject("Level State Machine", typeof(LevelStateMachine));
         new SceneObject("Game State Machine", typeof(GameStateMachine));
-        new SceneObject("Game Settings", typeof(Drovan_GameSettings));
+        PlayerServices.Build(new SceneObject("Game Settings").AddComponent<Drovan_GameSettings>());
         GameAudio.Build();
 
         var flow = new SceneObject("Level Flow").AddComponent<Drovan_LevelFlow>();

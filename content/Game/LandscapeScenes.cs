@@ -42,9 +42,6 @@ public static class LandscapeScenes
     public const string InfiniteSectionName = "Infinite Section";
     public const string WeathersName = "Weathers";
 
-    /// <summary>Where the camera sits above and behind the forward pivot, and how far down it looks.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 4.6f, -7f);
-    public const float CameraPitch = 22f;
     public const float SpawnDistance = 175f;
     public const float VisibilityDistance = -12f;
     /// <summary>The road and its curve begin behind the start, so that the camera sees road below it.</summary>
@@ -60,6 +57,7 @@ public static class LandscapeScenes
     {
         var root = new SceneObject("Landscape");
         var l = root.AddComponent<Drovan_Landscape>();
+        l.offroadMaxDistance = PlayerCarScene.OffroadMargin;
 
         new SceneObject("Road Build State Machine", typeof(Drovan_RoadBuildStateMachine));
         var speed = new SceneObject("Speed Setting").AddComponent<Drovan_SpeedSetting>();
@@ -70,6 +68,7 @@ public static class LandscapeScenes
 
         var cam = BuildCamera(landscape, master.transform, out var rain, out var snow);
         PlayerCarScene.Build(cam);
+        PlayerHud.Build();
 
         var weathers = new SceneObject(WeathersName);
         weathers.transform.SetParent(root.transform, false);
@@ -105,48 +104,26 @@ public static class LandscapeScenes
         setup.infiniteSection = section;
         setup.trafficSection = TrafficBlocks.BuildTrack(root.transform, track.transform.localPosition + TrafficBlocks.TrackOffset, landscape);
         setup.trafficBlocks = TrafficBlocks.Templates(landscape);
+        setup.pickupsSection = PickupBlocks.BuildTrack(root.transform, track.transform.localPosition);
+        setup.pickupBlocks = PickupBlocks.Templates();
         setup.weatherManager = manager;
     }
 
-    /// <summary>The camera on a pivot that follows the master pivot along the road, with its horizons, rain and snow.</summary>
+    /// <summary>The camera rig following the player car along the road, with its horizons, rain and snow.</summary>
     private static Camera BuildCamera(Drovan_LandscapeName landscape, Transform master, out ParticleSystem rain, out ParticleSystem snow)
     {
-        var pivot = new SceneObject("Camera Pivot");
-        var follow = pivot.AddComponent<Drovan_LocalPositionFollowRoadPath>();
-        follow.zTransform = master;
-        follow.updateMode = UpdateMode.LateUpdate;
-        pivot.AddComponent<ForceUpdateFollowsOfPivotOnPathWhenLevelReady>().localPositionFollowRoadPath = follow;
-
-        var cam = ContentKit.MainCamera(WeatherPresets.All[Drovan_WeatherName.Sunny].horizon);
+        var cam = CameraRig.Build(WeatherPresets.All[Drovan_WeatherName.Sunny].horizon, SpawnDistance, VisibilityDistance, out var pivot);
         cam.clearFlags = CameraClearFlags.Skybox;
-        cam.fieldOfView = 60f;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 260f;
-        cam.transform.SetParent(pivot.transform, false);
-        cam.transform.localPosition = CameraOffset;
-        cam.transform.localRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
-        var main = cam.sceneObject.AddComponent<Drovan_MainCamera>();
-        if (cam.GetComponent<AudioListener>() == null) cam.sceneObject.AddComponent<AudioListener>();
-        cam.sceneObject.AddComponent<Drovan_CameraSideFollow>();
-        main.rootZPivot = pivot.transform;
-        main.spawnHorizon = Horizon("Spawn Horizon", pivot.transform, SpawnDistance);
-        main.visibilityHorizon = Horizon("Visibility Horizon", pivot.transform, VisibilityDistance);
 
         rain = WeatherPresets.Rain();
-        rain.transform.SetParent(pivot.transform, false);
+        rain.transform.SetParent(pivot, false);
         rain.sceneObject.SetActive(false);
         snow = WeatherPresets.Snow();
-        snow.transform.SetParent(pivot.transform, false);
+        snow.transform.SetParent(pivot, false);
         snow.sceneObject.SetActive(false);
         return cam;
-    }
-
-    private static Transform Horizon(string name, Transform parent, float z)
-    {
-        var o = new SceneObject(name);
-        o.transform.SetParent(parent, false);
-        o.transform.localPosition = new Vector3(0f, 0f, z);
-        return o.transform;
     }
 
     /// <summary>Fog, ambient light, the sun and a main camera looking down the road.</summary>

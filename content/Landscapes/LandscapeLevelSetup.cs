@@ -13,6 +13,8 @@ public sealed class LandscapeLevelSetup : Behaviour
     public Drovan_WeatherManager? weatherManager;
     public Drovan_TrackRandomSection? trafficSection;
     public TrackBlocksByRoadSetup? trafficBlocks;
+    public Drovan_TrackRandomSection? pickupsSection;
+    public TrackBlocksByRoadSetup? pickupBlocks;
 
     protected override void Awake() => LevelStateMachine.OnStateChanged += OnLevelStateChanged;
 
@@ -36,13 +38,17 @@ public sealed class LandscapeLevelSetup : Behaviour
         int sections = 5;
         if (roadPath != null && roadPath.isCurvingEnabled && roadPath.PathCreator != null) sections = roadPath.PathLength / (int)LandscapeKit.BlockLength;
         if (infiniteSection != null) infiniteSection.count = sections;
-        if (trafficSection != null)
-        {
-            // The traffic loops with the road: as many blocks, of the level's lane count.
-            trafficSection.count = sections;
-            var templates = trafficBlocks?.GetTemplates(Drovan_Level.Instance?.RoadSetup ?? RoadSetup._5);
-            if (templates != null) trafficSection.blockTemplates = templates;
-        }
+        LoopWithRoad(trafficSection, trafficBlocks, sections);
+        LoopWithRoad(pickupsSection, pickupBlocks, sections);
         if (mission != null && flow != null && weatherManager != null) weatherManager.Apply(flow.GetMissionWeather(flow.LevelIndex));
+    }
+
+    /// <summary>The traffic and the pickups loop with the road: as many blocks, of the level's lane count.</summary>
+    private static void LoopWithRoad(Drovan_TrackRandomSection? section, TrackBlocksByRoadSetup? blocks, int sections)
+    {
+        if (section == null) return;
+        section.count = sections;
+        var templates = blocks?.GetTemplates(Drovan_Level.Instance?.RoadSetup ?? RoadSetup._5);
+        if (templates != null) section.blockTemplates = templates;
     }
 }

@@ -12,6 +12,11 @@ public static class PlayerCarScene
     /// <summary>How far ahead of the master pivot the car drives: in the lower third of the camera's view.</summary>
     public const float AheadOfMaster = 0.5f;
     public static readonly Vector3 BoxSize = new(0.5f, 0.4f, 1f);
+    /// <summary>
+    /// How far past the road's edge the steering may take the car's centre: at full steering the centre sits on the
+    /// edge line and half the car is over it, whatever the lane count.
+    /// </summary>
+    public static float OffroadMargin => BoxSize.x * 0.5f;
 
     public static Drovan_PlayerVehicle Build(Camera? camera = null)
     {
@@ -30,14 +35,26 @@ public static class PlayerCarScene
         car.z2ndPivotTarget = Node("Z 2nd Pivot Target", zPivotNode);
         car.z2ndPivot = Node("Z 2nd Pivot", zPivotNode);
         car.z2ndPivotForCamera = Node("Z 2nd Pivot For Camera", car.z2ndPivot);
+        // The camera rig chains on this point, right after the car has moved.
+        ChainOn(car.z2ndPivotForCamera, car);
         car.controlledPosition = Node("Controlled Position", root.transform);
 
         var follower = Node("Road Follower", root.transform);
         car.roadFollower = follower.sceneObject.AddComponent<Drovan_LocalPositionFollowRoadPath>();
         car.roadFollower.zTransform = car.z2ndPivot;
+        car.smoothedControlledPosition = Node("Smoothed Controlled Position", follower);
         car.avatar = Node("Avatar", follower);
-        car.avatarAnimator = car.avatar.sceneObject.AddComponent<Drovan_PlayerAvatarAnimator>();
+        ChainOn(car.avatar, car);
+        car.bonusCollectStartAnchor = Node("Bonus Collect Start Anchor", car.avatar);
+        car.bonusCollectStartAnchor.localPosition = new Vector3(0f, 0.6f, 0f);
+        car.nitroCollectedFX = NitroCollectedFX(car.avatar);
         car.graphic = Node("Graphic", car.avatar);
+        // Bound at load, so that the first hit in play binds nothing.
+        var animator = car.avatar.sceneObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = PlayerAvatarAnimation.Controller();
+        animator.Rebind();
+        car.avatarAnimator = car.avatar.sceneObject.AddComponent<Drovan_PlayerAvatarAnimator>();
+        car.avatarAnimator.animator = animator;
         var box = Node("Collider", car.avatar);
         box.sceneObject.tag = "Police";
         car.collider = box.sceneObject.AddComponent<BoxCollider>();
@@ -64,9 +81,83 @@ public static class PlayerCarScene
         car.playerController = steering;
         var accel = Node("Acceleration", root.transform).sceneObject.AddComponent<Drovan_PlayerAccelerationController>();
         accel.zPivotTarget = car.z2ndPivotTarget;
+        accel.maxAccelerationReachSmoother = new MotionUsingDistance(0f, 5f, 6f);
+        accel.zeroAccelerationReachSmoother = new MotionUsingDistance(0f, 5f, 10f);
+        BuildAutoPilot(car, root.transform);
+        var start = new SceneObject("Start Of Play", typeof(Drovan_StartSpeedFromZeroMph), typeof(Drovan_PlayerStartAcceleration));
+        start.transform.SetParent(root.transform, false);
 
         root.SetActive(true);
         return car;
+    }
+
+    /// <summary>
+    /// The lane autopilot that takes the car over after the mission, with its point and two smoothed followers;
+    /// all inactive while the player drives.
+    /// </summary>
+    private static void BuildAutoPilot(Drovan_PlayerVehicle car, Transform root)
+    {
+        car.autoPilotPosition = Node("Auto Pilot Position", root);
+        car.intermediateSmoothedAutoPilotPosition = Node("Intermediate Smoothed Auto Pilot Position", root);
+        car.smoothedAutoPilotPosition = Node("Smoothed Auto Pilot Position", root);
+        SideFollower(car.intermediateSmoothedAutoPilotPosition, car.autoPilotPosition, 4f);
+        var smoothed = SideFollower(car.smoothedAutoPilotPosition, car.intermediateSmoothedAutoPilotPosition, 6f);
+        var pilot = Node("Auto Pilot", root).sceneObject.AddComponent<Drovan_AutoPilotTrafficAvoider>();
+        pilot.zPivotTarget = car.z2ndPivotTarget;
+        pilot.offenderCollider = car.collider;
+        pilot.controlledPosition = car.autoPilotPosition;
+        pilot.smoothedPosition = smoothed;
+        car.autoPilotController = pilot;
+        foreach (var node in new[] { car.autoPilotPosition, car.intermediateSmoothedAutoPilotPosition, car.smoothedAutoPilotPosition, pilot.transform })
+            node.sceneObject.SetActive(false);
+    }
+
+    /// <summary>A follower of another node's X, by a distance spring.</summary>
+    private static FollowSceneObject SideFollower(Transform node, Transform followed, float force)
+    {
+        var follow = node.sceneObject.AddComponent<FollowSceneObject>();
+        follow.primary = followed;
+        follow.xAxis = AxisFollowMode.Follow;
+        follow.yAxis = AxisFollowMode.Copy;
+        follow.zAxis = AxisFollowMode.Copy;
+        follow.elasticSettingsA = new TranslationSpring { noForceDistance = 0f, fullForceDistance = 1f, force = force };
+        return follow;
+    }
+
+    /// <summary>A burst of blue sparks around the car when it picks up a nitro bottle.</summary>
+    private static ParticleSystem NitroCollectedFX(Transform avatar)
+    {
+        var o = new SceneObject("Nitro Collected FX");
+        o.transform.SetParent(avatar, false);
+        o.transform.localPosition = new Vector3(0f, 0.3f, 0f);
+        o.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.main.loop = false;
+        ps.main.duration = 0.4f;
+        ps.main.playOnAwake = false;
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        ps.main.startSpeed = new MinMaxCurve(1.5f, 3f);
+        ps.main.startLifetime = new MinMaxCurve(0.25f, 0.45f);
+        ps.main.startSize = new MinMaxCurve(0.04f, 0.08f);
+        ps.main.startColor = new MinMaxGradient(new Color(0.5f, 0.85f, 1f, 1f), new Color(0.9f, 0.97f, 1f, 1f));
+        ps.shape.shapeType = ParticleSystemShapeType.Cone;
+        ps.shape.angle = 70f;
+        ps.shape.radius = 0.2f;
+        ps.emission.rateOverTime = 0f;
+        ps.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, new MinMaxCurve(16f, 22f)) });
+        ps.renderer.sharedMaterial = new Material(Shader.Find("Particles/Additive")) { name = "Nitro Collected" };
+        ps.renderer.renderMode = ParticleSystemRenderMode.Stretch;
+        ps.renderer.lengthScale = 1.5f;
+        o.SetActive(false);
+        return ps;
+    }
+
+    /// <summary>An update with nothing of its own on the node, run right after the car's.</summary>
+    private static void ChainOn(Transform node, Drovan_PlayerVehicle car)
+    {
+        var u = node.sceneObject.AddComponent<Drovan_EmptyUpdateable>();
+        u.updateMode = UpdateMode.UpdateableUpdate;
+        u.updateable = car;
     }
 
     /// <summary>Two glowing exhaust flames behind the car, shown while nitro burns.</summary>

@@ -47,7 +47,7 @@ public static class PropTemplates
     {
         using (SceneObject.TemplateScope())
         {
-            var b = new Builder(Cone, BreakableSound.PlasticBreakableHit, new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.6f, 0.4f));
+            var b = new Builder(Cone, Sound.PlasticBreakableHit, new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.6f, 0.4f));
             b.Body(
                 new MeshPart(MeshKit.Cone(0.17f, 0.035f, 0.55f, 12, smooth: false), new Vector3(0f, 0.325f, 0f), Orange),
                 new MeshPart(MeshKit.Cone(0.118f, 0.092f, 0.1f, 12, smooth: false), new Vector3(0f, 0.34f, 0f), White));
@@ -60,7 +60,7 @@ public static class PropTemplates
     {
         using (SceneObject.TemplateScope())
         {
-            var b = new Builder(Barrier, BreakableSound.WoodBreakableHit, new Vector3(0f, 0.3f, 0f), new Vector3(1f, 0.6f, 0.3f));
+            var b = new Builder(Barrier, Sound.WoodBreakableHit, new Vector3(0f, 0.3f, 0f), new Vector3(1f, 0.6f, 0.3f));
             b.Body(StripedPlank(new Vector3(0f, 0.5f, -0.02f)));
             b.Piece("Lower Plank", new Vector3(0f, 0.28f, -0.02f), StripedPlank(Vector3.zero));
             foreach (var x in new[] { -0.42f, 0.42f })
@@ -88,7 +88,7 @@ public static class PropTemplates
     {
         using (SceneObject.TemplateScope())
         {
-            var b = new Builder(Crate, BreakableSound.WoodBreakableHit, new Vector3(0f, 0.27f, 0f), new Vector3(0.5f, 0.54f, 0.5f));
+            var b = new Builder(Crate, Sound.WoodBreakableHit, new Vector3(0f, 0.27f, 0f), new Vector3(0.5f, 0.54f, 0.5f));
             var parts = new List<MeshPart> { new(MeshKit.Box(new Vector3(0.46f, 0.48f, 0.46f)), new Vector3(0f, 0.24f, 0f), Wood) };
             // Dark corner posts and a band round the middle.
             foreach (var x in new[] { -0.23f, 0.23f })
@@ -107,7 +107,7 @@ public static class PropTemplates
     {
         using (SceneObject.TemplateScope())
         {
-            var b = new Builder(Hydrant, BreakableSound.CarBreakableHit, new Vector3(0f, 0.28f, 0f), new Vector3(0.32f, 0.56f, 0.26f));
+            var b = new Builder(Hydrant, Sound.CarBreakableHit, new Vector3(0f, 0.28f, 0f), new Vector3(0.32f, 0.56f, 0.26f));
             b.Body(
                 new MeshPart(MeshKit.Cylinder(0.14f, 0.06f, 12, smooth: false), new Vector3(0f, 0.03f, 0f), Red),
                 new MeshPart(MeshKit.Cylinder(0.1f, 0.4f, 12, smooth: false), new Vector3(0f, 0.25f, 0f), Red),
@@ -126,7 +126,7 @@ public static class PropTemplates
     {
         using (SceneObject.TemplateScope())
         {
-            var b = new Builder(Sign, BreakableSound.CarBreakableHit, new Vector3(0f, 0.65f, 0f), new Vector3(0.5f, 1.3f, 0.2f));
+            var b = new Builder(Sign, Sound.CarBreakableHit, new Vector3(0f, 0.65f, 0f), new Vector3(0.5f, 1.3f, 0.2f));
             b.Body(
                 new MeshPart(MeshKit.Cylinder(0.1f, 0.04f, 10, smooth: false), new Vector3(0f, 0.02f, 0f), Steel),
                 new MeshPart(MeshKit.Cylinder(0.03f, 1.1f, 8, smooth: false), new Vector3(0f, 0.55f, 0f), Steel));
@@ -160,7 +160,7 @@ public static class PropTemplates
         private readonly Material paint;
         private readonly List<Drovan_PhysicableOnContactPoint> pieces = new();
 
-        public Builder(string name, BreakableSound sound, Vector3 colliderCentre, Vector3 colliderSize)
+        public Builder(string name, Sound sound, Vector3 colliderCentre, Vector3 colliderSize)
         {
             Root = new SceneObject(name);
             paint = ContentKit.MakeMaterial(Shader.Find("Standard"), Color.white, name);

@@ -2,13 +2,12 @@ namespace Drovan.Content;
 
 /// <summary>
 /// The in-play controls over the road: the level number and its progress dots at the top left, the money counter at
-/// the top right, the nitro drag hint over the road ahead of the car, and an empty "Dashboard" strip at the bottom where the
-/// nitro gauge and the speedometer go. The money counter sits on a canvas above the end screens, since the claimed
+/// the top right and the nitro drag hint over the road ahead of the car (the level's dashboard, with the nitro gauge
+/// and the speedometer, sits at the bottom on its own canvas). The money counter sits on a canvas above the end screens, since the claimed
 /// money flies to it on the win screen; the rest stays under the pause and end screens.
 /// </summary>
 internal static class Hud
 {
-    public const string DashboardName = "Dashboard";
     public const int HudSortingOrder = 25;
     public const int MoneySortingOrder = 37;
 
@@ -26,8 +25,6 @@ internal static class Hud
         TopShade(screen);
         Level(screen, rounded);
         NitroHint(screen, rounded);
-        var dashboard = ContentKit.Rect(DashboardName, screen, Vector2.zero, new Vector2(1f, 0f), new Vector2(0f, 290f), new Vector2(0f, 340f)); // clear of the banner
-        dashboard.pivot = new Vector2(0.5f, 0.5f);
 
         var money = ContentKit.OverlayCanvas("Money Canvas", MoneySortingOrder, 0.5f, false).transform;
         money.SetParent(root.transform, false);

@@ -82,8 +82,28 @@ public static class TrafficBlocks
                     z += 12f + (float)random.NextDouble() * 8f;
                 }
             }
+            if (variant == OvertakingVariant) AddOvertakingLane(block.transform);
+            TrafficBlockProps.Place(block.transform, landscape, lanes, free, random);
             block.SetActive(false);
             return block;
+        }
+    }
+
+    /// <summary>
+    /// The variant with an overtaking lane: its outermost lane with cars surges ahead as the player closes in on the
+    /// block, as if its cars were speeding up to pass.
+    /// </summary>
+    public const int OvertakingVariant = Variants - 1;
+    public static readonly RangeInterpolation OvertakingSlide = new(-40f, -8f, 0f, 14f);
+
+    private static void AddOvertakingLane(Transform block)
+    {
+        for (int i = block.childCount - 1; i >= 0; i--)
+        {
+            var lane = block.GetChild(i);
+            if (lane.GetComponent<Drovan_TrafficLane>() == null || lane.childCount == 0) continue;
+            lane.sceneObject.AddComponent<Drovan_LaneZLocalPositionFromPlayerDistance>().playerDistanceToZPosition.CopyFrom(OvertakingSlide);
+            return;
         }
     }
 

@@ -15,6 +15,8 @@ public class Drovan_PlayerSirenSoundManager : Behaviour
 
     private Coroutine? casualRoutine;
     private bool isActive;
+    // Game time of the next casual siren.
+    private float nextCasualTime;
 
     public bool IsActive
     {
@@ -38,8 +40,9 @@ public class Drovan_PlayerSirenSoundManager : Behaviour
     {
         Drovan_SoundManager.Play(Sound.PoliceMarkingSiren);
         if (!isActive) return;
-        StopCasual();
-        casualRoutine = StartCoroutine(CasualRoutine());
+        // The running routine waits afresh from now, as a new one would, without allocating one.
+        if (casualRoutine != null) DrawNextCasualTime();
+        else casualRoutine = StartCoroutine(CasualRoutine());
     }
 
     private void StopCasual()
@@ -53,9 +56,12 @@ public class Drovan_PlayerSirenSoundManager : Behaviour
         while (true)
         {
             // Waits frame by frame on game time, so a siren every few seconds allocates nothing.
-            float until = Time.time + Mathf.Max(MinimumWait, timeBetweenSirens.GetValue(Drovan_GameSettings.RandomGenerator));
-            while (Time.time < until) yield return null;
+            DrawNextCasualTime();
+            while (Time.time < nextCasualTime) yield return null;
             Drovan_SoundManager.Play(Sound.PoliceCasualSiren);
         }
     }
+
+    private void DrawNextCasualTime() =>
+        nextCasualTime = Time.time + Mathf.Max(MinimumWait, timeBetweenSirens.GetValue(Drovan_GameSettings.RandomGenerator));
 }

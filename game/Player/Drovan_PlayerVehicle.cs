@@ -6,7 +6,7 @@ namespace Drovan.Game;
 /// box newly overlaps and reacts by tag: pickups are collected, props knocked, traffic and walls cost energy,
 /// offenders rammed. An empty tank ends in the accident, which loses the level if it is still being played.
 /// </summary>
-public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_PlayerVehicle>, ITakedownableByPlayer, IPlayerCarGraphic
+public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_PlayerVehicle>, ITakedownableByPlayer, IPlayerCarGraphic, IPlayerEnergy
 {
     public const float MaxEnergy = 3f;
     public const string GraphicFolder = "Player Car Graphic Prefabs/";
@@ -27,8 +27,15 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     public float energyLostOnTrafficHit = 0.5f;
     public float energyLostOnWallHit = 0.75f;
     public float timeOfLastHit = float.NegativeInfinity;
+    /// <summary>Pauses between the policeman's shots, in seconds.</summary>
+    public float[] shootTimings = { 0.2f, 0.2f, 0.2f, 0.4f, 0.4f, 0.6f, 0.8f };
+    /// <summary>The projectile the policeman fires.</summary>
+    public SceneObject? shootProjectileTemplate;
+    /// <summary>Energy an offender loses per accepted ram.</summary>
     public float damagePerHit = 1f;
     public Drovan_PlayerController? playerController;
+    /// <summary>The lane autopilot that drives the car once the mission is over.</summary>
+    public Drovan_AutoPilotTrafficAvoider? autoPilotController;
     public BoxCollider? collider;
     public Transform? avatar;
     public Drovan_ZPivot? zPivot;
@@ -39,6 +46,14 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     public Transform? graphic;
     public Drovan_PlayerAvatarAnimator? avatarAnimator;
     public Transform? controlledPosition;
+    /// <summary>The steered point smoothed, on the road beside the avatar; the avatar and the camera follow it.</summary>
+    public Transform? smoothedControlledPosition;
+    /// <summary>Start of the flying money and nitro icons.</summary>
+    public Transform? bonusCollectStartAnchor;
+    /// <summary>The autopilot's point and its two smoothed followers, inactive while the player drives.</summary>
+    public Transform? autoPilotPosition;
+    public Transform? intermediateSmoothedAutoPilotPosition;
+    public Transform? smoothedAutoPilotPosition;
     /// <summary>The road follower that carries the avatar along the curve at the secondary pivot's Z.</summary>
     public Drovan_LocalPositionFollowRoadPath? roadFollower;
     public SceneObject? accidentTemplate;
@@ -71,11 +86,22 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     /// <summary>The updateable on the secondary pivot, on which lane followers chain.</summary>
     public UpdateEventProducer? ZPivotUpdateable => this;
 
+    /// <summary>The update that follows the avatar's move each frame (the avatar's own updateable, else the car's).</summary>
+    public UpdateEventProducer AvatarUpdateable => avatar != null && avatar.GetComponent<UpdateableBehaviour>() is { } u ? u : this;
+
+    /// <summary>The smoothed steered point the camera follows sideways; the avatar when there is none.</summary>
+    public Transform? SmoothedControlledPoint => smoothedControlledPosition != null ? smoothedControlledPosition : avatar;
+
     protected override void Awake()
     {
         base.Awake();
         Drovan_ShopOverlay.PlayerCar = this;
+        Drovan_MissionCompletedOverlay.PlayerEnergy = this;
     }
+
+    public bool IsEnergyEnabled => isEnergyEnabled;
+
+    public float Energy => energy;
 
     protected override void Start()
     {
@@ -104,6 +130,7 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     {
         base.OnDestroy();
         if (ReferenceEquals(Drovan_ShopOverlay.PlayerCar, this)) Drovan_ShopOverlay.PlayerCar = null;
+        if (ReferenceEquals(Drovan_MissionCompletedOverlay.PlayerEnergy, this)) Drovan_MissionCompletedOverlay.PlayerEnergy = null;
         if (avatar != null && ReferenceEquals(Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar, avatar))
             Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar = null;
     }
@@ -145,12 +172,22 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
             float z = Mathf.Lerp(p.z, z2ndPivotTarget.localPosition.z, 1f - Mathf.Exp(-forwardSmoothing * dt));
             z2ndPivot.localPosition = new Vector3(p.x, p.y, z);
         }
-        if (avatar != null && controlledPosition != null && State == PlayerState.PlayerControlled)
+        if (avatar == null) return;
+        if (State == PlayerState.AutoPiloted)
         {
-            var p = avatar.localPosition;
-            float x = Mathf.Lerp(p.x, controlledPosition.localPosition.x, 1f - Mathf.Exp(-sideSmoothing * dt));
-            avatar.localPosition = new Vector3(x, p.y, p.z);
+            if (smoothedAutoPilotPosition != null) SetLocalX(avatar, smoothedAutoPilotPosition.localPosition.x);
+            return;
         }
+        if (controlledPosition == null || State != PlayerState.PlayerControlled) return;
+        var smoothed = smoothedControlledPosition != null ? smoothedControlledPosition : avatar;
+        SetLocalX(smoothed, Mathf.Lerp(smoothed.localPosition.x, controlledPosition.localPosition.x, 1f - Mathf.Exp(-sideSmoothing * dt)));
+        if (smoothed != avatar) SetLocalX(avatar, smoothed.localPosition.x);
+    }
+
+    private static void SetLocalX(Transform node, float x)
+    {
+        var p = node.localPosition;
+        if (p.x != x) node.localPosition = new Vector3(x, p.y, p.z);
     }
 
     private Bounds PlayerBox()
@@ -176,9 +213,8 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
         }
         else if (tag.StartsWith('M'))
         {
-            var body = BodyObject(other);
-            foreach (var c in body.GetComponents<Component>())
-                if (c is ICollectableByPlayer money) { money.OnCollectedByPlayer(avatar != null ? avatar : transform); break; }
+            var money = BodyObject(other).GetComponent<Drovan_Money>();
+            money?.OnCollectedByPlayer(avatar != null ? avatar : transform);
         }
         else if (tag.StartsWith("Br", StringComparison.Ordinal))
         {
@@ -277,7 +313,7 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     public void TriggerBoost()
     {
         avatarAnimator?.Play(Drovan_PlayerAvatarAnimator.BoostState);
-        carGraphic?.PlayBoostFX();
+        carGraphic?.PlayBoostFXs();
         PushSecondaryTarget(2f);
         OnBoost?.Invoke();
         HapticManager.Impact(ImpactFeedback.Light);
@@ -327,6 +363,34 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
         yield return new WaitForSeconds(LoseDelay);
         var game = GameStateMachine.Instance;
         if (game != null && game.State == GameState.Playing) game.Lose();
+    }
+
+    /// <summary>
+    /// Hands the car to the lane autopilot: it starts in the lane under the avatar, its points start at the avatar, and
+    /// the steering and nitro controls are switched off.
+    /// </summary>
+    public void StartAutoPilot()
+    {
+        State = PlayerState.AutoPiloted;
+        if (autoPilotController != null && avatar != null)
+            autoPilotController.targetLaneIndex = Math.Clamp(autoPilotController.GetLaneIndexFromPosition(avatar.localPosition), 0, Drovan_AutoPilotTrafficAvoider.MaxLanes - 1);
+        var at = avatar != null ? avatar.position : transform.position;
+        foreach (var node in AutoPilotNodes())
+        {
+            node.position = at;
+            node.sceneObject.SetActive(true);
+        }
+        if (autoPilotController != null) autoPilotController.sceneObject.SetActive(true);
+        if (playerController != null) playerController.sceneObject.SetActive(false);
+        if (controlledPosition != null) controlledPosition.sceneObject.SetActive(false);
+        if (smoothedControlledPosition != null) smoothedControlledPosition.sceneObject.SetActive(false);
+    }
+
+    private IEnumerable<Transform> AutoPilotNodes()
+    {
+        if (autoPilotPosition != null) yield return autoPilotPosition;
+        if (intermediateSmoothedAutoPilotPosition != null) yield return intermediateSmoothedAutoPilotPosition;
+        if (smoothedAutoPilotPosition != null) yield return smoothedAutoPilotPosition;
     }
 
     public void DecelerateAndStop(float duration)

@@ -1,13 +1,5 @@
 namespace Drovan.Game;
 
-/// <summary>The hit sounds of breakable props; the same values as the game's sounds of those names.</summary>
-public enum BreakableSound
-{
-    PlasticBreakableHit = 0,
-    WoodBreakableHit = 1,
-    CarBreakableHit = 2,
-}
-
 /// <summary>
 /// A prop that a car knocks away when it hits the prop's collider (tag "Breakable"); its pieces come apart and
 /// fly on their own, and its hit sound plays.
@@ -16,14 +8,9 @@ public class Drovan_Breakable : Drovan_PhysicableOnContactPoint
 {
     public const string Tag = "Breakable";
 
-    /// <summary>Plays a breakable's hit sound, given by the game's sound manager; silent while none is given.</summary>
-    public static Action<BreakableSound>? PlaySound;
-
-    public BreakableSound sound = BreakableSound.PlasticBreakableHit;
+    public Sound sound = Sound.PlasticBreakableHit;
     /// <summary>Parts of the prop that come off and fly apart when it is hit.</summary>
     public Drovan_PhysicableOnContactPoint[] pieces = Array.Empty<Drovan_PhysicableOnContactPoint>();
-
-    static Drovan_Breakable() => EngineRuntime.RegisterReset(() => PlaySound = null);
 
     /// <summary>Called by a car's contact test on the breakable of the hit collider's parent, with the car's box centre.</summary>
     public void OnCollidedByVehicle(Vector3 position)
@@ -37,6 +24,6 @@ public class Drovan_Breakable : Drovan_PhysicableOnContactPoint
             piece.PhysicalizeByContact(position);
         }
         PhysicalizeByContact(position);
-        PlaySound?.Invoke(sound);
+        Drovan_SoundManager.Play(sound);
     }
 }

@@ -3,20 +3,16 @@ namespace Drovan.Game;
 /// <summary>A prop knocked away from a contact point, with random forces scaled by the game's speed.</summary>
 public class Drovan_PhysicableOnContactPoint : Drovan_Physicable
 {
-    /// <summary>The game's current speed factor, given by the level's speed setting; 1 while none is given.</summary>
-    public static Func<float>? SpeedFactorSource;
-
     public FloatRange radialForceOnContact = new(10f, 10f);
     public FloatRange addForwardForceOnContact = new(10f, 20f);
     public FloatRange addLateralForceOnContact = new(-2f, 2f);
     public FloatRange setUpForceOnContact = new(5f, 10f);
     public FloatRange angularForceOnContact = new(180f, 180f);
 
-    static Drovan_PhysicableOnContactPoint() => EngineRuntime.RegisterReset(() => SpeedFactorSource = null);
-
     public Drovan_PhysicableOnContactPoint() => bounceCountBeforeInactivity = 2;
 
-    public static float SpeedFactor => SpeedFactorSource?.Invoke() ?? 1f;
+    /// <summary>The game's current speed factor from the level's speed setting; 1 without one.</summary>
+    public static float SpeedFactor => Drovan_SpeedSetting.Instance is { } speed ? speed.SpeedFactor : 1f;
 
     /// <summary>Knocks the prop away from <paramref name="contactPoint"/>, forward and up.</summary>
     public void PhysicalizeByContact(Vector3 contactPoint)

@@ -1,8 +1,8 @@
 namespace Drovan.Game;
 
 /// <summary>
-/// The hint to drag up for nitro: it fades in when a nitro bottle fills the tank, at most twice, and fades out as
-/// soon as nitro is used. A filled-up notice of the tank is how a collected bottle shows.
+/// The hint to drag up for nitro: it fades in when a nitro bottle is collected, at most twice, and fades out as
+/// soon as nitro is used.
 /// </summary>
 public class Drovan_NitroGestureOverlay : Behaviour
 {
@@ -12,31 +12,26 @@ public class Drovan_NitroGestureOverlay : Behaviour
     public CanvasGroup? overlay;
     public int overlayShowCount;
 
-    private readonly Action<NitroValueChange> onNitroValueChanged;
+    private readonly Action onBottleCollected;
     private readonly Action<bool> onNitroUseChanged;
     private bool isListeningToUse;
 
     public Drovan_NitroGestureOverlay()
     {
-        onNitroValueChanged = OnNitroValueChanged;
+        onBottleCollected = OnNitroBottleCollected;
         onNitroUseChanged = OnNitroUseChanged;
     }
 
     protected override void Awake()
     {
-        Drovan_PlayerNitroController.OnNitroValueChanged += onNitroValueChanged;
+        Drovan_NitroBottle.OnCollected += onBottleCollected;
         if (overlay != null) overlay.sceneObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        Drovan_PlayerNitroController.OnNitroValueChanged -= onNitroValueChanged;
+        Drovan_NitroBottle.OnCollected -= onBottleCollected;
         ListenToUse(false);
-    }
-
-    private void OnNitroValueChanged(NitroValueChange change)
-    {
-        if (change == NitroValueChange.FilledUp) OnNitroBottleCollected();
     }
 
     /// <summary>A nitro bottle was collected: the hint shows unless it has been shown twice already.</summary>

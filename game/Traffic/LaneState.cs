@@ -13,9 +13,6 @@ public class LaneState
     private const float HalfWidth = 0.125f;
     private const float HalfHeight = 0.25f;
 
-    /// <summary>The level's road; while none is set the road runs straight along world Z through the origin.</summary>
-    public static IRoadPathSampler? RoadPath;
-
     public int Index;
     /// <summary>The lane count of the road the lane belongs to.</summary>
     public int LaneCount = 5;
@@ -24,8 +21,6 @@ public class LaneState
     public Collider? hitCollider;
     public int segmentCount = 4;
     private readonly Collider[] results = new Collider[8];
-
-    static LaneState() => EngineRuntime.RegisterReset(() => RoadPath = null);
 
     public LaneState(int index) => Index = index;
 
@@ -58,7 +53,8 @@ public class LaneState
         for (int i = 0; i < segments; i++)
         {
             float z = start + length * i + length / 2f;
-            SampleRoad(z, out var position, out var direction);
+            // The level's road; without one it runs straight along world Z through the origin.
+            Drovan_RoadPath.TryGetPositionAndDirectionOnPath(z, out var position, out var direction);
             var right = Vector3.Cross(Vector3.up, direction).normalized;
             var centre = position + right * XPosition;
             var orientation = direction.sqrMagnitude > 0f ? Quaternion.LookRotation(direction) : Quaternion.identity;
@@ -77,16 +73,5 @@ public class LaneState
             }
             if (hitCollider != null) return;
         }
-    }
-
-    private static void SampleRoad(float z, out Vector3 position, out Vector3 direction)
-    {
-        if (RoadPath is { } path)
-        {
-            path.Sample(z, out position, out direction);
-            return;
-        }
-        position = new Vector3(0f, 0f, z);
-        direction = Vector3.forward;
     }
 }

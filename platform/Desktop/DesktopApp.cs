@@ -108,4 +108,7 @@ public static class DesktopApp
     }
 
     private static DesktopRunResult lastResult;
+
+    /// <summary>Saves the next drawn frame to the path (PNG); does nothing without a window.</summary>
+    public static void RequestScreenshot(string path) => (RenderPipeline.backend as RaylibBackend)?.RequestScreenshot(path);
 }

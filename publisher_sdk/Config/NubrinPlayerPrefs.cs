@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Nubrin;
 
 /// <summary>The SDK's stored values: every key is stored as "NubrinSDK_" + key and read from the store on every access.</summary>
@@ -13,20 +15,26 @@ public static class NubrinPlayerPrefs
         "HasBeenWelcomed_1.0", "EventIndex", "IsConversionValueSend", "InstallDate", "CohortIndex",
     };
 
-    public static int GetInt(string key, int defaultValue = 0) => PlayerPrefs.GetInt(Prefix + key, defaultValue);
-    public static void SetInt(string key, int value) => PlayerPrefs.SetInt(Prefix + key, value);
-    public static float GetFloat(string key, float defaultValue = 0f) => PlayerPrefs.GetFloat(Prefix + key, defaultValue);
-    public static void SetFloat(string key, float value) => PlayerPrefs.SetFloat(Prefix + key, value);
-    public static string GetString(string key, string defaultValue = "") => PlayerPrefs.GetString(Prefix + key, defaultValue);
-    public static void SetString(string key, string value) => PlayerPrefs.SetString(Prefix + key, value);
+    // Stored names by key, each built once: reading or writing a value builds no string.
+    private static readonly ConcurrentDictionary<string, string> stored = new(StringComparer.Ordinal);
+
+    /// <summary>The name a key is stored under.</summary>
+    private static string Stored(string key) => stored.GetOrAdd(key, static k => Prefix + k);
+
+    public static int GetInt(string key, int defaultValue = 0) => PlayerPrefs.GetInt(Stored(key), defaultValue);
+    public static void SetInt(string key, int value) => PlayerPrefs.SetInt(Stored(key), value);
+    public static float GetFloat(string key, float defaultValue = 0f) => PlayerPrefs.GetFloat(Stored(key), defaultValue);
+    public static void SetFloat(string key, float value) => PlayerPrefs.SetFloat(Stored(key), value);
+    public static string GetString(string key, string defaultValue = "") => PlayerPrefs.GetString(Stored(key), defaultValue);
+    public static void SetString(string key, string value) => PlayerPrefs.SetString(Stored(key), value);
 
     /// <summary>True exactly when the stored integer is 1.</summary>
     public static bool GetBool(string key, bool defaultValue = false) =>
-        PlayerPrefs.GetInt(Prefix + key, defaultValue ? 1 : 0) == 1;
+        PlayerPrefs.GetInt(Stored(key), defaultValue ? 1 : 0) == 1;
 
-    public static void SetBool(string key, bool value) => PlayerPrefs.SetInt(Prefix + key, value ? 1 : 0);
-    public static bool HasKey(string key) => PlayerPrefs.HasKey(Prefix + key);
-    public static void DeleteKey(string key) => PlayerPrefs.DeleteKey(Prefix + key);
+    public static void SetBool(string key, bool value) => PlayerPrefs.SetInt(Stored(key), value ? 1 : 0);
+    public static bool HasKey(string key) => PlayerPrefs.HasKey(Stored(key));
+    public static void DeleteKey(string key) => PlayerPrefs.DeleteKey(Stored(key));
 
     /// <summary>Deletes every key of the SDK (and only those).</summary>
     public static void DeleteAll()

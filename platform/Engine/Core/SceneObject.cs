@@ -63,7 +63,9 @@ public sealed class SceneObject : EngineObject
         set
         {
             if (value < 0 || value > 31) { Log.Error("A game object can only be in one layer. The layer needs to be in the range [0...31]", this); return; }
+            if (layerValue == value) return;
             layerValue = value;
+            PhysicsWorld.OnLayerChanged(this);
         }
     }
 

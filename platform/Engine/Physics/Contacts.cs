@@ -41,7 +41,7 @@ internal static class Contacts
         pairs.Clear();
         events.Clear();
         removed.Clear();
-        foreach (var c in moved) c.movedQueued = false;
+        foreach (var c in moved) { c.movedQueued = false; c.retest = false; }
         moved.Clear();
         visitKeys.Clear();
         retestAll = true;
@@ -53,7 +53,7 @@ internal static class Contacts
     internal static void Forget(Collider c)
     {
         scratchKeys.Clear();
-        foreach (var kv in pairs) if (ReferenceEquals(kv.Value.a, c) || ReferenceEquals(kv.Value.b, c)) scratchKeys.Add(kv.Key);
+        scratchKeys.AddRange(c.pairKeys);
         foreach (var k in scratchKeys)
         {
             if (!pairs.Remove(k, out var pair)) continue;
@@ -66,6 +66,13 @@ internal static class Contacts
     {
         c.movedQueued = true;
         moved.Add(c);
+    }
+
+    /// <summary>Makes the next pass test the collider's pairs as if it had moved, even on a sleeping body.</summary>
+    internal static void Retest(Collider c)
+    {
+        c.retest = true;
+        if (!c.movedQueued) QueueMoved(c);
     }
 
     private static void Unlist(in Pair pair, long key)
@@ -95,7 +102,7 @@ internal static class Contacts
     private static bool Resting(Collider c) => c.body == null || c.body.asleep;
 
     /// <summary>Whether the collider's pose is the one the last pass tested.</summary>
-    private static bool Unmoved(Collider c) => c.contactPoseVersion == c.poseVersion;
+    private static bool Unmoved(Collider c) => c.contactPoseVersion == c.poseVersion && !c.retest;
 
     internal static void Update()
     {
@@ -107,44 +114,18 @@ internal static class Contacts
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.registered) continue;
+            if (!c.registered || !c.queryable) continue;
             var rb = c.body;
-            if (rb == null || !c.queryable || !rb.detectCollisions || !all && (rb.asleep || Unmoved(c))) continue;
-            var box = c.aabb;
-            float margin = MathF.Max(c.contactOffset, 0f) * 2f;
-            box.Min -= new JVector(margin); box.Max += new JVector(margin);
-            candidates.Clear();
-            tree.Query(candidates, box);
-            foreach (var p in candidates)
+            if (rb == null)
             {
-                var o = ((ColliderProxy)p).owner;
-                if (ReferenceEquals(o, c) || !o.live) continue;
-                var ob = o.body;
-                if (ob != null && ReferenceEquals(ob, rb)) continue;
-                if (ob != null && !ob.detectCollisions) continue;
-                if (!Physics.LayersCollide(c.sceneObject.layer, o.sceneObject.layer)) continue;
-                long key = Key(c, o);
-                ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
-                if (exists && entry.seen == step) continue;
-                bool trigger = c.isTrigger || o.isTrigger;
-                if (!trigger)
-                {
-                    bool dynA = !rb.isKinematic, dynB = ob != null && !ob.isKinematic;
-                    if (!dynA && !dynB) { if (!exists) pairs.Remove(key); continue; }
-                }
-                if (!Touch(c, o, trigger, exists, out var pair))
-                {
-                    if (!exists) pairs.Remove(key);
-                    continue;
-                }
-                pair.bodyA = rb;
-                pair.bodyB = ob;
-                pair.seen = step;
-                pair.fresh = !exists;
-                pair.visited = exists ? entry.visited : 0;
-                entry = pair;
-                if (!exists) { c.pairKeys.Add(key); o.pairKeys.Add(key); }
+                // A static collider that moved or came in is tested against the bodies around it (asleep or
+                // not); when every collider is tested, the bodies' side finds its pairs.
+                if (!all) TestStatic(c, tree);
+                continue;
             }
+            if (!rb.detectCollisions || !all && (rb.asleep && !c.retest || Unmoved(c))) continue;
+            Query(c, tree);
+            foreach (var p in candidates) TestPair(c, rb, ((ColliderProxy)p).owner);
         }
         events.Clear();
         foreach (var pair in removed) events.Add((pair, 2));
@@ -189,6 +170,7 @@ internal static class Contacts
         {
             moved[i].contactPoseVersion = moved[i].poseVersion;
             moved[i].movedQueued = false;
+            moved[i].retest = false;
         }
         moved.Clear();
         for (int i = 0; i < events.Count; i++)
@@ -208,6 +190,57 @@ internal static class Contacts
             }
         }
         events.Clear();
+    }
+
+    /// <summary>The colliders whose boxes meet the collider's box grown by its contact offsets, into candidates.</summary>
+    private static void Query(Collider c, DynamicTree tree)
+    {
+        var box = c.aabb;
+        float margin = MathF.Max(c.contactOffset, 0f) * 2f;
+        box.Min -= new JVector(margin); box.Max += new JVector(margin);
+        candidates.Clear();
+        tree.Query(candidates, box);
+    }
+
+    private static void TestStatic(Collider c, DynamicTree tree)
+    {
+        Query(c, tree);
+        foreach (var p in candidates)
+        {
+            var o = ((ColliderProxy)p).owner;
+            if (o.body != null && o.live && o.queryable) TestPair(o, o.body, c);
+        }
+    }
+
+    /// <summary>Tests the pair of a collider on a body and another collider, and keeps it when they touch.</summary>
+    private static void TestPair(Collider c, Rigidbody rb, Collider o)
+    {
+        if (ReferenceEquals(o, c) || !o.live || !rb.detectCollisions) return;
+        var ob = o.body;
+        if (ob != null && ReferenceEquals(ob, rb)) return;
+        if (ob != null && !ob.detectCollisions) return;
+        if (!Physics.LayersCollide(c.sceneObject.layer, o.sceneObject.layer)) return;
+        long key = Key(c, o);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
+        if (exists && entry.seen == step) return;
+        bool trigger = c.isTrigger || o.isTrigger;
+        if (!trigger)
+        {
+            bool dynA = !rb.isKinematic, dynB = ob != null && !ob.isKinematic;
+            if (!dynA && !dynB) { if (!exists) pairs.Remove(key); return; }
+        }
+        if (!Touch(c, o, trigger, exists, out var pair))
+        {
+            if (!exists) pairs.Remove(key);
+            return;
+        }
+        pair.bodyA = rb;
+        pair.bodyB = ob;
+        pair.seen = step;
+        pair.fresh = !exists;
+        pair.visited = exists ? entry.visited : 0;
+        entry = pair;
+        if (!exists) { c.pairKeys.Add(key); o.pairKeys.Add(key); }
     }
 
     /// <summary>

@@ -20,13 +20,14 @@ internal static class PhysicsWorld
     internal static readonly List<MeshCollider> meshColliders = new();
     // Colliders whose simulation side must be rebuilt or moved, and bodies to visit at the next step although asleep.
     private static readonly List<Collider> simQueue = new();
+    // Colliders whose body must be found again (added, or something above them changed).
+    private static readonly List<Collider> attachQueue = new();
     private static readonly List<Rigidbody> bodyQueue = new();
     // Bodies visited by the current step: the awake ones and the queued ones; and those left awake after it.
     private static readonly List<Rigidbody> stepBodies = new();
     internal static readonly List<Rigidbody> awakeBodies = new();
     private static int stepCount;
     private static bool hooked;
-    private static bool attachmentsDirty;
     private static int nextId;
 
     static PhysicsWorld() => EngineRuntime.RegisterReset(Reset);
@@ -62,6 +63,8 @@ internal static class PhysicsWorld
         foreach (var b in bodies) { b.registered = false; b.sim = null; b.colliders.Clear(); }
         foreach (var c in simQueue) c.simQueued = false;
         foreach (var b in bodyQueue) b.queued = false;
+        foreach (var c in attachQueue) c.attachQueued = false;
+        attachQueue.Clear();
         simQueue.Clear();
         bodyQueue.Clear();
         stepBodies.Clear();
@@ -73,7 +76,6 @@ internal static class PhysicsWorld
         world?.Dispose();
         world = null;
         tree = null;
-        attachmentsDirty = false;
         Contacts.Reset();
         Physics.ResetSettings();
     }
@@ -94,6 +96,7 @@ internal static class PhysicsWorld
         c.id = ++nextId;
         c.shapeDirty = true;
         c.RefreshPose();
+        c.listIndex = colliders.Count;
         colliders.Add(c);
         if (c is WheelCollider w) wheels.Add(w);
         if (c is MeshCollider mc) meshColliders.Add(mc);
@@ -102,14 +105,15 @@ internal static class PhysicsWorld
             c.proxy = new ColliderProxy(c);
             Tree.AddProxy(c.proxy, false);
         }
-        attachmentsDirty = true;
+        QueueAttach(c);
     }
 
     internal static void Remove(Collider c)
     {
         if (!c.registered) return;
         c.registered = false;
-        colliders.Remove(c);
+        SwapRemove(colliders, c.listIndex, static (o, i) => o.listIndex = i);
+        c.listIndex = -1;
         if (c is WheelCollider w) wheels.Remove(w);
         if (c is MeshCollider mc) meshColliders.Remove(mc);
         if (c.proxy != null) { Tree.RemoveProxy(c.proxy); c.proxy = null; }
@@ -120,7 +124,14 @@ internal static class PhysicsWorld
         DetachSim(c);
         if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
         c.body = null;
-        attachmentsDirty = true;
+    }
+
+    /// <summary>Takes the item at index i out of the list by moving the last one into its place.</summary>
+    private static void SwapRemove<T>(List<T> list, int i, Action<T, int> moved)
+    {
+        int last = list.Count - 1;
+        if (i < last) { list[i] = list[last]; moved(list[i], i); }
+        list.RemoveAt(last);
     }
 
     internal static void AddBody(Rigidbody b)
@@ -142,8 +153,10 @@ internal static class PhysicsWorld
         b.watch.Snapshot(b.transform);
         b.lastStepPosition = b.prevStepPosition = b.transform.position;
         b.lastStepRotation = b.prevStepRotation = b.transform.rotation;
+        b.listIndex = bodies.Count;
         bodies.Add(b);
-        attachmentsDirty = true;
+        // Colliders on its object and below may now move with it.
+        QueueAttachBelow(b.transform);
         if (!b.detectCollisions) OnCollisionRulesChanged();
     }
 
@@ -158,12 +171,13 @@ internal static class PhysicsWorld
         if (!b.registered) return;
         if (b.sim != null) WakeTouching(b.sim);
         b.registered = false;
-        bodies.Remove(b);
-        foreach (var c in b.colliders) { DetachSim(c); c.body = null; }
+        SwapRemove(bodies, b.listIndex, static (o, i) => o.listIndex = i);
+        b.listIndex = -1;
+        // Its colliders move with a body further up, or stand still.
+        foreach (var c in b.colliders) { DetachSim(c); c.body = null; QueueAttach(c); }
         b.colliders.Clear();
         if (b.sim != null && world != null) world.Remove(b.sim);
         b.sim = null;
-        attachmentsDirty = true;
     }
 
     /// <summary>The layer matrix changed: bodies wake and drop their cached contacts so the new rule applies at once.</summary>
@@ -193,7 +207,33 @@ internal static class PhysicsWorld
         bodyQueue.Add(b);
     }
 
-    internal static void MarkAttachmentsDirty() { attachmentsDirty = true; Contacts.retestAll = true; }
+    internal static void QueueAttach(Collider c)
+    {
+        if (c.attachQueued) return;
+        c.attachQueued = true;
+        attachQueue.Add(c);
+    }
+
+    /// <summary>The body's colliders are placed in the simulation again and their contacts tested again.</summary>
+    internal static void QueueAttach(Rigidbody b)
+    {
+        for (int i = 0; i < b.colliders.Count; i++) QueueAttach(b.colliders[i]);
+    }
+
+    private static void QueueAttachBelow(Transform t)
+    {
+        var comps = t.sceneObject.components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Collider { registered: true } c) QueueAttach(c);
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) QueueAttachBelow(kids[i]);
+    }
+
+    /// <summary>An object's layer changed: its contacts are tested again at the next step, asleep or not.</summary>
+    internal static void OnLayerChanged(SceneObject o)
+    {
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Collider { registered: true } c) Contacts.Retest(c);
+    }
 
     internal static void OnShapeChanged(Collider c)
     {
@@ -214,31 +254,37 @@ internal static class PhysicsWorld
         c.simDirty = true;
     }
 
-    /// <summary>Resolves which body each collider moves with (nearest up its hierarchy).</summary>
+    /// <summary>Resolves which body the queued colliders move with (nearest up the hierarchy).</summary>
     internal static void EnsureAttachments()
     {
-        if (!attachmentsDirty) return;
-        attachmentsDirty = false;
-        Contacts.retestAll = true;
-        for (int i = 0; i < colliders.Count; i++)
+        if (attachQueue.Count == 0) return;
+        for (int i = 0; i < attachQueue.Count; i++)
         {
-            var c = colliders[i];
-            Rigidbody? rb = null;
-            for (var t = c.transform; t is not null; t = t.parentValue)
-            {
-                var found = t.sceneObject.GetComponent<Rigidbody>();
-                if (found != null && found.registered) { rb = found; break; }
-            }
-            if (!ReferenceEquals(rb, c.body))
-            {
-                DetachSim(c);
-                if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
-                c.body = rb;
-                if (rb != null) { rb.colliders.Add(c); rb.massDirty = true; }
-            }
-            c.simDirty = true;
+            var c = attachQueue[i];
+            c.attachQueued = false;
+            if (c.registered) Attach(c);
         }
-        foreach (var b in bodies) b.massDirty = true;
+        attachQueue.Clear();
+    }
+
+    private static void Attach(Collider c)
+    {
+        Rigidbody? rb = null;
+        for (var t = c.transform; t is not null; t = t.parentValue)
+        {
+            var found = t.sceneObject.GetComponent<Rigidbody>();
+            if (found != null && found.registered) { rb = found; break; }
+        }
+        if (!ReferenceEquals(rb, c.body))
+        {
+            DetachSim(c);
+            if (c.body != null) { c.body.colliders.Remove(c); c.body.massDirty = true; }
+            c.body = rb;
+            if (rb != null) rb.colliders.Add(c);
+        }
+        if (rb != null) rb.massDirty = true;
+        c.simDirty = true;
+        Contacts.Retest(c);
     }
 
     // Syncing transforms
@@ -246,11 +292,22 @@ internal static class PhysicsWorld
     internal static void SyncOne(Collider c)
     {
         if (!c.watch.Changed() && !c.shapeDirty) return;
+        // Moved under another node: it may move with another body now.
+        if (c.watch.ParentChanged()) QueueAttach(c);
         c.RefreshPose();
         if (c.proxy != null) Tree.Update(c.proxy);
-        if (c.body == null) c.simDirty = true;
-        else if (c.body.isKinematic || !ReferenceEquals(c.transform, c.body.transform)) c.simDirty = true;
+        if (c.body == null || OwnsStatic(c) || SimPlacementChanged(c)) c.simDirty = true;
     }
+
+    /// <summary>A static collider or a kinematic triangle mesh: it stands in the simulation as a static body of its own.</summary>
+    private static bool OwnsStatic(Collider c) => c.body == null || c.body.isKinematic && c.isTriangleMesh;
+
+    /// <summary>
+    /// Whether the collider's shape no longer sits where it was placed on its body: a node between the two
+    /// moved, or the body's centre of mass did. Moving the body itself moves the simulation body only.
+    /// </summary>
+    private static bool SimPlacementChanged(Collider c) =>
+        c.simShapes == null || c.simPlacement.Changed() || c.simCom != c.body!.comOffsetBody;
 
     /// <summary>
     /// Reads moved transforms into the colliders' poses and teleports moved bodies (before each step and each
@@ -266,6 +323,7 @@ internal static class PhysicsWorld
             DropChangedNodes();
             for (int i = 0; i < colliders.Count; i++) SyncOne(colliders[i]);
             foreach (var b in bodies) if (b.watch.Changed()) TeleportBody(b);
+            EnsureAttachments();
             return;
         }
         var nodes = Transform.changedNodes;
@@ -284,6 +342,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < syncBodies.Count; i++) if (syncBodies[i].watch.Changed()) TeleportBody(syncBodies[i]);
         syncColliders.Clear();
         syncBodies.Clear();
+        EnsureAttachments();
     }
 
     private static bool fullSync = true;
@@ -374,6 +433,8 @@ internal static class PhysicsWorld
         Vector3 offset = inv * (c.worldPos - bt.position) - body.comOffsetBody;
         Quaternion rel = inv * c.worldRot;
         var shape = SimShapes.For(c, c.support, JConv.J(offset), JConv.J(rel));
+        c.simPlacement.Snapshot(c.transform, bt);
+        c.simCom = body.comOffsetBody;
         shapes.Add(shape);
         body.sim!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.simShapes = shapes;
@@ -399,12 +460,15 @@ internal static class PhysicsWorld
     private static void BuildQueuedSims()
     {
         if (simQueue.Count == 0) return;
+        // Shapes are placed relative to their body's centre of mass: it is brought up to date first (which
+        // queues the body's other shapes when it moved).
+        for (int i = 0; i < simQueue.Count; i++) if (simQueue[i] is { registered: true, body: { } qb }) qb.UpdateMass();
         if (simQueue.Count > 1) simQueue.Sort(static (a, b) => a.id.CompareTo(b.id));
         for (int i = 0; i < simQueue.Count; i++)
         {
             var c = simQueue[i];
             if (!c.registered || !c.simDirty) continue;
-            if (c.ownStatic != null && c.simShapes != null && !c.shapeDirty && c.body == null && c.simShapesMatch())
+            if (c.ownStatic != null && c.simShapes != null && OwnsStatic(c) && c.simShapesMatch())
             {
                 c.ownStatic.Position = JConv.J(c.worldPos);
                 c.ownStatic.Orientation = JConv.J(c.worldRot);
@@ -440,14 +504,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < stepBodies.Count; i++)
         {
             var b = stepBodies[i];
-            bool wasDirty = b.massDirty;
             b.UpdateMass();
-            if (wasDirty && b.sim != null && !b.isKinematic)
-            {
-                // Keep the transform where it is when the centre of mass moved.
-                var t = b.transform;
-                b.sim.Position = JConv.J(t.position + t.rotation * b.comOffsetBody);
-            }
             b.ApplyPending(dt);
         }
         w.Step(dt, false);

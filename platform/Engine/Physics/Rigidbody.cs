@@ -10,6 +10,8 @@ public class Rigidbody : Component
     internal readonly List<Collider> colliders = new();
     internal readonly PoseWatch watch = new();
     internal bool registered;
+    /// <summary>Index in the world's list of bodies.</summary>
+    internal int listIndex = -1;
     private bool massDirtyValue = true;
     /// <summary>Whether the body waits in the world's list of bodies to visit at the next step.</summary>
     internal bool queued;
@@ -129,7 +131,7 @@ public class Rigidbody : Component
                 else { sim.Velocity = JConv.J(velocityValue); sim.AngularVelocity = JConv.J(angularValue); }
                 massDirty = true;
             }
-            PhysicsWorld.MarkAttachmentsDirty();
+            if (registered) PhysicsWorld.QueueAttach(this);
         }
     }
 
@@ -306,6 +308,7 @@ public class Rigidbody : Component
     {
         if (!massDirty) return;
         massDirty = false;
+        Vector3 oldCom = comBody;
         float total = 0f;
         Vector3 com = Vector3.zero;
         var bodyRot = transform.rotation;
@@ -338,6 +341,18 @@ public class Rigidbody : Component
             sim.SetMassInertia(m, massValue, false);
         }
         ApplyConstraints();
+        if (sim != null && !comBody.Equals(oldCom)) ComMoved();
+    }
+
+    /// <summary>
+    /// The centre of mass moved in the body's frame: the simulation body (placed at the centre of mass) moves
+    /// so that the transform stays where it is, and the shapes, placed relative to it, are placed again.
+    /// </summary>
+    private void ComMoved()
+    {
+        var t = transform;
+        sim!.Position = JConv.J(t.position + t.rotation * comBody);
+        for (int i = 0; i < colliders.Count; i++) if (colliders[i].simShapes != null) colliders[i].simDirty = true;
     }
 
     /// <summary>The body-frame tensor R diag(d) R^T of principal moments d on the axes turned by r.</summary>

@@ -21,6 +21,7 @@ public static class PlaceholderScreens
         public IScreenPainter target = null!;
         public void FillRect(Rect area, Color color) => target.FillRect(area, color);
         public void DrawText(Rect area, string text, float fontSize, Color color) => target.DrawText(area, text, fontSize, color);
+        public void PrepareText(string characters, float fontSize) => target.PrepareText(characters, fontSize);
     }
 
     private static readonly OverlayPainter overlayPainter = new();
@@ -196,7 +197,10 @@ public static class PlaceholderScreens
                 painter.DrawText(new Rect(0f, height * 0.3f + unit * 2.5f, width, unit * 1.5f), s.Message, unit, new Color(0.8f, 0.8f, 0.85f, 1f));
                 if (s.Countdown >= 0f)
                 {
-                    string text = s.Countdown > 0f ? CountdownText(Mathf.CeilToInt(s.Countdown)) : "Reward earned";
+                    // Every line the countdown will show is ready from its first frame on: the changing number
+                    // then costs nothing.
+                    painter.PrepareText(CountdownCharacters, unit * 2.5f);
+                    string text = s.Countdown > 0f ? CountdownText(Mathf.CeilToInt(s.Countdown)) : RewardEarned;
                     painter.DrawText(new Rect(0f, height * 0.5f, width, unit * 3f), text, unit * 2.5f, new Color(1f, 0.85f, 0.2f, 1f));
                 }
             }
@@ -222,18 +226,22 @@ public static class PlaceholderScreens
         return luminance > 0.6f ? new Color(0.15f, 0.16f, 0.2f, 1f) : Color.white;
     }
 
-    private static int countdownShown = int.MinValue;
-    private static string countdownText = "";
+    private const string CountdownPrefix = "Reward in ", RewardEarned = "Reward earned";
+    private const string CountdownCharacters = CountdownPrefix + RewardEarned + "0123456789";
+    // The countdown lines by whole seconds left, built together up to the longest countdown seen.
+    private static string[] countdownTexts = Array.Empty<string>();
 
-    /// <summary>The countdown line, built again only when the whole seconds shown change.</summary>
+    /// <summary>The countdown line for the whole seconds left.</summary>
     private static string CountdownText(int seconds)
     {
-        if (seconds != countdownShown)
+        if (seconds < 0) seconds = 0;
+        if (seconds >= countdownTexts.Length)
         {
-            countdownShown = seconds;
-            countdownText = "Reward in " + seconds;
+            var texts = new string[seconds + 1];
+            for (int i = 0; i < texts.Length; i++) texts[i] = i < countdownTexts.Length ? countdownTexts[i] : CountdownPrefix + i;
+            countdownTexts = texts;
         }
-        return countdownText;
+        return countdownTexts[seconds];
     }
 
     private static void DrawSpinner(IPlaceholderPainter painter, Rect area)

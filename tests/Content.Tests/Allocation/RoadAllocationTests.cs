@@ -34,11 +34,15 @@ public class RoadAllocationTests : IDisposable
         // Every frame over ten seconds: only the frames on which a block comes over the spawn horizon (a road block
         // and a traffic block, each about one every two seconds, half a block apart) allocate, for switching it on
         // and starting its routine and its cars.
+        // Frames on which the car collects a pickup are left out too.
+        using var pickups = new PickupEventFrames();
         int allocatingFrames = 0;
         long most = 0;
         for (int i = 0; i < Allocations.Window; i++)
         {
+            pickups.Step(i);
             long bytes = Allocations.Total(() => host.Step(), frames: 1, warmup: 0);
+            if (pickups.IsEvent(i)) continue;
             if (bytes > 0) allocatingFrames++;
             most = Math.Max(most, bytes);
         }

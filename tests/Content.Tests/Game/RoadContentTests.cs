@@ -103,8 +103,9 @@ public class RoadContentTests : GameContentTest
         Assert.True(Drovan_RoadTimeController.Instance!.SceneTime > 5f);
         float travelled = camera.transform.position.z - z0;
         Assert.InRange(travelled, 50f, 400f);
-        Assert.True(Drovan_RoadPath.TryGetPositionAndDirectionOnPath(Drovan_MasterZPivot.Instance!.transform.position.z, out var onRoad, out _));
-        Assert.Equal(onRoad.x, camera.spawnHorizon!.parent.position.x, 2);
+        // The rig's road pivot rides the curve at the forward point its root follows.
+        Assert.True(Drovan_RoadPath.TryGetPositionAndDirectionOnPath(camera.rootZPivot!.position.z, out var onRoad, out _));
+        Assert.Equal(onRoad.x, camera.rootZPivot.Find("Road Pivot")!.position.x, 2);
         Assert.True(section.elements.Count(e => e.Transform.sceneObject.activeSelf) is > 3 and < 12);
         Assert.Empty(Problems());
     }

@@ -25,6 +25,7 @@ public class PlayerCarSceneTests : IDisposable
         Assert.StartsWith("Sport Cyan", GraphicName(car));
         Assert.NotNull(car.graphic.GetChild(0).Find(CarModels.LightBarNode));
         Assert.Same(car, Drovan_ShopOverlay.PlayerCar);
+        Assert.Same(car, Drovan_MissionCompletedOverlay.PlayerEnergy);
         Assert.Same(car.avatar, Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar);
 
         car.energy = 2f;
@@ -56,5 +57,67 @@ public class PlayerCarSceneTests : IDisposable
         Assert.True(car.avatar!.IsParentOf(car.collider.transform));
         Assert.NotNull(car.playerController);
         Assert.Same(car.controlledPosition, car.playerController!.controlledTransform);
+    }
+
+    [Fact]
+    public void The_autopilot_takes_the_car_from_the_lane_under_it_and_the_controls_switch_off()
+    {
+        var car = PlayerCarScene.Build();
+        host.Step();
+        Assert.False(car.autoPilotController!.sceneObject.activeSelf);
+        // Beyond the last lane of five.
+        car.avatar!.localPosition = new Vector3(3.2f, 0f, 0f);
+        car.StartAutoPilot();
+        Assert.Equal(PlayerState.AutoPiloted, car.State);
+        Assert.Equal(4, car.autoPilotController.targetLaneIndex);
+        Assert.True(car.autoPilotController.sceneObject.activeSelf);
+        Assert.False(car.playerController!.sceneObject.activeSelf);
+        Assert.False(car.controlledPosition!.sceneObject.activeSelf);
+        foreach (var node in new[] { car.autoPilotPosition!, car.intermediateSmoothedAutoPilotPosition!, car.smoothedAutoPilotPosition! })
+        {
+            Assert.True(node.sceneObject.activeSelf);
+            Assert.Equal(car.avatar.position.x, node.position.x, 4);
+        }
+        // A lane change moves the autopilot's point; the avatar follows it through the smoothed points.
+        car.autoPilotController.ChangePositionLane(1);
+        host.StepSeconds(3f);
+        Assert.Equal(-1f, car.autoPilotPosition.localPosition.x, 3);
+        Assert.InRange(car.avatar.localPosition.x, -1.2f, -0.8f);
+    }
+
+    [Theory]
+    [InlineData(Drovan_PlayerAvatarAnimator.BounceBackState, 0f, -1f)]
+    [InlineData(Drovan_PlayerAvatarAnimator.BounceBackLeftState, -1f, -1f)]
+    [InlineData(Drovan_PlayerAvatarAnimator.BounceBackRightState, 1f, -1f)]
+    public void A_bounce_knocks_the_graphic_its_way_and_brings_it_back_to_rest(string state, float sideX, float backZ)
+    {
+        var car = PlayerCarScene.Build();
+        host.Step();
+        car.avatarAnimator!.Play(state);
+        host.StepSeconds(0.1f);
+        var p = car.graphic!.localPosition;
+        Assert.True(p.z * backZ > 0.03f, "the graphic is not pushed back: " + p);
+        if (sideX != 0f) Assert.True(p.x * sideX > 0.03f, "the graphic is not pushed aside: " + p);
+        host.StepSeconds(0.5f);
+        Assert.Equal(Vector3.zero, car.graphic.localPosition);
+        Assert.True(car.avatarAnimator.animator!.GetCurrentAnimatorStateInfo(0).IsName(PlayerAvatarAnimation.DrivingState));
+    }
+
+    [Fact]
+    public void The_energy_bar_over_the_car_shows_from_the_first_loss_and_a_new_car_hides_it_with_the_energy_kept()
+    {
+        var car = PlayerCarScene.Build();
+        host.Step();
+        var bar = car.carGraphic!.energyBar!;
+        Assert.False(bar.sceneObject.activeSelf);
+        Assert.Equal(Drovan_PlayerVehicle.MaxEnergy, bar.MaxValue);
+        car.LoseEnergy(0.75f);
+        Assert.True(bar.sceneObject.activeSelf);
+        Assert.Equal(2.25f, bar.Value);
+        car.SetCarGraphic(PlayerCarGraphicName.BuggyRed, false);
+        host.Step();
+        var next = car.carGraphic!.energyBar!;
+        Assert.False(next.sceneObject.activeSelf);
+        Assert.Equal(2.25f, next.Value);
     }
 }

@@ -163,4 +163,56 @@ public class GameSoundFlowTests : GameContentTest
             Assert.True(Level.Rms(all, from, from + window) > 0.01f, "silence at " + (from - playFrom) / (float)(AudioEngine.outputSampleRate * 2) + " s of play");
         Assert.Empty(Problems());
     }
+
+    [Fact]
+    public void In_play_the_hits_the_props_the_nitro_and_the_win_sound_from_the_code_that_owns_them()
+    {
+        SoundBank.WaitUntilReady();
+        ClickStartAndWait(ReachTitle());
+        TouchToPlay();
+        host.Steps(30);
+        var pool = AudioManager.Instance!;
+        var heard = new HashSet<string>();
+        void Listen(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                host.Step();
+                foreach (var name in Busy()) if (name != null) heard.Add(name[..(name.IndexOf(' ') is var k and > 0 ? k : name.Length)]);
+            }
+        }
+        void Expect(params string[] names)
+        {
+            Listen(2);
+            foreach (var n in names) Assert.Contains(n, heard);
+            heard.Clear();
+            foreach (var s in pool.sources) s.Stop();
+        }
+
+        // A prop brought onto the car's path: the car's contact knocks it, and it sounds its own material.
+        var car = Drovan_PlayerVehicle.Instance!;
+        var prop = EngineObject.FindObjectsOfType<Drovan_Breakable>(false).First(p => !p.IsLaunched);
+        string group = prop.sound switch
+        {
+            Sound.PlasticBreakableHit => "plasticBreakableHits",
+            Sound.WoodBreakableHit => "woodBreakableHits",
+            _ => "carBreakableHits",
+        };
+        prop.transform.parent.position = car.collider!.bounds.center - new Vector3(0f, car.collider.bounds.extents.y, 0f);
+        Expect(group);
+        Assert.True(prop.IsLaunched);
+
+        EngineObject.FindObjectsOfType<Drovan_TrafficVehicle>(false).First().HitByVehicle(Vector3.zero, true, car.avatar!.position);
+        Expect("trafficCarHits", "shortTireScreechs");
+
+        car.TriggerBoost();
+        Expect("nitroBoost");
+
+        // The win: the mission-completed animation whips in and its stars ring the victory.
+        GameStateMachine.Instance!.Won();
+        for (int i = 0; i < 900 && !heard.Contains("uiVictory"); i++) Listen(1);
+        Assert.Contains("uiWhip", heard);
+        Assert.Contains("uiVictory", heard);
+        Assert.Empty(Problems());
+    }
 }

@@ -40,21 +40,23 @@ public class PlaceholderAllocationTests : SdkTest
     public void Drawing_and_missed_presses_of_an_open_ad_allocate_nothing(bool rewarded)
     {
         Start();
+        // The reward notice, a one-off, waits for the close: only the countdown's frames are measured.
+        if (rewarded) AdMediation.Script("ad").Reward = RewardTiming.AfterClose;
         if (rewarded) { AdMediation.LoadRewardedAd("ad"); Pass(AdMediation.Script("ad").LoadDelaySeconds); AdMediation.ShowRewardedAd("ad"); }
         else { AdMediation.LoadInterstitial("ad"); Pass(AdMediation.Script("ad").LoadDelaySeconds); AdMediation.ShowInterstitial("ad"); }
         var kind = rewarded ? PlaceholderKind.Rewarded : PlaceholderKind.Interstitial;
         Assert.NotNull(PlaceholderScreens.Find(kind));
-        // The rewarded countdown's text changes every second (each new line is laid out anew); steady drawing starts after it.
-        if (rewarded) Pass(AdMediation.Script("ad").RewardCountdownSeconds + 0.5);
         Frame();
         int vertices = screen.vertices.Count;
         Assert.True(vertices > 0);
+        // Ten seconds at 60 frames a second: the whole rewarded countdown, its number changing every second, and its end.
         Assert.Equal(0, Allocated(() =>
         {
             Frame();
             Assert.False(PlaceholderScreens.PressAt(new Vector2(270f, 480f), 540f, 960f));
         }));
         if (!rewarded) Assert.Equal(vertices, screen.vertices.Count);
+        else Assert.True(AdMediation.Script("ad").RewardCountdownSeconds < 10.0 - 0.5);
         Assert.NotNull(PlaceholderScreens.Find(kind));
     }
 

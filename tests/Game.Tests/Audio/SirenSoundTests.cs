@@ -92,4 +92,26 @@ public class SirenSoundTests : AudioTest
         Assert.False(siren.IsActive);
         Assert.Empty(Starts("casual", 3f));
     }
+
+    [Fact]
+    public void Marking_and_the_casual_siren_allocate_nothing()
+    {
+        var siren = MakeSiren(new FloatRange(1f, 1f));
+        host.Steps(5);
+        long bytes = 0;
+        for (int round = 0; round < 40; round++)
+        {
+            // The frames between are the engine's; what is measured is the marking, which restarts the casual
+            // wait, and the casual siren's own start.
+            host.Steps(round % 3 == 0 ? 70 : 20);
+            bytes += Allocations.Total(() =>
+            {
+                siren.OnMarked();
+                Drovan_SoundManager.Play(Sound.PoliceCasualSiren);
+                StopAll();
+            }, frames: 1, warmup: round == 0 ? 3 : 0);
+        }
+        Assert.Equal(0, bytes);
+        Assert.True(siren.IsActive);
+    }
 }

@@ -20,39 +20,29 @@ public class PlayerControlsTests
     private sealed class Rig : IDisposable
     {
         public readonly EngineHost host = EngineHost.CreateHeadless();
+        private readonly NitroFinger finger;
         public readonly Drovan_PlayerNitroController nitro;
         public readonly Transform target;
         public readonly List<bool> uses = new();
 
         public Rig()
         {
-            Screen.SetSizeForTests(540, 960);
-            _ = new SceneObject("Camera", typeof(Camera)) { tag = "MainCamera" };
-            target = new SceneObject("Target").transform;
-            var o = new SceneObject("Controls");
-            o.SetActive(false);
-            nitro = o.AddComponent<Drovan_PlayerNitroController>();
-            nitro.z2ndPivotTarget = target;
-            o.SetActive(true);
+            finger = new NitroFinger(host);
+            nitro = finger.nitro;
+            target = nitro.z2ndPivotTarget!;
             Drovan_PlayerNitroController.OnNitroUseChanged += uses.Add;
-            Pointer(0.5f);
-            host.Step();
         }
 
-        public void Pointer(float vy) => Input.feed.SetMousePosition(new Vector2(270f, vy * 960f));
+        public void Pointer(float vy) => finger.Pointer(vy);
 
         /// <summary>Presses, starts a drag with a small move, then moves to the given accumulated upward drag.</summary>
-        public void DragUp(float dy)
-        {
-            Input.feed.PressMouseButton(0);
-            host.Step();
-            Pointer(0.5001f);
-            host.Step();
-            Pointer(0.5001f + dy);
-            host.Step();
-        }
+        public void DragUp(float dy) => finger.DragUp(dy);
 
-        public void Dispose() => host.Dispose();
+        public void Dispose()
+        {
+            finger.Dispose();
+            host.Dispose();
+        }
     }
 
     [Fact]

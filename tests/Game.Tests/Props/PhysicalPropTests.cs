@@ -73,11 +73,16 @@ public class PhysicalPropTests
         Assert.True(p.transform.position.z > 0.5f);
     }
 
-    [Fact]
-    public void A_knock_launches_away_from_the_contact_with_the_speed_factor()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    public void A_knock_launches_away_from_the_contact_with_the_level_speed_factor(float boosts)
     {
         using var host = EngineHost.CreateHeadless();
-        Drovan_PhysicableOnContactPoint.SpeedFactorSource = () => 1.4f;
+        Assert.Equal(1f, Drovan_PhysicableOnContactPoint.SpeedFactor);
+        var speed = new SceneObject("Speed Setting").AddComponent<Drovan_SpeedSetting>();
+        speed.BaseSpeedFactor = 1.4f - boosts;
+        speed.AccumulatedSpeedFactor = boosts;
         for (int i = 0; i < 50; i++)
         {
             var p = Prop<Drovan_PhysicableOnContactPoint>(new Vector3(3f, 0.4f, 5f));
@@ -95,12 +100,19 @@ public class PhysicalPropTests
     public void A_hit_breakable_comes_apart_into_its_pieces_that_fly_on_their_own_with_its_sound()
     {
         using var host = EngineHost.CreateHeadless();
-        var sounds = new List<BreakableSound>();
-        Drovan_Breakable.PlaySound = sounds.Add;
+        var pool = new SceneObject("Audio Manager");
+        pool.SetActive(false);
+        for (int i = 0; i < 4; i++) pool.AddComponent<AudioSource>().playOnAwake = false;
+        var sources = pool.AddComponent<AudioManager>();
+        pool.SetActive(true);
+        var manager = new SceneObject("Sound Manager").AddComponent<Drovan_SoundManager>();
+        manager.woodBreakableHits.sounds = new AudioClip?[] { AudioClipBuilder.Constant("wood", 0.5f, 0.5f) };
+        manager.plasticBreakableHits.sounds = new AudioClip?[] { AudioClipBuilder.Constant("plastic", 0.5f, 0.5f) };
+        string[] Playing() => sources.sources.Where(s => s.isBusy).Select(s => s.clip!.name).ToArray();
         var road = new SceneObject("Road Block").transform;
         var b = Prop<Drovan_Breakable>(new Vector3(1f, 0f, 10f));
         b.transform.SetParent(road, true);
-        b.sound = BreakableSound.WoodBreakableHit;
+        b.sound = Sound.WoodBreakableHit;
         var pieces = new List<Drovan_PhysicableOnContactPoint>();
         for (int i = 0; i < 3; i++)
         {
@@ -115,7 +127,7 @@ public class PhysicalPropTests
         Assert.All(pieces, p => Assert.True(p.IsLaunched));
         Assert.All(pieces, p => Assert.Same(road, p.transform.parent));
         Assert.All(pieces, p => Assert.False(p.collider!.enabled));
-        Assert.Equal(new[] { BreakableSound.WoodBreakableHit }, sounds);
+        Assert.Equal(new[] { "wood" }, Playing());
 
         host.StepSeconds(0.3f);
         var apart = pieces.Select(p => p.transform.position).Append(b.transform.position).ToList();
@@ -124,6 +136,6 @@ public class PhysicalPropTests
 
         // A second hit on a launched breakable does nothing.
         b.OnCollidedByVehicle(Vector3.zero);
-        Assert.Single(sounds);
+        Assert.Equal(new[] { "wood" }, Playing());
     }
 }

@@ -134,8 +134,7 @@ public class MessageOverlayTests : StoredStateTest
 
         void Bottle()
         {
-            tank.SetNitroValue(1f, NitroValueChange.Consumed);
-            tank.RefillNitro();
+            new SceneObject("Nitro Bottle").AddComponent<Drovan_NitroBottle>().OnCollectedByPlayer(null!);
             host.StepSeconds(0.5f, 1f / 60f);
         }
         void UseNitro()

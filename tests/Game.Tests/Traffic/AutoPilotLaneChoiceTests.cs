@@ -179,6 +179,23 @@ public class AutoPilotLaneChoiceTests
     }
 
     [Fact]
+    public void The_scan_follows_the_level_road_where_it_runs_aside()
+    {
+        using var host = EngineHost.CreateHeadless();
+        // The road runs straight along Z, 3 to the right of the car's own axis.
+        var curve = new SceneObject("Road Curve");
+        curve.transform.position = new Vector3(3f, 0f, -50f);
+        var path = curve.AddComponent<PathCreator>();
+        path.bezierPath = new BezierPath(new[] { Vector3.zero, new Vector3(0f, 0f, 300f), new Vector3(0f, 0f, 600f) });
+        new SceneObject("Road Path").AddComponent<Drovan_RoadPath>().SetRoadPath(path);
+        var car = new Car();
+        Block("Vehicle", 3f, 5f);       // in lane 2 of the road
+        Block("Vehicle", 0f, 4f);       // on the car's axis: lane -1 of the road, seen by no lane
+        host.Step();
+        Assert.Equal(new[] { M, M, 4.5f, M, M }, car.Pilot.lanes.Select(l => l.hitZ).ToArray());
+    }
+
+    [Fact]
     public void On_a_narrower_road_the_lanes_beyond_are_condemned_and_the_start_lane_is_brought_onto_the_road()
     {
         using var host = EngineHost.CreateHeadless();

@@ -374,4 +374,78 @@ public class TrafficTests : IDisposable
         block.Show();
         Assert.False(block.sceneObject.activeSelf);
     }
+
+    /// <summary>The player car with its secondary forward pivot at a world Z (its target with it, so it stays there).</summary>
+    private static Drovan_PlayerVehicle PlayerCar(float z)
+    {
+        var root = new SceneObject("Player Car");
+        root.SetActive(false);
+        var car = root.AddComponent<Drovan_PlayerVehicle>();
+        car.z2ndPivot = Child("Z 2nd Pivot", root.transform).transform;
+        car.z2ndPivotTarget = Child("Z 2nd Pivot Target", root.transform).transform;
+        MovePlayer(car, z);
+        root.SetActive(true);
+        return car;
+    }
+
+    private static void MovePlayer(Drovan_PlayerVehicle car, float z)
+    {
+        car.z2ndPivot!.localPosition = new Vector3(0f, 0f, z);
+        car.z2ndPivotTarget!.localPosition = new Vector3(0f, 0f, z);
+    }
+
+    [Fact]
+    public void A_lane_slides_along_its_block_with_the_player_distance_right_after_the_player_car_moves()
+    {
+        var car = PlayerCar(20f);
+        var blockObject = new SceneObject("Traffic Block");
+        blockObject.transform.position = new Vector3(0f, 0f, 100f);
+        var lane = Child("Oncoming Lane", blockObject.transform);
+        lane.SetActive(false);
+        lane.transform.localPosition = new Vector3(1.5f, 0.2f, 0f);
+        // From 40 behind the block to the block itself, the lane comes 10 towards the player.
+        var slide = lane.AddComponent<Drovan_LaneZLocalPositionFromPlayerDistance>();
+        slide.playerDistanceToZPosition = new RangeInterpolation(-40f, 0f, 0f, -10f);
+        lane.SetActive(true);
+        Assert.Same(car, slide.Updateable);
+        Assert.Equal(UpdateMode.UpdateableUpdate, slide.UpdateMode);
+
+        host.Step();
+        Assert.Equal(new Vector3(1.5f, 0.2f, 0f), lane.transform.localPosition);
+        foreach (var (playerZ, laneZ) in new[] { (80f, -5f), (100f, -10f), (130f, -10f), (65f, -1.25f) })
+        {
+            MovePlayer(car, playerZ);
+            host.Step();
+            Assert.Equal(laneZ, lane.transform.localPosition.z, 4);
+            Assert.Equal(1.5f, lane.transform.localPosition.x);
+        }
+    }
+
+    [Fact]
+    public void A_lane_enabled_without_a_player_car_keeps_its_place()
+    {
+        var lane = new SceneObject("Lane");
+        lane.transform.SetParent(new SceneObject("Block").transform, false);
+        lane.transform.localPosition = new Vector3(0f, 0f, 3f);
+        var slide = lane.AddComponent<Drovan_LaneZLocalPositionFromPlayerDistance>();
+        slide.playerDistanceToZPosition = new RangeInterpolation(-40f, 0f, 0f, -10f);
+        host.Steps(2);
+        Assert.Null(slide.Updateable);
+        Assert.Equal(3f, lane.transform.localPosition.z);
+    }
+
+    [Fact]
+    public void The_player_crash_takes_away_the_cars_of_enabled_lanes_already_behind_the_camera()
+    {
+        var car = PlayerCar(0f);
+        Horizon(30f);
+        var shown = Block(new[] { 5f, 40f }, new[] { 29f, 31f });
+        var hidden = Block(new[] { 5f });
+        host.Step();
+        hidden.sceneObject.SetActive(false);
+        car.PlayAccident();
+        var cars = shown.lanes.SelectMany(l => l.vehicles).ToArray();
+        Assert.Equal(new[] { false, true, false, true }, cars.Select(c => c.sceneObject.activeSelf));
+        Assert.True(hidden.lanes[0].vehicles[0].sceneObject.activeSelf, "a lane switched off with its block does not hear the crash");
+    }
 }

@@ -30,10 +30,17 @@ public abstract class Collider : Component
     internal RigidBody? ownStatic;
     internal List<RigidBodyShape>? simShapes;
     private bool simDirtyValue = true;
-    internal bool simQueued, movedQueued;
+    internal bool simQueued, movedQueued, attachQueued;
+    /// <summary>Whether the next contact pass tests this collider's pairs whether it moved or sleeps.</summary>
+    internal bool retest;
+    /// <summary>Index in the world's list of colliders.</summary>
+    internal int listIndex = -1;
     /// <summary>The contact pass that last looked at this collider's pairs.</summary>
     internal int visitedPass;
     internal int supportVersion, simVersion = -1;
+    /// <summary>The collider's nodes up to its body's, and the body's centre of mass, as its simulation shape was placed.</summary>
+    internal readonly PoseWatch simPlacement = new();
+    internal Vector3 simCom;
     /// <summary>Keys of the contact pairs this collider is part of.</summary>
     internal readonly List<long> pairKeys = new(4);
 
@@ -67,7 +74,7 @@ public abstract class Collider : Component
             if (triggerFlag == value) return;
             triggerFlag = value;
             simDirty = true;
-            PhysicsWorld.MarkAttachmentsDirty();
+            if (registered) PhysicsWorld.QueueAttach(this);
         }
     }
 
@@ -146,7 +153,6 @@ public abstract class Collider : Component
         watch.Snapshot(t);
         poseVersion++;
         if (!movedQueued) Contacts.QueueMoved(this);
-        if (body == null && registered) Contacts.retestAll = true;
     }
 
     internal static void ComputeAabb(ref ShapeSupport s, Vector3 pos, Quaternion rot, out JBoundingBox box)

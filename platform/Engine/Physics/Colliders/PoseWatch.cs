@@ -29,20 +29,33 @@ internal sealed class PoseWatch
 {
     private NodeState[] chain = new NodeState[4];
     private int count;
+    private bool below;
 
-    public void Snapshot(Transform t)
+    public void Snapshot(Transform t) => Snapshot(t, null);
+
+    /// <summary>Watches the nodes from <paramref name="t"/> up to, not including, <paramref name="top"/>: the pose of t in top's frame.</summary>
+    public void Snapshot(Transform t, Transform? top)
     {
         count = 0;
-        for (var n = t; n is not null; n = n.parentValue)
+        below = top is not null;
+        for (var n = t; n is not null && !ReferenceEquals(n, top); n = n.parentValue)
         {
             if (count == chain.Length) Array.Resize(ref chain, count * 2);
             chain[count++] = NodeState.Of(n);
         }
     }
 
+    /// <summary>Whether a watched node hangs below another parent than when watched.</summary>
+    public bool ParentChanged()
+    {
+        for (int i = 0; i < count; i++) if (!ReferenceEquals(chain[i].node.parentValue, chain[i].parent)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a watched node moved; a watch of nothing (never taken) counts as moved, one up to its own node never does.</summary>
     public bool Changed()
     {
         for (int i = 0; i < count; i++) if (!chain[i].Same()) return true;
-        return count == 0;
+        return count == 0 && !below;
     }
 }

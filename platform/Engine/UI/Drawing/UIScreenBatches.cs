@@ -150,11 +150,22 @@ public sealed class UIScreenBatches : IScreenPainter
         Quad(Batch(UIBatchSpace.Screen, null, null, ScreenRect, false), GuiToScreen(Matrix4x4.identity), area, new Rect(0f, 0f, 1f, 1f), color);
     }
 
+    /// <summary>Puts the characters into the font's atlas at once: one rebuild for all, not one per new character drawn.</summary>
+    public void PrepareText(string characters, float fontSize)
+    {
+        if (string.IsNullOrEmpty(characters)) return;
+        PainterFont.RequestCharactersInTexture(characters, PainterSize(fontSize), FontStyle.Normal);
+    }
+
+    private Font PainterFont => painterFont != null ? painterFont : Font.builtinFont;
+
+    private static int PainterSize(float fontSize) => Math.Clamp((int)MathF.Round(fontSize), 1, Font.maxGlyphSize);
+
     public void DrawText(Rect area, string text, float fontSize, Color color)
     {
         if (string.IsNullOrEmpty(text) || color.a <= 0f) return;
-        var font = painterFont != null ? painterFont : Font.builtinFont;
-        int size = Math.Clamp((int)MathF.Round(fontSize), 1, Font.maxGlyphSize);
+        var font = PainterFont;
+        int size = PainterSize(fontSize);
         font.RequestCharactersInTexture(text, size, FontStyle.Normal);
         var settings = new TextSettings
         {

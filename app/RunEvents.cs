@@ -1,0 +1,36 @@
+/// <summary>The event lines of a played input record: screenshots at named moments, a level's end, the app's end.</summary>
+internal static class RunEvents
+{
+    /// <summary>Acts on one line; false (with a message) for a line it does not know or cannot act on now.</summary>
+    public static bool Apply(string line, string shots, int frame)
+    {
+        var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string verb = parts.Length > 0 ? parts[0] : "", arg = parts.Length > 1 ? parts[1] : "";
+        switch (verb)
+        {
+            case "shot" when arg.Length > 0:
+                string path = System.IO.Path.Combine(shots, arg + ".png");
+                DesktopApp.RequestScreenshot(path);
+                System.Console.WriteLine($"play: frame {frame} shot {path}");
+                return true;
+            case "end" when arg is "win" or "lose":
+                // For levels that a scripted finger cannot finish yet.
+                var game = GameStateMachine.Instance;
+                if (game == null || game.State != GameState.Playing)
+                {
+                    System.Console.WriteLine($"play: frame {frame} \"{line}\" while the game is {game?.State.ToString() ?? "missing"}");
+                    return false;
+                }
+                if (arg == "win") game.Won();
+                else game.Lose();
+                System.Console.WriteLine($"play: frame {frame} level ended by the record ({arg})");
+                return true;
+            case "quit":
+                EngineHost.Current?.Quit();
+                return true;
+            default:
+                System.Console.WriteLine($"play: frame {frame} unknown event line \"{line}\"");
+                return false;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Cold start: the app from its process start to the first drawn frame of the title screen, in a window under Xvfb,
+# as a returning player (a data folder whose consent is answered). Runs it several times and prints each figure and
+# the median. Usage: bench/startup.sh [runs]   (default 7)
+set -uo pipefail
+cd "$(dirname "$0")/.."
+runs="${1:-7}"
+app=app/bin/Release/net10.0/app.dll
+[ -f "$app" ] || dotnet build app/app.csproj -c Release -nologo -v quiet -clp:ErrorsOnly || exit 1
+display=":$(( 500 + RANDOM % 400 ))"
+Xvfb "$display" -screen 0 540x960x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+data="$(mktemp -d)"
+trap 'kill "$xvfb" 2>/dev/null; rm -rf "$data"' EXIT
+for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+mkdir -p "$data/Drovan/Police Chase"
+echo '{"ints":{"NubrinSDK_AdsEnabled":1,"NubrinSDK_AgeEnabled":1,"NubrinSDK_AnalyticsEnabled":1,"NubrinSDK_HasBeenWelcomed_1.0":1},"floats":{},"strings":{}}' \
+    >"$data/Drovan/Police Chase/prefs.json"
+figures=()
+for r in $(seq 1 "$runs"); do
+    line=$(env DISPLAY="$display" XDG_DATA_HOME="$data" DROVAN_STARTUP_TIME=1 timeout 60 dotnet "$app" 2>&1 | grep '^startup:')
+    echo "run $r: $line"
+    figures+=("$(echo "$line" | grep -oE 'after [0-9]+' | grep -oE '[0-9]+')")
+done
+median=$(printf '%s\n' "${figures[@]}" | sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}')
+echo "startup: median $median ms to the title over $runs runs"
