@@ -8,7 +8,7 @@
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
-// DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
+// DROVAN_SMOKE_END=win|lose: the first level waiting for the player's touch gets it, and is won or lost 1 s into play.
 // DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
 //   taken down (the screenshot comes 0.35 s later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
 // DROVAN_INPUT=file: play an input record file into the window instead of its mouse and keys, on a game clock fixed at
@@ -270,11 +270,24 @@ static void WhenPlaying(DesktopOptions options, float seconds, Action<GameStateM
 {
     var before = options.afterFrame;
     float playingSince = -1f;
+    bool fired = false; // the first level only: the next one (after NEXT or RESTART) waits for the player
+    bool nextReported = false;
     options.afterFrame = frame =>
     {
         before?.Invoke(frame);
         var game = GameStateMachine.Instance;
         if (game == null) return;
+        if (fired)
+        {
+            if (!nextReported && game.State == GameState.Waiting)
+            {
+                nextReported = true;
+                System.Console.WriteLine("smoke: a level waits for the touch after the scripted end (frame " + frame + ")");
+            }
+            each?.Invoke(game, frame);
+            return;
+        }
+        // A press held over one frame, then lifted.
         if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
         {
             if (zone.IsDown) zone.OnPointerUp(null!);
@@ -283,7 +296,11 @@ static void WhenPlaying(DesktopOptions options, float seconds, Action<GameStateM
         each?.Invoke(game, frame);
         if (game.State != GameState.Playing) { playingSince = -1f; return; }
         if (playingSince < 0f) playingSince = Time.unscaledTime;
-        else if (Time.unscaledTime - playingSince >= seconds) due(game, frame);
+        else if (Time.unscaledTime - playingSince >= seconds)
+        {
+            fired = true;
+            due(game, frame);
+        }
     };
 }
 

@@ -40,6 +40,9 @@ public abstract class GameContentTest : IDisposable
     protected IEnumerable<string> Problems() =>
         log.OfType(LogType.Error).Concat(log.OfType(LogType.Exception)).Select(l => l.message);
 
+    /// <summary>A finger held on the screen, as while driving: play pauses when it is lifted.</summary>
+    protected static void HoldFinger() => Input.feed.PressMouseButton(0);
+
     /// <summary>From the start-up scene to the title screen.</summary>
     protected Drovan_TitleManager ReachTitle()
     {

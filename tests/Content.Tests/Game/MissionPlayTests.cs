@@ -154,19 +154,38 @@ public class MissionAllocationTests : GameContentTest
         Drovan_LevelFlowTestAccess.Seed();
         ClickStartAndWait(title);
         TouchToPlay();
+        HoldFinger();
         host.StepSeconds(1f);
         var policeman = EngineObject.FindObjectOfType<Drovan_ShootingPoliceman>()!;
         int shots = policeman.ShotCount;
         int allocatingFrames = 0, shotFrames = 0;
         long most = 0;
         var sizes = new List<long>();
-        for (int i = 0; i < Allocations.Window; i++)
+        // Pickups collected, hits taken by the police car and offenders changing state are events of their own.
+        using var pickups = new PickupEventFrames();
+        int frame = 0, eventAt = -1;
+        Action onHit = () => eventAt = frame;
+        Action<Drovan_TakedownableVehicle, TakedownableState> onState = (_, _) => eventAt = frame;
+        Drovan_PlayerVehicle.Hit += onHit;
+        Drovan_TakedownableVehicle.OnStateChanged += onState;
+        try
         {
-            int before = policeman.ShotCount;
-            long bytes = Allocations.Total(() => host.Step(), frames: 1, warmup: 0);
-            if (policeman.ShotCount != before) shotFrames++;
-            else if (bytes > 0) { allocatingFrames++; sizes.Add(bytes); }
-            most = Math.Max(most, bytes);
+            for (int i = 0; i < Allocations.Window; i++)
+            {
+                frame = i;
+                pickups.Step(i);
+                int before = policeman.ShotCount;
+                long bytes = Allocations.Total(() => host.Step(), frames: 1, warmup: 0);
+                if (policeman.ShotCount != before) shotFrames++;
+                else if (pickups.IsEvent(i) || eventAt == i) continue;
+                else if (bytes > 0) { allocatingFrames++; sizes.Add(bytes); }
+                most = Math.Max(most, bytes);
+            }
+        }
+        finally
+        {
+            Drovan_PlayerVehicle.Hit -= onHit;
+            Drovan_TakedownableVehicle.OnStateChanged -= onState;
         }
         Assert.Equal(GameState.Playing, GameStateMachine.Instance!.State);
         Assert.True(policeman.ShotCount > shots);

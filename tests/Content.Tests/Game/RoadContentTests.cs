@@ -96,6 +96,7 @@ public class RoadContentTests : GameContentTest
 
         var camera = Drovan_MainCamera.Instance!;
         float z0 = camera.transform.position.z;
+        HoldFinger();
         EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!.OnPointerDown(null!);
         host.Steps(600);
         Assert.Equal(GameState.Playing, GameStateMachine.Instance!.State);
