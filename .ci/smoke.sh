@@ -14,6 +14,11 @@
 #   game-win.png          a level won by script (DROVAN_SMOKE_END=win): mission complete, confetti, the claim
 #   game-claimed.png      the win screen after CLAIM: the money counter credited, the new-car gauge, NEXT
 #   game-lose.png         a level lost by script (DROVAN_SMOKE_END=lose): mission failed with RESTART
+#   game-next.png         after CLAIM, NEXT (and the interstitial's close): the next level, LEVEL 2 on the HUD
+#   game-restart.png      after a loss, RESTART: the same level again, waiting for the touch
+#   game-pause.png        a finger lifted during play: the pause screen over the frozen road, the HUD under it
+#   game-pause-options.png  the pause screen's OPTIONS: volume sliders, switches, BACK
+#   game-shop-buy.png     the shop after buying the 200 car with the money of two claims: it is the car in use
 #   ui-540x960.png        the UI demo canvas at the default window size
 #   ui-1080x1920.png      the UI demo canvas at the reference resolution
 #   ui-clicks.png         the UI demo after scripted clicks on a button, the toggle, the slider and a GUI button
@@ -35,6 +40,9 @@
 #   player-nitro.png      the player car burning nitro after a scripted upward drag: flames, the camera pulled back,
 #                         the needle swung up; coins, bottles and boost pads on the road ahead
 #   player-pickup.png     the car driving through a line of coins in Green Plain, collected coins flying to the counter
+#   mission-takedown.png  a takedown level (Bank Robbery): 2 s into play the nearest offender crashes in slow motion,
+#                         the camera turning onto it (DROVAN_SMOKE_ACTION=takedown)
+#   mission-arrest.png    the police race: the fleeing car arrested, both cars pulling over (DROVAN_SMOKE_ACTION=arrest)
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
 # Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
@@ -143,6 +151,9 @@ fi
 run game-win 520 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60"
 run game-claimed 640 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60;270,530@520"
 run game-lose 420 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=lose "DROVAN_SMOKE_CLICKS=270,760@60"
+# The game's data as it stands here (level 0, one claim's money) for the click-through at the end.
+flowdata="$(mktemp -d)"
+cp -r "$gamedata/." "$flowdata/"
 
 # The framework ads test screen; then its interstitial Request and, once loaded, Show (window pixels at 540x960).
 rm -f artifacts/ads-*.png
@@ -164,7 +175,8 @@ fi
 # Levels picked by index (landscape and weather from the level flow's loops): Start, then a touch to drive.
 road() {
     local name=$1 level=$2 scenes=$3
-    if run "$name" 420 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL="$level" "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220"; then
+    # The finger stays down: a lifted one pauses play.
+    if run "$name" 420 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL="$level" "DROVAN_SMOKE_CLICKS=270,760@60" "DROVAN_SMOKE_DRAG=270,500@220;270,500@440"; then
         expect "$name" "$scenes"
     fi
 }
@@ -188,6 +200,35 @@ run player-nitro 275 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 "DROVAN_SMOKE_CLIC
     "DROVAN_SMOKE_DRAG=270,600@250;270,600@262;270,420@285;270,420@340"
 # Green Plain driven straight down the middle lane, shot as it meets a line of coins (traffic hits can shift it).
 run player-pickup 450 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=6 "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220"
+
+# Missions: a takedown in slow motion and an arrest, each 2 s into play (the run ends a few frames after it).
+# The finger stays down from the touch on, as while driving (a lifted finger pauses play).
+if run mission-takedown 900 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 DROVAN_SMOKE_ACTION=takedown "DROVAN_SMOKE_CLICKS=270,760@60" \
+    "DROVAN_SMOKE_DRAG=270,600@200;270,600@900"; then
+    expect mission-takedown "smoke: takedown of Offender"
+    if ! grep -qE 'takedown shot at time scale 0\.[0-4]' artifacts/smoke-mission-takedown.log; then echo "smoke: FAILED (mission-takedown: no slow motion)"; failed=1; fi
+fi
+if run mission-arrest 900 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=2 DROVAN_SMOKE_ACTION=arrest "DROVAN_SMOKE_CLICKS=270,760@60" \
+    "DROVAN_SMOKE_DRAG=270,600@200;270,600@900"; then
+    expect mission-arrest "smoke: arrest of Pursued"
+fi
+# Click-through of the screens on the copy of the game's data taken after game-lose (level 0, one claim's money;
+# the second claim buys the 200 car). Window pixels at 540x960: Start, CLAIM, NEXT, the interstitial's close;
+# RESTART; the touch to drive, OPTIONS; the title's SHOP, the 200 car.
+if run game-next 790 XDG_DATA_HOME="$flowdata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60;270,530@520;270,840@660;494,52@720"; then
+    expect game-next "Drovan_LevelFlow : level 1 "
+    expect game-next "smoke: a level waits for the touch after the scripted end"
+fi
+if run game-restart 580 XDG_DATA_HOME="$flowdata" DROVAN_LEVEL=1 DROVAN_SMOKE_END=lose "DROVAN_SMOKE_CLICKS=270,760@60;270,740@440;494,52@500"; then
+    expect game-restart "smoke: a level waits for the touch after the scripted end"
+fi
+run game-pause 300 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220"
+run game-pause-options 370 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,760@60;270,500@220;270,790@330"
+if run game-shop-buy 140 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,845@60;270,197@100"; then
+    if ! grep -q '"v10.PlayerCarGraphic":4' "$flowdata"/*/*/prefs.json; then
+        echo "smoke: FAILED (game-shop-buy: the 200 car was not bought)"; failed=1
+    fi
+fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

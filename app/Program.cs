@@ -8,7 +8,9 @@
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
 // DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
-// DROVAN_SMOKE_END=win|lose: a level waiting for the player's touch gets it, and is won or lost 1 s into play.
+// DROVAN_SMOKE_END=win|lose: the first level waiting for the player's touch gets it, and is won or lost 1 s into play.
+// DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
+//   taken down (the screenshot comes 0.35 s later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
 // DROVAN_INPUT=file: play an input record file into the window instead of its mouse and keys, on a game clock fixed at
 //   60 frames per second (the real-time clock too); its event lines "shot NAME" save DROVAN_SHOTS/NAME.png (default artifacts/play), "end win|lose"
 //   ends a level in play, "quit" closes the app (which also closes 1 s after the record's end).
@@ -103,27 +105,67 @@ if (Env("DROVAN_SMOKE_END") is { } end)
         System.Console.Error.WriteLine($"DROVAN_SMOKE_END: \"{end}\" is not win or lose");
         return 3;
     }
-    var before = options.afterFrame;
-    float playingSince = -1f;
-    options.afterFrame = frame =>
+    WhenPlaying(options, 1f, (game, _) =>
     {
-        before?.Invoke(frame);
-        var game = GameStateMachine.Instance;
-        if (game == null) return;
-        // A press held over one frame, then lifted.
-        if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
+        if (end == "win") game.Won();
+        else game.Lose();
+    });
+}
+
+if (Env("DROVAN_SMOKE_ACTION") is { } action)
+{
+    if (action != "takedown" && action != "arrest")
+    {
+        System.Console.Error.WriteLine($"DROVAN_SMOKE_ACTION: \"{action}\" is not takedown or arrest");
+        return 3;
+    }
+    bool done = false;
+    Drovan_PursuableVehicle? arrested = null;
+    float arrestedAt = -1f, takedownAt = -1f;
+    WhenPlaying(options, 2f, (game, frame) =>
+    {
+        if (done) return;
+        done = true;
+        if (action == "takedown" && Drovan_TakedownableVehicle.GetTakedownableNearestToPlayer(double.MaxValue) is { } offender)
         {
-            if (zone.IsDown) zone.OnPointerUp(null!);
-            else zone.OnPointerDown(null!);
+            System.Console.WriteLine("smoke: takedown of " + offender.name);
+            offender.Takedown();
+            takedownAt = Time.unscaledTime;
         }
-        if (game.State != GameState.Playing) { playingSince = -1f; return; }
-        if (playingSince < 0f) playingSince = Time.unscaledTime;
-        else if (Time.unscaledTime - playingSince >= 1f)
+        else if (action == "arrest" && EngineObject.FindObjectOfType<Drovan_PursuableVehicle>() is { } pursued
+            && Drovan_PlayerVehicle.Instance is { avatar: { } player } && pursued.avatar != null && pursued.zPivot != null)
         {
-            if (end == "win") game.Won();
-            else game.Lose();
+            // The fleeing car drops back just ahead of the police car, in its lane: the chase catches it there.
+            System.Console.WriteLine("smoke: arrest of " + pursued.name);
+            pursued.zPivot.zOffset -= pursued.avatar.position.z - player.position.z - 1.6f;
+            float x = player.localPosition.x;
+            if (pursued.autoPilot != null) pursued.autoPilot.isManuallyOverride = true;
+            if (pursued.autoPilotPosition != null) pursued.autoPilotPosition.localPosition = new Vector3(x, 0f, 0f);
+            pursued.avatar.localPosition = new Vector3(x, pursued.avatar.localPosition.y, pursued.avatar.localPosition.z);
+            arrested = pursued;
         }
-    };
+        else options.frameLimit = frame + 1;
+    }, (game, frame) =>
+    {
+        // A third of a second into the crash, in its slow motion.
+        if (takedownAt >= 0f && Time.unscaledTime - takedownAt >= 0.35f)
+        {
+            takedownAt = -1f;
+            options.frameLimit = frame + 1;
+        }
+        // Half a second of game time into the arrest, while the cars pull over and before the win a second in.
+        if (arrested is { State: PursuableState.Arrested })
+        {
+            if (arrestedAt < 0f) arrestedAt = Time.time;
+            else if (Time.time - arrestedAt >= 0.5f)
+            {
+                arrested = null;
+                options.frameLimit = frame + 1;
+            }
+        }
+        if (done && options.frameLimit == frame + 1)
+            System.Console.WriteLine($"smoke: {action} shot at time scale {Time.timeScale:F2}, game state {game.State}");
+    });
 }
 
 RecordedInput? recorded = null;
@@ -220,6 +262,46 @@ static string LoadedScenes()
     var names = new string[SceneManager.sceneCount];
     for (int i = 0; i < names.Length; i++) names[i] = SceneManager.GetSceneAt(i).name;
     return "scenes " + string.Join(", ", names) + "; active " + SceneManager.GetActiveScene().name;
+}
+
+// A level waiting for the player's touch gets it (a press held over one frame, then lifted); `due` runs on every frame
+// of play from that many seconds of unscaled time into it, `each` on every frame.
+static void WhenPlaying(DesktopOptions options, float seconds, Action<GameStateMachine, int> due, Action<GameStateMachine, int>? each = null)
+{
+    var before = options.afterFrame;
+    float playingSince = -1f;
+    bool fired = false; // the first level only: the next one (after NEXT or RESTART) waits for the player
+    bool nextReported = false;
+    options.afterFrame = frame =>
+    {
+        before?.Invoke(frame);
+        var game = GameStateMachine.Instance;
+        if (game == null) return;
+        if (fired)
+        {
+            if (!nextReported && game.State == GameState.Waiting)
+            {
+                nextReported = true;
+                System.Console.WriteLine("smoke: a level waits for the touch after the scripted end (frame " + frame + ")");
+            }
+            each?.Invoke(game, frame);
+            return;
+        }
+        // A press held over one frame, then lifted.
+        if (game.State == GameState.Waiting && EngineObject.FindObjectOfType<StartLevelOverlay>() is { startTouchZone: { } zone })
+        {
+            if (zone.IsDown) zone.OnPointerUp(null!);
+            else zone.OnPointerDown(null!);
+        }
+        each?.Invoke(game, frame);
+        if (game.State != GameState.Playing) { playingSince = -1f; return; }
+        if (playingSince < 0f) playingSince = Time.unscaledTime;
+        else if (Time.unscaledTime - playingSince >= seconds)
+        {
+            fired = true;
+            due(game, frame);
+        }
+    };
 }
 
 static int ReadInt(string name) =>

@@ -16,6 +16,8 @@ public static class CameraRig
     /// <summary>Behind and above the car: the car in the lower third, the road ahead up to the horizon.</summary>
     public static readonly Vector3 CameraPosition = new(0f, 2.6f, -4.0f);
     public static readonly Vector3 CameraTarget = new(0f, 0.3f, 2.8f);
+    /// <summary>The chase setup's downward pitch, in degrees.</summary>
+    public static readonly float CameraPitch = Mathf.Atan2(CameraPosition.y - CameraTarget.y, CameraTarget.z - CameraPosition.z) * Mathf.Rad2Deg;
     /// <summary>Further back and higher, so the car surges away from the camera on a boost.</summary>
     public static readonly Vector3 CameraBoostPosition = new(0f, 2.9f, -5.4f);
     public static readonly Vector3 CameraTakedownPosition = new(1.4f, 1.1f, -2.2f);

@@ -17,6 +17,7 @@ public static class GameContent
         LandscapeBlocks.Register();
         TrafficBlocks.Register();
         PickupBlocks.Register();
+        MissionTemplates.Register();
         host.AddScene(StartupScene.Name, StartupScene.Build);
         host.AddScene(GameScene.Name, GameScene.Build);
         host.AddScene(TitleScene.Name, TitleScene.Build);

@@ -74,14 +74,14 @@ public static class GameScene
         root.sceneObject.SetActive(true);
     }
 
-    /// <summary>A touch anywhere starts play; a bubble near the bottom says so.</summary>
+    /// <summary>A touch anywhere starts play; a bubble over the road ahead of the car says so.</summary>
     private static void BuildStartOverlay(Transform canvas, Sprite rounded)
     {
         var root = ContentKit.Stretch("Start Overlay", canvas);
         root.sceneObject.SetActive(false);
         var group = ContentKit.Stretch("Panel", root);
         group.sceneObject.AddComponent<CanvasGroup>();
-        var bubble = ContentKit.Rect("Bubble", group, new Vector2(0f, -520f), new Vector2(760f, 150f));
+        var bubble = ContentKit.Rect("Bubble", group, new Vector2(0f, 180f), new Vector2(760f, 150f));
         GameUi.Rounded(bubble, rounded, GameUi.Shade).raycastTarget = false;
         GameUi.ShadowedLabel("Hint", bubble, Vector2.zero, new Vector2(740f, 140f), "TOUCH TO DRIVE", 72, Color.white, 5f);
         var zone = ContentKit.Stretch("Touch Zone", group).sceneObject.AddComponent<Touchable>();

@@ -60,14 +60,14 @@ public static class LandscapeScenes
         l.offroadMaxDistance = PlayerCarScene.OffroadMargin;
 
         new SceneObject("Road Build State Machine", typeof(Drovan_RoadBuildStateMachine));
-        var speed = new SceneObject("Speed Setting").AddComponent<Drovan_SpeedSetting>();
+        new SceneObject("Speed Setting").AddComponent<Drovan_SpeedSetting>();
         new SceneObject("Scene Clock").AddComponent<Drovan_RoadTimeController>();
         var master = new SceneObject("Master Z Pivot").AddComponent<Drovan_MasterZPivot>();
         var road = RoadCurves.Build();
         road.transform.position = new Vector3(0f, 0f, RoadStartZ);
 
         var cam = BuildCamera(landscape, master.transform, out var rain, out var snow);
-        PlayerCarScene.Build(cam);
+        PoliceCrew.Equip(PlayerCarScene.Build(cam));
         PlayerHud.Build();
 
         var weathers = new SceneObject(WeathersName);
@@ -98,15 +98,11 @@ public static class LandscapeScenes
         manager.Apply(Drovan_WeatherName.Sunny);
 
         var setup = root.AddComponent<LandscapeLevelSetup>();
-        setup.masterZPivot = master;
-        setup.speedSetting = speed;
-        setup.roadPath = road;
         setup.infiniteSection = section;
         setup.trafficSection = TrafficBlocks.BuildTrack(root.transform, track.transform.localPosition + TrafficBlocks.TrackOffset, landscape);
         setup.trafficBlocks = TrafficBlocks.Templates(landscape);
         setup.pickupsSection = PickupBlocks.BuildTrack(root.transform, track.transform.localPosition);
         setup.pickupBlocks = PickupBlocks.Templates();
-        setup.weatherManager = manager;
     }
 
     /// <summary>The camera rig following the player car along the road, with its horizons, rain and snow.</summary>

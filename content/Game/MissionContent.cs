@@ -50,6 +50,21 @@ public static class MissionContent
 
     public static List<Drovan_AbstractMissionDefinition> Definitions(RoadPathName[] paths) => paths.Select(Definition).ToList();
 
+    /// <summary>Lane setups and speed factors of the missions that differ from the defaults.</summary>
+    private static readonly Dictionary<RoadPathName, (RoadSetup lanes, float speed, int reward)> Tuning = new()
+    {
+        [RoadPathName.OnboardingPoliceRace] = (RoadSetup._4, 1.4f, 150),
+        [RoadPathName.OnboardingFirstMission] = (RoadSetup._4, 1.3f, 150),
+        [RoadPathName.BankRobbery] = (RoadSetup._4, 1.4f, 250),
+        [RoadPathName.TheFinc] = (RoadSetup._3, 1.45f, 250),
+        [RoadPathName.CollectTheMoney] = (RoadSetup._5, 1.5f, 300),
+        [RoadPathName.FamillyHijacking] = (RoadSetup._4, 1.4f, 300),
+        [RoadPathName.TheBomb] = (RoadSetup._3, 1.55f, 300),
+        [RoadPathName.DangerousRace] = (RoadSetup._5, 1.65f, 350),
+        [RoadPathName.DrugTransport] = (RoadSetup._4, 1.45f, 350),
+        [RoadPathName.MilitarySecrets] = (RoadSetup._5, 1.5f, 400),
+    };
+
     private static Drovan_AbstractMissionDefinition Build(RoadPathName path, bool onboarding)
     {
         Drovan_AbstractMissionDefinition d = Array.IndexOf(Takedowns, path) >= 0
@@ -58,6 +73,10 @@ public static class MissionContent
         d.name = path.ToString();
         d.roadPath = path;
         d.isOnboarding = onboarding;
+        if (Tuning.TryGetValue(path, out var tuning))
+            (d.roadSetup, d.speedFactor, d.moneyReward) = tuning;
+        // The player's own forward curve in a takedown: it keeps its place ahead of the master pivot.
+        if (d is Drovan_TakedownMissionDefinition takedown) takedown.playerPositionOverTime = new RangeInterpolation(0f, 60f, 0f, 0f) { isUnclamped = true };
         if (onboarding)
         {
             // The first levels are played in town on a clear day.
@@ -65,7 +84,7 @@ public static class MissionContent
             d.landscape = Drovan_LandscapeName.Town;
             d.autoWeather = false;
             d.weather = Drovan_WeatherName.Sunny;
-            d.moneyReward = 150;
+            if (!Tuning.ContainsKey(path)) d.moneyReward = 150;
         }
         return d;
     }

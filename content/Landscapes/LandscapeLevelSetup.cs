@@ -1,16 +1,12 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// Until the mission scenes set their levels up, the landscape applies the level flow's mission when the level
-/// initialises: the forward speed, the lane setup and curve of the road, the number of looping blocks and the weather.
+/// When the level initialises, after the mission manager has set the road up: the landscape's traffic loops with
+/// the road, as many blocks as the road's looping section, of the level's lane count.
 /// </summary>
 public sealed class LandscapeLevelSetup : Behaviour
 {
-    public Drovan_MasterZPivot? masterZPivot;
-    public Drovan_SpeedSetting? speedSetting;
-    public Drovan_RoadPath? roadPath;
     public Drovan_TrackRandomSection? infiniteSection;
-    public Drovan_WeatherManager? weatherManager;
     public Drovan_TrackRandomSection? trafficSection;
     public TrackBlocksByRoadSetup? trafficBlocks;
     public Drovan_TrackRandomSection? pickupsSection;
@@ -23,24 +19,9 @@ public sealed class LandscapeLevelSetup : Behaviour
     private void OnLevelStateChanged(LevelState state)
     {
         if (state != LevelState.Initializing) return;
-        var flow = Drovan_LevelFlow.Instance;
-        var mission = flow != null ? flow.LevelDefinition : null;
-        if (mission != null)
-        {
-            if (masterZPivot != null) masterZPivot.sceneTimeToZPosition.outputMax = mission.masterZSpeed;
-            if (speedSetting != null) speedSetting.BaseSpeedFactor = mission.speedFactor;
-            var level = Drovan_Level.Instance;
-            if (level != null) level.RoadSetup = mission.roadSetup;
-            roadPath?.SetRoadPath(mission.roadPath);
-        }
-        else roadPath?.SetRoadPath(roadPath.defaultPath);
-
-        int sections = 5;
-        if (roadPath != null && roadPath.isCurvingEnabled && roadPath.PathCreator != null) sections = roadPath.PathLength / (int)LandscapeKit.BlockLength;
-        if (infiniteSection != null) infiniteSection.count = sections;
+        int sections = infiniteSection != null ? infiniteSection.count : 5;
         LoopWithRoad(trafficSection, trafficBlocks, sections);
         LoopWithRoad(pickupsSection, pickupBlocks, sections);
-        if (mission != null && flow != null && weatherManager != null) weatherManager.Apply(flow.GetMissionWeather(flow.LevelIndex));
     }
 
     /// <summary>The traffic and the pickups loop with the road: as many blocks, of the level's lane count.</summary>

@@ -15,6 +15,15 @@ public static class LevelBenchScene
         new SceneObject("Machines", typeof(LevelStateMachine), typeof(GameStateMachine));
         new SceneObject("Game Settings", typeof(Drovan_GameSettings));
         new SceneObject("Level Bench", typeof(RoadBenchDriver));
+        // The mission the level's manager applies: a generic one on the gentlest named curve, under the first weather.
+        var flow = new SceneObject("Level Flow").AddComponent<Drovan_LevelFlow>();
+        var mission = SettingsAsset.CreateInstance<Drovan_GenericMissionDefinition>();
+        mission.name = Name;
+        mission.roadPath = RoadPathName.OnboardingFinishLine;
+        mission.autoWeather = false;
+        mission.weather = Drovan_WeatherName.Sunny;
+        flow.LevelDefinition = mission;
+        flow.onboardingLevels.Add(mission);
     }
 }
 

@@ -26,7 +26,8 @@ public static class TrafficBlockProps
         node.SetParent(block, false);
 
         float laneX = freeLane - (lanes - 1) * 0.5f;
-        float z = 4f + (float)random.NextDouble() * 14f;
+        // In the block's far half: the block the police car starts in keeps the car's own spot clear.
+        float z = 18f + (float)random.NextDouble() * 8f;
         string kind = inLane[random.Next(inLane.Length)];
         if (kind == PropTemplates.Cone)
         {

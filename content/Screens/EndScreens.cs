@@ -21,6 +21,8 @@ internal static class EndScreens
         var ui = holder.AddComponent<Drovan_InGameUI>();
         ui.missionCompleted = Win(canvas, rounded);
         ui.missionFailed = Loss(canvas, rounded);
+        ui.inGameOverlay = Hud.Build(rounded);
+        MessageScreens.Build<Drovan_InGameMessageOverlay>("Tutorial Messages", rounded, MessageScreens.Tutorial);
         holder.SetActive(true);
         CoinPool(canvas, rounded);
     }
@@ -65,28 +67,11 @@ internal static class EndScreens
         veil.sprite = GameUi.GradientSprite(new Color(0.02f, 0.04f, 0.12f, 0.9f), new Color(0.05f, 0.12f, 0.3f, 0.55f));
 
         var overlay = root.sceneObject.AddComponent<Drovan_MissionCompletedOverlay>();
-        MoneyCounter(root, rounded);
         overlay.missionCompletedAnimator = Title(root, rounded);
         overlay.claimAnimator = Claim(root, rounded);
         NewCar(root, rounded);
         overlay.next = Button("Next", root, rounded, new Vector2(0f, -720f), new Vector2(620f, 190f), "NEXT");
         return overlay;
-    }
-
-    /// <summary>The money pill at the top right: a coin and the stored amount, where the claimed money flies to.</summary>
-    private static void MoneyCounter(Transform root, Sprite rounded)
-    {
-        var pill = ContentKit.Rect("Money Counter", root, new Vector2(330f, 860f), new Vector2(360f, 120f));
-        GameUi.Rounded(pill, rounded, new Color(0f, 0f, 0f, 0.5f)).raycastTarget = false;
-        ScreenKit.Coin(pill, rounded, new Vector2(-120f, 0f), 84f);
-        var number = ContentKit.Label("Number", pill, new Vector2(45f, 0f), new Vector2(240f, 110f), "0", 70, TextAnchor.MiddleCenter, GameUi.Gold);
-        number.fontStyle = FontStyle.Bold;
-        number.raycastTarget = false;
-        var counter = pill.sceneObject.AddComponent<Drovan_MoneyCounter>();
-        counter.number = number;
-        counter.collectEndAnchor = ContentKit.Rect("Collect End", pill, new Vector2(-120f, 0f), Vector2.one);
-        counter.numberBounceOnIncrease.bounceIn.position = new Vector3(0f, 24f, 0f);
-        counter.numberBounceOnIncrease.bounceOut.position = new Vector3(0f, -24f, 0f);
     }
 
     /// <summary>"MISSION COMPLETE" with three stars, popping in; confetti falls over the whole screen.</summary>
@@ -172,14 +157,14 @@ internal static class EndScreens
         money.fontStyle = FontStyle.Bold;
         money.raycastTarget = false;
 
-        var badge = ContentKit.Rect("Bonus", panel, new Vector2(0f, -60f), new Vector2(640f, 80f));
+        var badge = ContentKit.Rect("Bonus", panel, new Vector2(0f, -50f), new Vector2(640f, 80f));
         badge.sceneObject.AddComponent<CanvasGroup>().alpha = 0f;
         GameUi.Rounded(badge, rounded, new Color(0.2f, 0.74f, 0.29f, 0.9f), 0.5f).raycastTarget = false;
         GameUi.ShadowedLabel("Text", badge, Vector2.zero, new Vector2(620f, 76f), "FULL ENERGY BONUS +" + Drovan_ClaimAnimator.Bonus, 46, Color.white, 3f);
 
-        var button = ContentKit.Rect("Claim Button", panel, new Vector2(0f, -190f), new Vector2(560f, 170f));
+        var button = ContentKit.Rect("Claim Button", panel, new Vector2(0f, -175f), new Vector2(560f, 160f));
         button.sceneObject.AddComponent<CanvasGroup>();
-        var zone = GameUi.BigButton("Face", button, rounded, Vector2.zero, new Vector2(560f, 170f), GameUi.Go, GameUi.GoEdge, "CLAIM", 88);
+        var zone = GameUi.BigButton("Face", button, rounded, Vector2.zero, new Vector2(560f, 160f), GameUi.Go, GameUi.GoEdge, "CLAIM", 88);
 
         var confettis = new List<ParticleSystem>();
         var c = new AnimatorController("Claim");
@@ -255,19 +240,24 @@ internal static class EndScreens
         GameUi.ShadowedLabel("Caption", panel, new Vector2(0f, 160f), new Vector2(800f, 80f), "NEW CAR", 56, Color.white, 4f);
         var bar = GameUi.RoundedBar("Progress", panel, rounded, new Vector2(0f, 70f), new Vector2(760f, 70f), GameUi.Gold);
 
-        var car = ContentKit.Rect("Car", panel, new Vector2(0f, 40f), new Vector2(900f, 420f));
+        var car = ContentKit.Rect("Car", panel, new Vector2(0f, 10f), new Vector2(900f, 480f));
         car.sceneObject.AddComponent<CanvasGroup>().alpha = 0f;
         GameUi.Rounded(ContentKit.Stretch("Frame", car), rounded, ScreenKit.PanelEdge).raycastTarget = false;
         GameUi.Rounded(ContentKit.Stretch("Inner", car, new Vector2(-16f, -16f)), rounded, ScreenKit.Panel).raycastTarget = false;
-        var image = ContentKit.Rect("Image", car, new Vector2(0f, 70f), new Vector2(420f, 210f)).sceneObject.AddComponent<Image>();
+        // The picture takes the large thumbnail's own size; scaled down so that it sits between the name and the buttons.
+        var picture = ContentKit.Rect("Picture", car, new Vector2(0f, 35f), new Vector2(420f, 210f));
+        picture.localScale = new Vector3(0.68f, 0.68f, 1f);
+        var image = ContentKit.Rect("Image", picture, Vector2.zero, new Vector2(420f, 210f)).sceneObject.AddComponent<Image>();
         image.raycastTarget = false;
-        var shadow = ContentKit.Label("Name Shadow", car, new Vector2(3f, 167f), new Vector2(860f, 80f), "", 60, TextAnchor.MiddleCenter, new Color(0f, 0f, 0f, 0.55f));
-        var name = ContentKit.Label("Name", car, new Vector2(0f, 170f), new Vector2(860f, 80f), "", 60, TextAnchor.MiddleCenter, GameUi.Gold);
+        var shadow = ContentKit.Label("Name Shadow", car, new Vector2(3f, 177f), new Vector2(860f, 80f), "", 60, TextAnchor.MiddleCenter, new Color(0f, 0f, 0f, 0.55f));
+        var name = ContentKit.Label("Name", car, new Vector2(0f, 180f), new Vector2(860f, 80f), "", 60, TextAnchor.MiddleCenter, GameUi.Gold);
         shadow.fontStyle = name.fontStyle = FontStyle.Bold;
         shadow.raycastTarget = name.raycastTarget = false;
-        var open = GameUi.BigButton("Open", car, rounded, new Vector2(0f, -120f), new Vector2(460f, 140f), ScreenKit.Shop, ScreenKit.ShopEdge, "OPEN", 72);
-        var offer = ContentKit.Rect("Offer", car, new Vector2(0f, -120f), new Vector2(860f, 150f));
-        offer.sceneObject.AddComponent<CanvasGroup>().alpha = 0f;
+        var open = GameUi.BigButton("Open", car, rounded, new Vector2(0f, -150f), new Vector2(460f, 130f), ScreenKit.Shop, ScreenKit.ShopEdge, "OPEN", 72);
+        var offer = ContentKit.Rect("Offer", car, new Vector2(0f, -150f), new Vector2(860f, 150f));
+        var offerGroup = offer.sceneObject.AddComponent<CanvasGroup>();
+        offerGroup.alpha = 0f;
+        offerGroup.blocksRaycasts = false;
         var getIt = GameUi.BigButton("Get It", offer, rounded, new Vector2(-200f, 0f), new Vector2(420f, 140f), GameUi.Go, GameUi.GoEdge, "GET IT", 66);
         var noAd = ContentKit.Rect("No Ad", getIt.transform.parent!, Vector2.zero, new Vector2(420f, 140f));
         GameUi.Rounded(noAd, rounded, new Color(0.2f, 0.2f, 0.25f, 0.6f)).raycastTarget = false;
@@ -296,23 +286,41 @@ internal static class EndScreens
             clip.SetCurves("Car", typeof(Transform), "localScale", pop, pop, null);
             clip.AddEvent(0.3f, nameof(Drovan_NewCarOverlayAnimator.AnimEvent_NewCarWidgetPop));
         });
+        // Once open, OPEN stays folded away and the offer's buttons take the touches (before, they let them through to OPEN).
+        void Offered(AnimationClip clip, float length)
+        {
+            clip.SetCurve("Car/Offer", typeof(CanvasGroup), "blocksRaycasts", AnimationCurve.Constant(0f, length, 1f));
+            clip.SetCurve("Car/Open", typeof(Transform), "localScale.x", AnimationCurve.Constant(0f, length, 0f));
+        }
         var opened = State("Opened", 0.3f, nameof(Drovan_NewCarOverlayAnimator.AnimEvent_OpenComplete), clip =>
         {
             clip.SetCurve("Car", typeof(CanvasGroup), "alpha", AnimationCurve.Constant(0f, 0.3f, 1f));
             clip.SetCurve("Car/Offer", typeof(CanvasGroup), "alpha", AnimationCurve.Linear(0f, 0f, 0.25f, 1f));
+            clip.SetCurve("Car/Offer", typeof(CanvasGroup), "blocksRaycasts", AnimationCurve.Constant(0f, 0.3f, 1f));
             clip.SetCurve("Car/Open", typeof(Transform), "localScale.x", AnimationCurve.Linear(0f, 1f, 0.15f, 0f));
         });
-        var gettingIt = State("Get It", 0.2f, nameof(Drovan_NewCarOverlayAnimator.AnimEvent_GetItComplete),
-            clip => clip.SetCurve("Car/Offer", typeof(CanvasGroup), "alpha", AnimationCurve.Linear(0f, 1f, 0.2f, 0.5f)));
+        var gettingIt = State("Get It", 0.2f, nameof(Drovan_NewCarOverlayAnimator.AnimEvent_GetItComplete), clip =>
+        {
+            clip.SetCurve("Car/Offer", typeof(CanvasGroup), "alpha", AnimationCurve.Linear(0f, 1f, 0.2f, 0.5f));
+            Offered(clip, 0.2f);
+        });
         var cantReward = State("Can't Reward", 0.3f, null, clip =>
         {
+            Offered(clip, 0.3f);
             clip.SetCurve("Car/Offer", typeof(CanvasGroup), "alpha", AnimationCurve.Linear(0f, 0.5f, 0.2f, 1f));
             var shake = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.07f, -25f), new Keyframe(0.14f, 25f), new Keyframe(0.21f, -12f), new Keyframe(0.3f, 0f));
             clip.SetCurve("Car/Offer", typeof(Transform), "localPosition.x", shake);
         });
-        var reward = State("Reward", 0.4f, null, clip => clip.SetCurve("Car", typeof(CanvasGroup), "alpha", AnimationCurve.Constant(0f, 0.4f, 1f)));
-        var loseIt2 = State("Lose It", 0.35f, nameof(Drovan_NewCarOverlayAnimator.AnimEvent_LoseItComplete),
-            clip => clip.SetCurve("", typeof(CanvasGroup), "alpha", AnimationCurve.Linear(0f, 1f, 0.3f, 0f)));
+        var reward = State("Reward", 0.4f, null, clip =>
+        {
+            clip.SetCurve("Car", typeof(CanvasGroup), "alpha", AnimationCurve.Constant(0f, 0.4f, 1f));
+            clip.SetCurve("Car/Open", typeof(Transform), "localScale.x", AnimationCurve.Constant(0f, 0.4f, 0f));
+        });
+        var loseIt2 = State("Lose It", 0.35f, nameof(Drovan_NewCarOverlayAnimator.AnimEvent_LoseItComplete), clip =>
+        {
+            clip.SetCurve("", typeof(CanvasGroup), "alpha", AnimationCurve.Linear(0f, 1f, 0.3f, 0f));
+            clip.SetCurve("Car/Open", typeof(Transform), "localScale.x", AnimationCurve.Constant(0f, 0.35f, 0f));
+        });
         sm.defaultState = idle;
         On(unlock, "Open", opened);
         foreach (var from in new[] { opened, cantReward })

@@ -63,11 +63,11 @@ public static class OptionsScreens
     {
         var root = ContentKit.Stretch("Options Overlay", canvas);
         root.sceneObject.SetActive(false);
-        var panel = ScreenKit.ModalPanel(root, rounded, new Vector2(0f, 40f), new Vector2(900f, 1320f), "OPTIONS");
-        var sound = ScreenKit.SliderRow("Sound Volume", panel, rounded, 330f, "SOUND VOLUME");
-        var music = ScreenKit.SliderRow("Music Volume", panel, rounded, 110f, "MUSIC VOLUME");
-        Switches(panel, rounded, -110f);
-        var back = ScreenKit.BackButton(panel, rounded, new Vector2(0f, -520f));
+        var panel = ScreenKit.ModalPanel(root, rounded, new Vector2(0f, -10f), new Vector2(900f, 1500f), "OPTIONS");
+        var sound = ScreenKit.SliderRow("Sound Volume", panel, rounded, 430f, "SOUND VOLUME");
+        var music = ScreenKit.SliderRow("Music Volume", panel, rounded, 230f, "MUSIC VOLUME");
+        Switches(panel, rounded, 20f);
+        var back = ScreenKit.BackButton(panel, rounded, new Vector2(0f, -560f));
         back.OnClick += () => root.sceneObject.SetActive(false);
         var overlay = root.sceneObject.AddComponent<Drovan_InGameOptionsOverlay>();
         overlay.soundVolume = sound;

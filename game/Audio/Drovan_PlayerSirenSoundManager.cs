@@ -33,6 +33,10 @@ public class Drovan_PlayerSirenSoundManager : Behaviour
         }
     }
 
+    protected override void Awake() => Drovan_TakedownableMarkUI.Marked += OnMarked;
+
+    protected override void OnDestroy() => Drovan_TakedownableMarkUI.Marked -= OnMarked;
+
     protected override void Start() => IsActive = true;
 
     /// <summary>An offender was marked as the next target: the marking siren, and the casual one a full interval later.</summary>

@@ -4,13 +4,13 @@ namespace Drovan.Game;
 /// A money pickup on the road: the player car calls <see cref="OnCollectedByPlayer"/> when it touches it. The money
 /// is stored at once and a coin flies from the car to the money counter.
 /// </summary>
-public class Drovan_Money : Behaviour
+public class Drovan_Money : Behaviour, ICollectableByPlayer
 {
     public int amount = 10;
 
-    public void OnCollectedByPlayer(Transform? avatar)
+    public void OnCollectedByPlayer(Transform avatar)
     {
-        Collect(amount, avatar != null ? avatar.position : (Vector3?)null);
+        Collect(amount, avatar != null ? avatar.position : null);
         sceneObject.SetActive(false);
     }
 

@@ -28,7 +28,7 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     public float energyLostOnWallHit = 0.75f;
     public float timeOfLastHit = float.NegativeInfinity;
     /// <summary>Pauses between the policeman's shots, in seconds.</summary>
-    public float[] shootTimings = { 0.2f, 0.2f, 0.2f, 0.4f, 0.4f, 0.6f, 0.8f };
+    public float[] shootTimings = (float[])DefaultShootTimings.Clone();
     /// <summary>The projectile the policeman fires.</summary>
     public SceneObject? shootProjectileTemplate;
     /// <summary>Energy an offender loses per accepted ram.</summary>
@@ -64,6 +64,7 @@ public class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Drovan_Pla
     /// <summary>How fast the secondary pivot and the avatar's X catch up with their targets, per second.</summary>
     public float forwardSmoothing = 6f;
     public float sideSmoothing = 12f;
+    public static readonly float[] DefaultShootTimings = { 0.2f, 0.2f, 0.2f, 0.4f, 0.4f, 0.6f, 0.8f };
 
     public PlayerState State { get; set; } = PlayerState.PlayerControlled;
     public PlayerCarGraphicName CarGraphicName { get; private set; } = PlayerCarGraphicName.Unknown;

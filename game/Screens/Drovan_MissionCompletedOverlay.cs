@@ -27,8 +27,22 @@ public class Drovan_MissionCompletedOverlay : SceneSingleton<Drovan_MissionCompl
     public static Func<Func<IEnumerator>?>? AfterSequence;
     /// <summary>Raised when the player leaves the screen.</summary>
     public static event Action? OnClosing;
-    /// <summary>The player car's energy, set by the car while it exists.</summary>
-    public static IPlayerEnergy? PlayerEnergy { get; set; }
+    private static IPlayerEnergy? playerEnergy;
+
+    /// <summary>The player car's energy: the level's player car unless another source is set.</summary>
+    public static IPlayerEnergy? PlayerEnergy
+    {
+        get => playerEnergy ?? (Drovan_PlayerVehicle.InstanceCreated ? PlayerCarEnergy.Shared : null);
+        set => playerEnergy = value;
+    }
+
+    /// <summary>Reads the energy of the level's player car.</summary>
+    private sealed class PlayerCarEnergy : IPlayerEnergy
+    {
+        public static readonly PlayerCarEnergy Shared = new();
+        public bool IsEnergyEnabled => Drovan_PlayerVehicle.InstanceCreated && Drovan_PlayerVehicle.Instance!.isEnergyEnabled;
+        public float Energy => Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance!.energy : 0f;
+    }
 
     public Drovan_ClaimAnimator? claimAnimator;
     public Drovan_MissionCompletedAnimator? missionCompletedAnimator;

@@ -1,8 +1,8 @@
 namespace Drovan.Game;
 
 /// <summary>
-/// Pauses play when the finger is lifted and resumes it when the finger is down again, while its touch source (the
-/// player's controls) is active.
+/// Pauses play when the finger is lifted and resumes it when the finger is down again, while the player's controls
+/// are active. The controls are those on the same object, else those of the level's player car.
 /// </summary>
 public class Drovan_PauseController : UpdateableBehaviourSceneSingleton<Drovan_PauseController>
 {
@@ -11,8 +11,8 @@ public class Drovan_PauseController : UpdateableBehaviourSceneSingleton<Drovan_P
 
     static Drovan_PauseController() => EngineRuntime.RegisterReset(() => OnStateChanged = null);
 
-    /// <summary>The touch source whose finger keeps play running; nothing is paused while it is missing or inactive.</summary>
-    public Touchable? touchSource;
+    /// <summary>The controls whose finger keeps play running; nothing is paused while they are missing or inactive.</summary>
+    public Drovan_PlayerController? playerController;
 
     private bool _isPaused;
 
@@ -30,14 +30,21 @@ public class Drovan_PauseController : UpdateableBehaviourSceneSingleton<Drovan_P
     protected override void Awake()
     {
         base.Awake();
-        if (touchSource == null) touchSource = sceneObject.GetComponent<Touchable>();
+        if (playerController == null) playerController = sceneObject.GetComponent<Drovan_PlayerController>();
+    }
+
+    /// <summary>The controls to follow: the set ones, else the level's player car's.</summary>
+    private Drovan_PlayerController? Controls()
+    {
+        if (playerController != null) return playerController;
+        return Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance!.playerController : null;
     }
 
     protected override void OnUpdate()
     {
-        var source = touchSource;
-        if (source == null || !source.isActiveAndEnabled) return;
-        bool down = source.IsDown;
+        var controls = Controls();
+        if (controls == null || !controls.isActiveAndEnabled || !controls.isControllerActive) return;
+        bool down = controls.IsDown;
         if (!down && !_isPaused) IsPaused = true;
         else if (down && _isPaused) IsPaused = false;
     }

@@ -4,7 +4,7 @@ namespace Drovan.Game;
 
 /// <summary>
 /// The title screen: a full click on Start hands over to the level flow, and once the loading overlay covers
-/// the display the title scene unloads itself.
+/// the display the title scene unloads itself. The in-play controls are hidden meanwhile.
 /// </summary>
 public class Drovan_TitleManager : Behaviour
 {
@@ -27,6 +27,7 @@ public class Drovan_TitleManager : Behaviour
     {
         QualitySettings.shadowDistance = TitleShadowDistance;
         Drovan_MusicManager.PlayTitleMusic();
+        SetInGameOverlayActive(false);
         if (routineStarted) return;
         routineStarted = true;
         StartCoroutine(TitleRoutine());
@@ -57,6 +58,15 @@ public class Drovan_TitleManager : Behaviour
         if (!started) return;
         started = false;
         QualitySettings.shadowDistance = PlayShadowDistance;
+        SetInGameOverlayActive(true);
         SceneManager.UnloadSceneAsync(sceneObject.scene);
+    }
+
+    /// <summary>Shows or hides the in-play controls of the in-game UI, when there is one.</summary>
+    private static void SetInGameOverlayActive(bool active)
+    {
+        if (!Drovan_InGameUI.InstanceCreated) return;
+        var overlay = Drovan_InGameUI.Instance!.inGameOverlay;
+        if (overlay != null) overlay.sceneObject.SetActive(active);
     }
 }

@@ -40,12 +40,26 @@ public abstract class GameContentTest : IDisposable
     protected IEnumerable<string> Problems() =>
         log.OfType(LogType.Error).Concat(log.OfType(LogType.Exception)).Select(l => l.message);
 
+    /// <summary>A finger held on the screen, as while driving: play pauses when it is lifted.</summary>
+    protected static void HoldFinger() => Input.feed.PressMouseButton(0);
+
     /// <summary>From the start-up scene to the title screen.</summary>
     protected Drovan_TitleManager ReachTitle()
     {
         host.LoadScene(StartupScene.Name);
         StepUntil(() => !SceneManager.GetSceneByName(StartupScene.Name).IsValid(), "the start-up scene never unloaded");
         return EngineObject.FindObjectOfType<Drovan_TitleManager>()!;
+    }
+
+    /// <summary>The player's touch on a waiting level: play starts.</summary>
+    protected GameStateMachine TouchToPlay()
+    {
+        var zone = EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!;
+        zone.OnPointerDown(null!);
+        host.Step();
+        zone.OnPointerUp(null!);
+        host.Step();
+        return GameStateMachine.Instance!;
     }
 
     /// <summary>A full click on the title's Start button, then the level up to the wait for the player's touch.</summary>

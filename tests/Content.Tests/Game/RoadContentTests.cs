@@ -96,9 +96,11 @@ public class RoadContentTests : GameContentTest
 
         var camera = Drovan_MainCamera.Instance!;
         float z0 = camera.transform.position.z;
+        HoldFinger();
         EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!.OnPointerDown(null!);
         host.Steps(600);
-        Assert.Equal(GameState.Playing, GameStateMachine.Instance!.State);
+        // Ten seconds in, a chase level may already be won by its arrest; the road drives on either way.
+        Assert.Contains(GameStateMachine.Instance!.State, new[] { GameState.Playing, GameState.Winning, GameState.Won });
         Assert.True(Drovan_RoadTimeController.Instance!.SceneTime > 5f);
         float travelled = camera.transform.position.z - z0;
         Assert.InRange(travelled, 50f, 400f);

@@ -76,6 +76,28 @@ public class EndScreensFlowTests : GameContentTest
         Assert.Empty(Problems());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_win_reports_one_opportunity_half_a_second_into_the_screen_or_after_Next_by_the_setting(bool beforeClaim)
+    {
+        var game = Play();
+        var overlay = Drovan_MissionCompletedOverlay.Instance!;
+        Drovan_LevelFlow.Instance!.LevelDefinition!.moneyReward = 0; // the claim is skipped, the notice before it is not
+        Drovan_GameSettings.Instance!.displayInterstitialBeforeMoneyReward = beforeClaim;
+        game.Won();
+        StepUntil(() => overlay.sceneObject.activeSelf, "the win screen never showed");
+        int atShow = Opportunities();
+        host.StepSeconds(0.4f);
+        Assert.Equal(atShow, Opportunities());
+        host.StepSeconds(0.2f);
+        Assert.Equal(atShow + (beforeClaim ? 1 : 0), Opportunities());
+        PressWhenUp(overlay.next!, "Next");
+        host.Steps(3);
+        Assert.Equal(atShow + 1, Opportunities());
+        Assert.Empty(Problems());
+    }
+
     [Fact]
     public void Collected_money_is_stored_at_once_and_its_coins_fly_and_go_back_to_the_pool()
     {
@@ -140,6 +162,7 @@ public class StartLevelFlowTests : GameContentTest
         Assert.True(overlay.IsDisplayed);
         Assert.Equal(0f, Time.timeScale);
         var zone = overlay.startTouchZone!;
+        HoldFinger();
         zone.OnPointerDown(null!);
         host.Step();
         host.Step();
@@ -158,6 +181,7 @@ public class StartLevelFlowTests : GameContentTest
         start.OnPointerDown(null!);
         host.Step();
         start.OnPointerUp(null!);
+        HoldFinger();
         StepUntil(() => GameStateMachine.Instance!.State == GameState.Playing && !LoadingOverlay.Instance!.screen!.sceneObject.activeSelf, "play never started");
         var overlay = EngineObject.FindObjectOfType<Drovan_StartLevelOverlay>()!;
         Assert.False(overlay.IsDisplayed);

@@ -42,6 +42,48 @@ public class NewCarRewardTests : GameContentTest
         host.Step();
     }
 
+    /// <summary>A press and release of the mouse at the middle of a UI node, through the event system.</summary>
+    private void TouchAt(Transform node)
+    {
+        var at = RectTransformUtility.WorldToScreenPoint(null, node.position);
+        Input.feed.SetMousePosition(at);
+        host.Step();
+        Input.feed.PressMouseButton(0);
+        host.Step();
+        Input.feed.ReleaseMouseButton(0);
+        host.Step();
+    }
+
+    [Fact]
+    public void A_finger_on_OPEN_opens_the_offer_and_one_on_LOSE_IT_passes_the_car()
+    {
+        Screen.SetSizeForTests(540, 960);
+        var title = ReachTitle();
+        Drovan_PlayerStats.CarRewardProgress = 0.8f;
+        ClickStartAndWait(title);
+        var game = GameStateMachine.Instance!;
+        TouchAt(EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!.transform);
+        StepUntil(() => game.State == GameState.Playing, "the touch did not start play");
+        game.Won();
+        var claim = Drovan_MissionCompletedOverlay.Instance!.claimAnimator!;
+        StepUntil(() => claim.isClaimClickable, "the claim never became clickable");
+        TouchAt(claim.claim!.transform);
+        var offer = EngineObject.FindObjectsOfType<Drovan_NewCarOverlayAnimator>(true).Single();
+        StepUntil(() => offer.isUnlockComplete, "the car was never unveiled");
+        host.StepSeconds(0.5f);
+        var offered = Drovan_PlayerShopInventory.NextUnlockableCar!.carName;
+
+        // The offer's buttons lie over OPEN, still invisible: they must let the touch through to it.
+        TouchAt(offer.openButton!.transform);
+        StepUntil(() => offer.isOpenComplete, "OPEN did not take the touch");
+        host.StepSeconds(0.5f);
+        TouchAt(offer.loseItButton!.transform);
+        StepUntil(() => !offer.IsRunning, "LOSE IT did not take the touch");
+        Assert.False(Drovan_PlayerShopInventory.GetState(offered));
+        Assert.NotEqual(offered, Drovan_PlayerShopInventory.NextUnlockableCar!.carName);
+        Assert.Empty(Problems());
+    }
+
     [Fact]
     public void An_ad_given_up_gives_no_car_and_a_watched_one_gives_the_car_chosen_and_shown_on_the_player_car()
     {

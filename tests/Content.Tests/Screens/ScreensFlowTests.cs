@@ -18,6 +18,14 @@ public class ScreensFlowTests : GameContentTest
 
     private static void Click(Clickable zone) => zone.OnPointerClick(null!);
 
+    /// <summary>Title, Start, and the first level played with a finger held on the screen.</summary>
+    private void Drive()
+    {
+        ClickStartAndWait(ReachTitle());
+        HoldFinger();
+        GameStateMachine.Instance!.SetStartPlaying();
+    }
+
     private Drovan_Shop OpenShop()
     {
         Click(Find<Drovan_OpenShopButton>("Click Zone"));
@@ -169,11 +177,16 @@ public class ScreensFlowTests : GameContentTest
         var game = GameStateMachine.Instance!;
         var pause = EngineObject.FindObjectOfType<Drovan_InGamePauseOverlay>()!;
         var controller = EngineObject.FindObjectOfType<Drovan_PauseController>()!;
-        controller.IsPaused = true;
+        host.Steps(10);
+        Assert.False(controller.IsPaused); // the finger is up, but the level is not played yet
         Assert.False(pause.IsDisplayed);
-        controller.IsPaused = false;
+        HoldFinger();
         game.SetStartPlaying();
-        controller.IsPaused = true;
+        host.Steps(3);
+        Assert.False(controller.IsPaused);
+        Input.feed.ReleaseMouseButton(0);
+        host.Steps(2);
+        Assert.True(controller.IsPaused);
         Assert.True(pause.IsDisplayed);
         for (int i = 0; i < 60; i++) host.Step();
         Assert.Equal(0f, Time.timeScale);
@@ -188,9 +201,11 @@ public class ScreensFlowTests : GameContentTest
         Assert.Equal(Drovan_StoredAudioSettings.DefaultMusicVolume, options.musicVolume!.value);
         options.soundVolume!.value = 0.8f;
         Assert.Equal(0.8f, PlayerPrefs.GetFloat(Drovan_StoredAudioSettings.SoundVolumeKey));
+        HoldFinger();
+        host.Steps(3);
+        Assert.True(controller.IsPaused); // the options screen holds the game out of play
 
-        // Closed while the pause overlay is fading out, it restores the time scale it found, not 1.
-        controller.IsPaused = false;
+        // Closed while the pause overlay would be fading out, it restores the time scale it found, not 1.
         Time.timeScale = 0.4f;
         options.timeScaleAtEnable = 0.4f;
         Click(EngineObject.FindObjectsOfType<Clickable>(true).Single(c => c.transform.parent!.sceneObject.name == "Back Button"
@@ -198,10 +213,12 @@ public class ScreensFlowTests : GameContentTest
         Assert.Equal(0.4f, Time.timeScale);
         Assert.Equal(GameState.Playing, game.State);
         for (int i = 0; i < 30; i++) host.Step();
+        Assert.False(controller.IsPaused);
         Assert.Equal(1f, Time.timeScale);
 
         // Leaving play hides the pause screen, and pause changes no longer show it.
-        controller.IsPaused = true;
+        Input.feed.ReleaseMouseButton(0);
+        host.Steps(2);
         Assert.True(pause.IsDisplayed);
         game.Lose();
         Assert.False(pause.IsDisplayed);
@@ -217,6 +234,8 @@ public class ScreensFlowTests : GameContentTest
         var title = ReachTitle();
         host.Step();
         Assert.Equal(Drovan_TitleManager.TitleShadowDistance, QualitySettings.shadowDistance);
+        var controls = Drovan_InGameUI.Instance!.inGameOverlay!;
+        Assert.False(controls.sceneObject.activeSelf); // no HUD over the title
         // A loading overlay shown before Start leaves the title where it is.
         var overlay = LoadingOverlay.Instance!;
         StepUntil(() => { host.Step(); return !overlay.screen!.sceneObject.activeSelf; }, "the loading overlay is busy");
@@ -227,9 +246,71 @@ public class ScreensFlowTests : GameContentTest
         overlay.StartCoroutine(overlay.WaitForHide());
         host.StepSeconds(1f);
 
+        Assert.False(controls.sceneObject.activeSelf);
+
         ClickStartAndWait(title);
         Assert.DoesNotContain(TitleScene.Name, LoadedScenes());
         Assert.Equal(Drovan_TitleManager.PlayShadowDistance, QualitySettings.shadowDistance);
+        Assert.True(controls.sceneObject.activeSelf);
+        Assert.Empty(Problems());
+    }
+
+    [Fact]
+    public void The_HUD_shows_the_level_number_from_1_and_the_money_above_the_end_screens()
+    {
+        ClickStartAndWait(ReachTitle());
+        var controls = Drovan_InGameUI.Instance!.inGameOverlay!;
+        var level = controls.GetComponentInChildren<Drovan_LevelNumberLabel>()!;
+        Assert.Equal("LEVEL 1", level.label!.text);
+        var counter = Drovan_MoneyCounter.Instance!;
+        Assert.True(counter.transform.IsChildOf(controls));
+        var end = Drovan_InGameUI.Instance.missionCompleted!.GetComponentInParent<Canvas>(true)!;
+        Assert.True(counter.GetComponentInParent<Canvas>()!.sortingOrder > end.sortingOrder);
+
+        Drovan_LevelFlow.Instance!.NextLevel();
+        Drovan_LevelFlow.Instance.LoadAndStart();
+        StepUntil(() => GameStateMachine.Instance!.State == GameState.Waiting && level.label.text == "LEVEL 2", "the next level's number never showed");
+        Assert.Empty(Problems());
+    }
+
+    [Fact]
+    public void Sitting_on_the_pause_screen_over_the_HUD_allocates_nothing_per_frame()
+    {
+        // Driving itself (pickups, hits, blocks coming in) is measured by the road's and the car's own tests.
+        Drive();
+        host.StepSeconds(1f);
+        Assert.Equal(GameState.Playing, GameStateMachine.Instance!.State);
+        Input.feed.ReleaseMouseButton(0);
+        host.StepSeconds(2f);
+        Assert.True(EngineObject.FindObjectOfType<Drovan_InGamePauseOverlay>()!.IsDisplayed);
+        Assert.Equal(0, Allocations.Total(() => host.Step()));
+        Assert.Empty(Problems());
+    }
+
+    [Fact]
+    public void The_tutorial_messages_freeze_play_wait_for_each_NEXT_then_give_play_back()
+    {
+        Drive();
+        host.Steps(3);
+        var tutorial = EngineObject.FindObjectsOfType<Drovan_InGameMessageOverlay>(true).Single();
+        Assert.Equal(MessageScreens.Tutorial.Length, tutorial.messageItems.Count);
+        Assert.NotNull(tutorial.graphicRaycaster);
+        tutorial.ShowMessages();
+        host.StepSeconds(1f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(tutorial.messageItems[0].sceneObject.activeInHierarchy);
+        Assert.True(tutorial.graphicRaycaster!.enabled);
+        for (int i = 0; i < tutorial.messageItems.Count; i++)
+        {
+            int index = i;
+            StepUntil(() => tutorial.messageItems[index].sceneObject.activeInHierarchy && tutorial.graphicRaycaster.enabled, "message " + i + " never waited");
+            tutorial.next!.OnPointerDown(null!);
+            host.Step();
+            tutorial.next.OnPointerUp(null!);
+            host.Step();
+        }
+        StepUntil(() => !tutorial.sceneObject.activeSelf, "the tutorial never ended");
+        Assert.Equal(1f, Time.timeScale);
         Assert.Empty(Problems());
     }
 }

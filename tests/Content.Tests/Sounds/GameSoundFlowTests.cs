@@ -6,6 +6,7 @@ public class GameSoundFlowTests : GameContentTest
 
     private void TouchToPlay()
     {
+        HoldFinger();
         EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!.OnPointerDown(null!);
         host.Step();
         host.Step();
@@ -122,6 +123,7 @@ public class GameSoundFlowTests : GameContentTest
         for (int i = 0; i < 600 && !(GameStateMachine.Instance!.State == GameState.Waiting && !LoadingOverlay.Instance!.screen!.sceneObject.activeSelf); i++) Step();
         Assert.Equal(GameState.Waiting, GameStateMachine.Instance!.State);
         int playFrom = mix.Count;
+        HoldFinger();
         EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!.OnPointerDown(null!);
         var engine = AddCar();
         var rpm = engine.GetComponent<Drovan_PlayerEngineSoundManager>()!;

@@ -70,6 +70,22 @@ public class SirenSoundTests : AudioTest
     }
 
     [Fact]
+    public void The_aim_icon_reaching_its_marking_sounds_the_marking_siren_until_the_siren_is_gone()
+    {
+        var siren = MakeSiren();
+        host.Step();
+        var icon = new SceneObject("Aim").AddComponent<Drovan_TakedownableMarkUI>();
+        icon.AnimEvent_OnMarked();
+        Assert.Contains("marking", Playing());
+        StopAll();
+        EngineObject.DestroyImmediate(siren.sceneObject);
+        icon.AnimEvent_OnMarked();
+        Assert.DoesNotContain("marking", Playing());
+        icon.AnimEvent_OnEnd();
+        Assert.False(icon.sceneObject.activeSelf);
+    }
+
+    [Fact]
     public void Marked_while_off_the_marking_siren_plays_and_no_casual_siren_starts()
     {
         var siren = MakeSiren(new FloatRange(1f, 1f));

@@ -110,7 +110,7 @@ public class ClaimAnimatorTests : StoredStateTest
         int changes = 0;
         Drovan_PlayerStats.MoneyChanged += () => changes++;
         var pickups = new[] { new SceneObject("Money A").AddComponent<Drovan_Money>(), new SceneObject("Money B").AddComponent<Drovan_Money>() };
-        foreach (var pickup in pickups) pickup.OnCollectedByPlayer(null);
+        foreach (var pickup in pickups) pickup.OnCollectedByPlayer(null!);
         Assert.Equal(20, Drovan_PlayerStats.Money);
         Assert.Equal(2, changes);
         Assert.Equal("20", counter.number.text);

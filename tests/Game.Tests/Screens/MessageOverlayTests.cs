@@ -116,6 +116,56 @@ public class MessageOverlayTests : StoredStateTest
         Assert.False(bubble.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void The_nitro_hint_shows_on_the_first_two_bottles_until_nitro_is_used_and_never_on_a_third()
+    {
+        Screen.SetSizeForTests(540, 960);
+        _ = new SceneObject("Camera", typeof(Camera)) { tag = "MainCamera" };
+        var tank = new SceneObject("Controls").AddComponent<Drovan_PlayerNitroController>();
+        var hint = new SceneObject("Nitro Hint", typeof(RectTransform)).AddComponent<CanvasGroup>();
+        var holder = new SceneObject("Nitro Gesture");
+        holder.SetActive(false);
+        var gesture = holder.AddComponent<Drovan_NitroGestureOverlay>();
+        gesture.overlay = hint;
+        gesture.sceneObject.SetActive(true);
+        Assert.False(hint.sceneObject.activeSelf);
+        Input.feed.SetMousePosition(new Vector2(270f, 480f));
+        host.Step();
+
+        void Bottle()
+        {
+            new SceneObject("Nitro Bottle").AddComponent<Drovan_NitroBottle>().OnCollectedByPlayer(null!);
+            host.StepSeconds(0.5f, 1f / 60f);
+        }
+        void UseNitro()
+        {
+            Input.feed.PressMouseButton(0);
+            host.Step();
+            Input.feed.SetMousePosition(new Vector2(270f, 481f));
+            host.Step();
+            Input.feed.SetMousePosition(new Vector2(270f, 620f));
+            host.Step();
+            Assert.True(tank.isUsingNitro);
+            Input.feed.ReleaseMouseButton(0);
+            Input.feed.SetMousePosition(new Vector2(270f, 480f));
+            host.StepSeconds(0.5f, 1f / 60f);
+        }
+
+        Bottle();
+        Assert.True(hint.sceneObject.activeSelf);
+        Assert.Equal(1f, hint.alpha);
+        UseNitro();
+        Assert.False(hint.sceneObject.activeSelf);
+        Bottle();
+        Assert.True(hint.sceneObject.activeSelf);
+        Bottle(); // a third bottle before any use: the count is spent
+        Assert.Equal(2, gesture.overlayShowCount);
+        UseNitro();
+        Assert.False(hint.sceneObject.activeSelf);
+        Bottle();
+        Assert.False(hint.sceneObject.activeSelf);
+    }
+
     private static System.Collections.IEnumerator Track(System.Collections.IEnumerator routine, Action done)
     {
         yield return routine;

@@ -26,25 +26,54 @@ public class ScreenWidgetsTests : StoredStateTest
     }
 
     [Fact]
-    public void The_pause_controller_follows_the_finger_only_while_its_touch_source_is_active()
+    public void The_pause_controller_follows_the_finger_on_the_player_controls_only_while_they_are_active()
     {
-        var touch = new SceneObject("Controls").AddComponent<Touchable>();
-        var controller = touch.sceneObject.AddComponent<Drovan_PauseController>();
+        Screen.SetSizeForTests(540, 960);
+        _ = new SceneObject("Camera", typeof(Camera)) { tag = "MainCamera" };
+        var controls = new SceneObject("Controls").AddComponent<Drovan_PlayerController>();
+        var controller = controls.sceneObject.AddComponent<Drovan_PauseController>();
         var changes = new List<bool>();
         Drovan_PauseController.OnStateChanged += changes.Add;
-        touch.OnPointerDown(null!);
         host.Step();
-        touch.OnPointerUp(null!);
+        Assert.Empty(changes); // not playing yet: a lifted finger pauses nothing
+
+        controls.isControllerActive = true;
+        Input.feed.PressMouseButton(0);
+        host.Step();
+        Input.feed.ReleaseMouseButton(0);
         host.Step();
         host.Step();
         Assert.True(controller.IsPaused);
-        touch.enabled = false;
-        touch.OnPointerDown(null!);
+
+        controls.isControllerActive = false;
+        Input.feed.PressMouseButton(0);
         host.Step();
         Assert.True(controller.IsPaused);
-        touch.enabled = true;
+        controls.isControllerActive = true;
         host.Step();
         Assert.Equal(new[] { true, false }, changes);
+    }
+
+    [Fact]
+    public void Without_controls_of_its_own_the_pause_controller_follows_the_player_cars_controls()
+    {
+        Screen.SetSizeForTests(540, 960);
+        _ = new SceneObject("Camera", typeof(Camera)) { tag = "MainCamera" };
+        var controller = new SceneObject("Pause Controller").AddComponent<Drovan_PauseController>();
+        host.Step();
+        Assert.False(controller.IsPaused);
+
+        var car = new SceneObject("Player Car");
+        car.SetActive(false);
+        var vehicle = car.AddComponent<Drovan_PlayerVehicle>();
+        var controls = new SceneObject("Controls").AddComponent<Drovan_PlayerController>();
+        vehicle.playerController = controls;
+        car.SetActive(true);
+        host.Step();
+        controls.isControllerActive = true;
+        host.Step();
+        host.Step();
+        Assert.True(controller.IsPaused);
     }
 
     [Theory]

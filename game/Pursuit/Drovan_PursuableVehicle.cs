@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace Drovan.Game;
+
+/// <summary>
+/// A fleeing car that the player catches rather than rams: arrestable once the player is close behind it, arrested
+/// when the two cars touch; both cars then pull over and stop, and the level is won a second later.
+/// </summary>
+public class Drovan_PursuableVehicle : Behaviour
+{
+    public const float ArrestableDistance = 5f;
+    public const float CloseBehindDistance = 1.5f;
+    public const float ClosePush = 0.5f;
+    public const float ArrestDistance = 1.75f;
+    public const float PullOverDuration = 2f;
+    public const float StopDuration = 3.5f;
+    public const float PlayerSideOffset = 0.5f;
+    public const float WinDelay = 1f;
+
+    /// <summary>Every state set, with the car and its new state.</summary>
+    public static event Action<Drovan_PursuableVehicle, PursuableState>? OnStateChanged;
+
+    static Drovan_PursuableVehicle() => EngineRuntime.RegisterReset(() => OnStateChanged = null);
+
+    public Transform? avatar;
+    public Drovan_ZPivot? zPivot;
+    public Transform? z2ndPivotTarget;
+    public Drovan_AutoPilotTrafficAvoider? autoPilot;
+    public Transform? autoPilotPosition;
+    public Transform? arrestedPosition;
+
+    private PursuableState state;
+
+    public PursuableState State
+    {
+        get => state;
+        set
+        {
+            state = value;
+            switch (value)
+            {
+                case PursuableState.FarFromPlayer: StartCoroutine(CatchUpRoutine()); break;
+                case PursuableState.Arrestable: StartCoroutine(CloseInRoutine()); break;
+                case PursuableState.Arrested: StartCoroutine(ArrestRoutine()); break;
+            }
+            OnStateChanged?.Invoke(this, value);
+        }
+    }
+
+    private static bool IsPlaying => GameStateMachine.Instance is { State: GameState.Playing };
+
+    private static Drovan_PlayerVehicle? Player => Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
+
+    private Transform Avatar => avatar != null ? avatar : transform;
+
+    protected override void Start() => State = PursuableState.FarFromPlayer;
+
+    /// <summary>Starts the arrest at once, leaving the state as it is.</summary>
+    public void PlayArrest() => StartCoroutine(ArrestRoutine());
+
+    private IEnumerator CatchUpRoutine()
+    {
+        while (!IsPlaying) yield return null;
+        while (state == PursuableState.FarFromPlayer)
+        {
+            var player = Player;
+            if (player != null && player.avatar != null && Avatar.position.z < player.avatar.position.z + ArrestableDistance)
+            {
+                if (IsPlaying) State = PursuableState.Arrestable;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator CloseInRoutine()
+    {
+        while (state == PursuableState.Arrestable)
+        {
+            var player = Player;
+            if (player != null && player.avatar != null)
+            {
+                var p = player.avatar.position;
+                if (p.z > Avatar.position.z - CloseBehindDistance && z2ndPivotTarget != null)
+                    z2ndPivotTarget.position += new Vector3(0f, 0f, ClosePush);
+                if (Vector3.Distance(p, Avatar.position) < ArrestDistance)
+                {
+                    player.zPivot?.ConvertPositionOverTimeToOffset();
+                    if (IsPlaying) State = PursuableState.Arrested;
+                    yield break;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator ArrestRoutine()
+    {
+        if (autoPilot != null) autoPilot.isManuallyOverride = true;
+        if (autoPilotPosition != null && arrestedPosition != null)
+            autoPilotPosition.vector3PropTo("position", PullOverDuration, arrestedPosition.position).eases(EaseType.Linear);
+        if (zPivot != null) Drovan_DecelerateAndStop.DecelerateAndStopZPivot(zPivot, StopDuration, EaseType.Linear);
+        var player = Player;
+        if (player != null)
+        {
+            if (player.zPivot != null) Drovan_DecelerateAndStop.DecelerateAndStopZPivot(player.zPivot, StopDuration, EaseType.Linear);
+            player.StartAutoPilot();
+            if (player.autoPilotController != null) player.autoPilotController.isManuallyOverride = true;
+            if (player.autoPilotPosition != null && arrestedPosition != null)
+                player.autoPilotPosition.position = arrestedPosition.position + new Vector3(-PlayerSideOffset, 0f, 0f);
+        }
+        yield return new WaitForSeconds(WinDelay);
+        GameStateMachine.Instance?.Won();
+    }
+}
