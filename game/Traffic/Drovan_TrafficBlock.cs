@@ -10,6 +10,8 @@ public class Drovan_TrafficBlock : Drovan_RoadTrackBlock
 {
     public List<Drovan_TrafficLane> lanes = new();
     public List<Transform> leadingCars = new();
+    /// <summary>Cars of the block knocked off the road, switched off once they lie behind the camera.</summary>
+    public List<Drovan_TrafficVehicle> knockedAway = new();
 
     private Coroutine? watch;
 
@@ -30,6 +32,7 @@ public class Drovan_TrafficBlock : Drovan_RoadTrackBlock
         // A block shown again (a looping road) watches its cars afresh.
         if (watch != null) StopCoroutine(watch);
         leadingCars.Clear();
+        knockedAway.Clear();
         foreach (var lane in lanes)
         {
             var node = lane.transform;
@@ -57,9 +60,24 @@ public class Drovan_TrafficBlock : Drovan_RoadTrackBlock
     {
         var horizon = TrackChain.VisibilityHorizon();
         if (horizon == null) yield break;
-        while (AnyCarAhead(horizon.position.z)) yield return null;
+        while (AnyCarAhead(horizon.position.z))
+        {
+            SwitchOffKnockedAwayBehind(horizon.position.z);
+            yield return null;
+        }
         watch = null;
         sceneObject.SetActive(false);
+    }
+
+    private void SwitchOffKnockedAwayBehind(float horizonZ)
+    {
+        for (int i = knockedAway.Count - 1; i >= 0; i--)
+        {
+            var car = knockedAway[i];
+            if (car == null || !car.IsKnockedAwayBehind(horizonZ)) continue;
+            car.sceneObject.SetActive(false);
+            knockedAway.RemoveAt(i);
+        }
     }
 
     private bool AnyCarAhead(float horizonZ)

@@ -73,9 +73,20 @@ public class Drovan_TrafficVehicle : UpdateableBehaviour, IHittable, IAnimationS
         if (followRoadPath != null) followRoadPath.UpdateMode = UpdateMode.Manual;
     }
 
+    /// <summary>How far behind the visibility horizon a knocked-away car may fall before it is switched off.</summary>
+    public const float KnockedAwayMargin = 10f;
+
     protected override void OnUpdate()
     {
         if (isDrivingOnRoad && followRoadPath != null) followRoadPath.DoUpdate();
+    }
+
+    /// <summary>Whether the car was knocked off the road and lies, body and root, that far behind the given Z.</summary>
+    public bool IsKnockedAwayBehind(float z)
+    {
+        if (!isKnockedAway) return false;
+        float at = avatar != null ? Math.Max(avatar.position.z, transform.position.z) : transform.position.z;
+        return at < z - KnockedAwayMargin;
     }
 
     /// <summary>
@@ -123,8 +134,11 @@ public class Drovan_TrafficVehicle : UpdateableBehaviour, IHittable, IAnimationS
         if (animator != null) animator.enabled = false;
     }
 
+    private bool isKnockedAway;
+
     private void KnockAway(Vector3 otherVehiclePosition)
     {
+        isKnockedAway = true;
         isDrivingOnRoad = false;
         if (followRoadPath != null) followRoadPath.isActive = false;
         isActive = false;
@@ -147,7 +161,12 @@ public class Drovan_TrafficVehicle : UpdateableBehaviour, IHittable, IAnimationS
         rigidbody.AddTorque(OnSphere(random) * p.hitTorque, ForceMode.VelocityChange);
 
         var lane = transform.parent;
-        if (lane != null) transform.SetParent(lane.parent, true);
+        if (lane != null)
+        {
+            transform.SetParent(lane.parent, true);
+            // The block switches the car off once it lies behind the camera, while its other cars still lead.
+            if (lane.parent != null && lane.parent.GetComponent<Drovan_TrafficBlock>() is { } block) block.knockedAway.Add(this);
+        }
         if (root != null)
         {
             root.SetParent(avatar.parent, true);

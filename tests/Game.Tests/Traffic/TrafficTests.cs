@@ -283,6 +283,27 @@ public class TrafficTests : IDisposable
     }
 
     [Fact]
+    public void A_knocked_away_car_is_switched_off_once_it_lies_behind_the_visibility_horizon()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Drovan_MainCamera>();
+        camera.visibilityHorizon = Child("Visibility Horizon", camera.transform).transform;
+        var block = new SceneObject("Block");
+        var knocked = Car(VehicleKind.Car, Child("Lane", block.transform).AddComponent<Drovan_TrafficLane>().transform, 4f);
+        var driving = Car(VehicleKind.Car, Child("Lane 2", block.transform).AddComponent<Drovan_TrafficLane>().transform, 60f);
+        var trafficBlock = block.AddComponent<Drovan_TrafficBlock>();
+        host.Step();
+        trafficBlock.Show();
+        knocked.HitByVehicle(Vector3.zero, true, new Vector3(0f, 0f, 2f));
+        host.Steps(3);
+        Assert.True(knocked.sceneObject.activeSelf);
+        // The camera drives on past the knocked car: it goes, while the block stays for the car still leading.
+        camera.transform.position = new Vector3(0f, 0f, 4f + Drovan_TrafficVehicle.KnockedAwayMargin + 20f);
+        host.Steps(2);
+        Assert.False(knocked.sceneObject.activeSelf);
+        Assert.True(driving.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void A_car_without_a_side_hit_animation_is_not_animated()
     {
         var car = Car(VehicleKind.Autobus, animated: false);
