@@ -15,14 +15,7 @@ public class BusyLevelFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = EngineHost.CreateHeadless();
-        Log.writeToConsole = false;
-        ContentScenes.Register(host);
-        LevelBenchScene.Landscape = Landscape;
-        host.LoadScene(LevelBenchScene.Name);
-        host.Steps(120, 1f / 60f);
-        Drovan_Landscape.Instance!.WeatherManager!.Apply(Drovan_WeatherName.Rainy);
-        host.Steps(3600, 1f / 60f);
+        host = LevelBench.Start(Landscape, Drovan_WeatherName.Rainy, 3600);
         int traffic = 0, particles = 0;
         foreach (var t in EngineObject.FindObjectsOfType<Drovan_TrafficVehicle>()) if (t.isActiveAndEnabled) traffic++;
         foreach (var ps in RenderPipeline.activeParticleSystems) particles += ps.particleCount;

@@ -12,14 +12,7 @@ public class LandscapeFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = EngineHost.CreateHeadless();
-        Log.writeToConsole = false;
-        ContentScenes.Register(host);
-        LevelBenchScene.Landscape = Landscape;
-        host.LoadScene(LevelBenchScene.Name);
-        host.Steps(120, 1f / 60f);
-        Drovan_Landscape.Instance!.WeatherManager!.Apply(Drovan_WeatherName.Rainy);
-        host.Steps(60, 1f / 60f);
+        host = LevelBench.Start(Landscape, Drovan_WeatherName.Rainy, 60);
     }
 
     [GlobalCleanup]

@@ -23,11 +23,7 @@ public class TrafficLevelFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = EngineHost.CreateHeadless();
-        Log.writeToConsole = false;
-        ContentScenes.Register(host);
-        LevelBenchScene.Landscape = Landscape;
-        host.LoadScene(LevelBenchScene.Name);
+        host = LevelBench.Start(Landscape);
         // The level's own traffic, counted over a few seconds of play: the convoy makes up the rest.
         float own = 0f;
         for (int i = 0; i < 300; i++)
