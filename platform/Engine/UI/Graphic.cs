@@ -7,6 +7,9 @@ namespace Engine;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
+    /// <summary>The UI renderer's draw item of this graphic, made at its first draw.</summary>
+    [NonSerialized] internal UIDrawItem? drawItem;
+
     private Color colorValue = Color.white;
     private bool raycastTargetValue = true;
     private IUIMaterial? materialValue;

@@ -400,4 +400,29 @@ public class TextPixelScaleTests : UiTest
         // Positions stay in the canvas' units.
         Near(width, label.textInfo.characterInfo[4].topRight.x - label.textInfo.characterInfo[0].bottomLeft.x, 2f);
     }
+
+    [Fact]
+    public void A_destroyed_graphic_is_not_kept_alive_by_the_draw_lists()
+    {
+        var weak = DrawnAndDestroyed();
+        for (int i = 0; i < 3 && weak.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(weak.IsAlive, "a destroyed canvas's image stays reachable after its draws");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference DrawnAndDestroyed()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var image = MakeGraphic<Image>("Image", canvas.transform, Vector2.zero, new Vector2(100f, 100f));
+        host.Step();
+        UIRenderer.BuildDrawLists();
+        EngineObject.Destroy(canvas.sceneObject);
+        host.Step();
+        UIRenderer.BuildDrawLists();
+        return new WeakReference(image);
+    }
 }

@@ -11,7 +11,6 @@ public static class UIRenderer
     private static readonly List<UIDrawList> listPool = new();
     private static readonly Dictionary<Canvas, List<Graphic>> byCanvas = new(ReferenceEqualityComparer.Instance);
     private static readonly List<List<Graphic>> graphicListPool = new();
-    private static readonly Dictionary<Graphic, UIDrawItem> itemCache = new(ReferenceEqualityComparer.Instance);
     private static readonly List<Graphic> graphicScratch = new();
     private static readonly List<Canvas> roots = new();
     private static readonly Comparison<UIDrawList> listOrder = CompareLists;
@@ -24,7 +23,7 @@ public static class UIRenderer
 
     static UIRenderer() => EngineRuntime.RegisterReset(() =>
     {
-        lists.Clear(); listPool.Clear(); byCanvas.Clear(); graphicListPool.Clear(); itemCache.Clear(); prepareFrame = -1;
+        lists.Clear(); listPool.Clear(); byCanvas.Clear(); graphicListPool.Clear(); prepareFrame = -1;
     });
 
     /// <summary>The draw lists made by the last <see cref="BuildDrawLists"/>.</summary>
@@ -42,7 +41,8 @@ public static class UIRenderer
 
         foreach (var l in byCanvas.Values) { l.Clear(); graphicListPool.Add(l); }
         byCanvas.Clear();
-        foreach (var l in lists) { l.items.Clear(); listPool.Add(l); }
+        // Pooled lists let go of their canvas and camera, so a destroyed canvas is not kept alive by the pool.
+        foreach (var l in lists) { l.items.Clear(); l.canvas = null!; l.camera = null; listPool.Add(l); }
         lists.Clear();
 
         roots.Clear();
@@ -107,15 +107,8 @@ public static class UIRenderer
         for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), owner, list);
     }
 
-    private static UIDrawItem Item(Graphic g)
-    {
-        if (!itemCache.TryGetValue(g, out var item))
-        {
-            item = new UIDrawItem { graphic = g };
-            itemCache[g] = item;
-        }
-        return item;
-    }
+    // The graphic carries its own draw item, so a destroyed graphic takes it along.
+    private static UIDrawItem Item(Graphic g) => g.drawItem ??= new UIDrawItem { graphic = g };
 
     private static int CompareLists(UIDrawList a, UIDrawList b)
     {
