@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # The played run: the app from a fresh data folder, driven by the input records tests/e2e/run1.input (first launch:
-# start-up bar, consent accepted, title, Start, the first level won, the claim, the next level lost, Restart, a lifted
-# finger in play, the level won, the claim) and tests/e2e/run2.input (second launch: title options, the shop, a car
-# bought with the money earned, the rewarded car offer). Each record's "shot NAME" lines save
-# artifacts/play-A/NAME.png and artifacts/play-B/NAME.png. The whole run is done twice at once, on two displays; it
-# fails on a missing or blank screenshot, an error in a log, or a final state (money, level index, owned cars, car in
-# use, new-car gauge, read from the stored preferences) that differs between the two.
+# start-up bar, consent accepted, title, Start, the first level won by driving to its finish line, the claim, the
+# interstitial, the next level lost by crashing into the traffic, Restart, the finger lifted in play (pause screen),
+# options, resume) and tests/e2e/run2.input (second launch: title options, the shop, a car bought with the money
+# earned, the rewarded car offer). Each record's "shot NAME" lines save artifacts/play-A/NAME.png and
+# artifacts/play-B/NAME.png; its "expect STATE" lines fail the run unless the finger brought the game there. The whole
+# run is done twice at once, on two displays; it fails on a missing or blank screenshot, an error in a log, a failed
+# expect line, or a final state (money, level index, owned cars, car in use, new-car gauge, read from the stored
+# preferences) that differs between the two.
 #
 # Re-recording. The records are made from the steps files beside them (frames at 60 per second, window pixels of a
 # 540x960 window, origin top left; the file's head lists the steps):
@@ -13,9 +15,10 @@
 # or recorded by hand from a real window (F12 adds a "shot shot-NN" line; the record ends when the window closes):
 #     XDG_DATA_HOME=$(mktemp -d) DROVAN_RECORD=tests/e2e/run1.input dotnet app/bin/Release/net10.0/app.dll
 # and then, on the same data folder, the same for run2.input. Then rename the shot lines in the records as wanted.
-# Levels end by "end win" / "end lose" event lines while a scripted finger cannot finish them yet; replace them by
-# real play once the missions can be won and lost by driving. Check a new record by looking at artifacts/play-A/.
-# Usage: .ci/play.sh   (after the Release build; about 2 minutes)
+# The levels are played by the finger: the run is seeded and on a fixed clock, so the same finger meets the same traffic
+# (the logged "game STATE" frames tell where to place the next step after a change). "end win|lose" lines are still
+# understood for moments a finger cannot reach. Check a new record by looking at artifacts/play-A/.
+# Usage: .ci/play.sh   (after the Release build; about 3.5 minutes)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 app=app/bin/Release/net10.0/app.dll

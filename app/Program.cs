@@ -12,8 +12,9 @@
 // DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
 //   taken down (the screenshot comes 0.35 s later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
 // DROVAN_INPUT=file: play an input record file into the window instead of its mouse and keys, on a game clock fixed at
-//   60 frames per second (the real-time clock too); its event lines "shot NAME" save DROVAN_SHOTS/NAME.png (default artifacts/play), "end win|lose"
-//   ends a level in play, "quit" closes the app (which also closes 1 s after the record's end).
+//   60 frames per second (the real-time clock too); its event lines "shot NAME" save DROVAN_SHOTS/NAME.png (default artifacts/play), "expect STATE"
+//   fails the run unless the game is in that state (Playing, Won, Lost, Paused...), "end win|lose" ends a level in play,
+//   "quit" closes the app (which also closes 1 s after the record's end); the game's state changes are logged.
 // DROVAN_RECORD=file: record the window's input into that file, on the same fixed clock, until the window closes;
 //   F12 adds a "shot shot-NN" line.
 // DROVAN_STARTUP_TIME=1: print the time from the process start to the first frame of the title screen, then close.
@@ -190,6 +191,7 @@ if (recorded != null || recordPath != null)
     string shots = Env("DROVAN_SHOTS") ?? "artifacts/play";
     var lines = new List<string>();
     int quitAt = 0;
+    var shownState = GameState.None;
     var before = options.afterFrame;
     options.afterFrame = frame =>
     {
@@ -200,6 +202,13 @@ if (recorded != null || recordPath != null)
             recorded ??= RecordedInput.Record(Input.source);
             Input.source = recorded;
             return;
+        }
+        // The game's state changes, so that a record's moments can be placed by its log.
+        var state = GameStateMachine.Instance?.State ?? GameState.None;
+        if (state != shownState)
+        {
+            shownState = state;
+            System.Console.WriteLine($"play: frame {frame} game {state}");
         }
         foreach (var line in recorded!.TakeEvents(lines))
             if (!RunEvents.Apply(line, shots, frame)) playErrors++;

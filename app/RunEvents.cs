@@ -1,4 +1,5 @@
-/// <summary>The event lines of a played input record: screenshots at named moments, a level's end, the app's end.</summary>
+/// <summary>The event lines of a played input record: screenshots at named moments, a check of the game's state, a
+/// level's end, the app's end.</summary>
 internal static class RunEvents
 {
     /// <summary>Acts on one line; false (with a message) for a line it does not know or cannot act on now.</summary>
@@ -13,6 +14,12 @@ internal static class RunEvents
                 DesktopApp.RequestScreenshot(path);
                 System.Console.WriteLine($"play: frame {frame} shot {path}");
                 return true;
+            case "expect" when System.Enum.TryParse<GameState>(arg, true, out var wanted):
+                // The finger must have brought the game there (a level won by driving, lost by crashing, paused).
+                var state = GameStateMachine.Instance?.State;
+                if (state == wanted) return true;
+                System.Console.WriteLine($"play: frame {frame} expected the game {wanted}, it is {state?.ToString() ?? "missing"}");
+                return false;
             case "end" when arg is "win" or "lose":
                 // For levels that a scripted finger cannot finish yet.
                 var game = GameStateMachine.Instance;

@@ -5,8 +5,9 @@ Steps, one a line ('#' starts a comment); FRAME counts from 0 at 60 frames per s
 540x960 window with the origin top left:
     FRAME tap X,Y                      press and release the left button (held 2 frames)
     FRAME hold X,Y FRAMES              press, hold still for FRAMES, release
-    FRAME drag X,Y X,Y FRAMES          press at the first point, move to the second over FRAMES, release
-    FRAME shot NAME | end win|lose | quit   an event line of the record
+    FRAME drag X,Y X,Y... FRAMES       press at the first point, move through the next ones in straight lines,
+                                       FRAMES for each stretch, release
+    FRAME shot NAME | expect STATE | end win|lose | quit   an event line of the record
 Usage: steps-to-record.py run1.steps run1.input
 """
 import json, sys
@@ -34,13 +35,15 @@ def main(src, dst):
         elif verb == 'hold':
             ps(f, point(args[0])); add(f, "mbs 0 d"); add(f + int(args[1]), "mbs 0 u")
         elif verb == 'drag':
-            a, b, n = point(args[0]), point(args[1]), int(args[2])
-            ps(f, a); add(f, "mbs 0 d")
-            for i in range(1, n + 1):
-                t = i / n
-                ps(f + i, (a[0] + (b[0] - a[0]) * t, a[1] + (b[1] - a[1]) * t))
-            add(f + n + 1, "mbs 0 u")
-        elif verb in ('shot', 'end', 'quit'):
+            points, n = [point(a) for a in args[:-1]], int(args[-1])
+            ps(f, points[0]); add(f, "mbs 0 d")
+            for a, b in zip(points, points[1:]):
+                for i in range(1, n + 1):
+                    t = i / n
+                    ps(f + i, (a[0] + (b[0] - a[0]) * t, a[1] + (b[1] - a[1]) * t))
+                f += n
+            add(f + 1, "mbs 0 u")
+        elif verb in ('shot', 'expect', 'end', 'quit'):
             add(f, ' '.join([verb] + args), event=True)
         else:
             sys.exit("%s: unknown step %r" % (src, raw.strip()))
