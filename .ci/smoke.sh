@@ -204,12 +204,12 @@ run player-pickup 450 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=6 "DROVAN_SMOKE_CLI
 # Missions: a takedown in slow motion and an arrest, each 2 s into play (the run ends a few frames after it).
 # The finger stays down from the touch on, as while driving (a lifted finger pauses play).
 if run mission-takedown 900 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=4 DROVAN_SMOKE_ACTION=takedown "DROVAN_SMOKE_CLICKS=270,760@60" \
-    "DROVAN_SMOKE_DRAG=270,600@200;270,600@900"; then
+    "DROVAN_SMOKE_DRAG=270,600@80;270,600@900"; then
     expect mission-takedown "smoke: takedown of Offender"
     if ! grep -qE 'takedown shot at time scale 0\.[0-4]' artifacts/smoke-mission-takedown.log; then echo "smoke: FAILED (mission-takedown: no slow motion)"; failed=1; fi
 fi
 if run mission-arrest 900 XDG_DATA_HOME="$gamedata" DROVAN_LEVEL=2 DROVAN_SMOKE_ACTION=arrest "DROVAN_SMOKE_CLICKS=270,760@60" \
-    "DROVAN_SMOKE_DRAG=270,600@200;270,600@900"; then
+    "DROVAN_SMOKE_DRAG=270,600@80;270,600@900"; then
     expect mission-arrest "smoke: arrest of Pursued"
 fi
 # Click-through of the screens on the copy of the game's data taken after game-lose (level 0, one claim's money;
