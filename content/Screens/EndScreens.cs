@@ -358,7 +358,7 @@ internal static class EndScreens
         GameUi.ShadowedLabel("Failed", title, new Vector2(0f, -70f), new Vector2(1000f, 150f), "FAILED", 140, Fail, 9f);
         var badge = ContentKit.Rect("Badge", root, new Vector2(0f, 60f), new Vector2(760f, 130f));
         GameUi.Rounded(badge, rounded, GameUi.Shade).raycastTarget = false;
-        GameUi.ShadowedLabel("Hint", badge, Vector2.zero, new Vector2(740f, 120f), "THE OFFENDER GOT AWAY", 56, Color.white, 4f);
+        GameUi.ShadowedLabel("Hint", badge, Vector2.zero, new Vector2(740f, 120f), "YOUR CAR CRASHED", 56, Color.white, 4f);
         var restart = Button("Restart", root, rounded, new Vector2(0f, -520f), new Vector2(640f, 200f), "RESTART");
         var overlay = root.sceneObject.AddComponent<Drovan_MissionFailedOverlay>();
         overlay.canvasGroup = group;

@@ -23,6 +23,14 @@ public class Touchable : Raycastable, IPointerDownHandler, IPointerUpHandler
         OnTouchUp?.Invoke();
     }
 
+    /// <summary>A zone switched off while pressed never hears the finger's lift: it lets go of it now, so its next
+    /// press after it comes back is a fresh one.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        IsDown = false;
+    }
+
     /// <summary>Ends in the frame a fresh press is seen; a finger already down must be lifted first.</summary>
     public IEnumerator WaitForTouchDown()
     {

@@ -196,6 +196,29 @@ public class OverlayTests : ScreenTest
     }
 
     [Fact]
+    public void A_zone_switched_off_while_pressed_takes_the_next_level_s_first_press()
+    {
+        var (o, machine, _) = StartScene();
+        machine.SetWaitingToPlay();
+        host.Steps(20, 0.05f);
+        Press();
+        host.Step();
+        Assert.Equal(GameState.Playing, machine.State);
+        // Play hides the zone with the finger still on it; the lift lands on nothing.
+        o.startTouchZone!.sceneObject.SetActive(false);
+        Release();
+        host.Step();
+        o.startTouchZone.sceneObject.SetActive(true);
+        Assert.False(o.startTouchZone.IsDown);
+
+        machine.SetWaitingToPlay();
+        host.Steps(20, 0.05f);
+        Press();
+        host.Step();
+        Assert.Equal(GameState.Playing, machine.State);
+    }
+
+    [Fact]
     public void Pausing_hides_and_unpausing_shows_the_displayed_start_overlay_only()
     {
         var (o, machine, _) = StartScene();
