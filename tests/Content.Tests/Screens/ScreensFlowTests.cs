@@ -135,7 +135,7 @@ public class ScreensFlowTests : GameContentTest
     [Fact]
     public void Title_options_switches_store_sound_music_and_haptics_and_show_the_stored_values_when_opened_again()
     {
-        PlayerPrefs.SetInt(Drovan_StoredAudioSettings.MusicMuteStateKey, 2);
+        PlayerPrefs.SetInt(Drovan_MusicManager.MuteStateKey, 2);
         ReachTitle();
         var gear = EngineObject.FindObjectsOfType<Clickable>(true).Single(c => c.transform.parent!.sceneObject.name == "Options Button"
             && c.transform.parent.parent!.sceneObject.name == "Title Screen");
@@ -153,8 +153,8 @@ public class ScreensFlowTests : GameContentTest
         sound.OnPointerClick(null!);
         music.OnPointerClick(null!);
         haptics.OnPointerClick(null!);
-        Assert.Equal(2, PlayerPrefs.GetInt(Drovan_StoredAudioSettings.SoundMuteStateKey));
-        Assert.Equal(1, PlayerPrefs.GetInt(Drovan_StoredAudioSettings.MusicMuteStateKey));
+        Assert.Equal(2, PlayerPrefs.GetInt(Drovan_SoundManager.MuteStateKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(Drovan_MusicManager.MuteStateKey));
         Assert.Equal(0, PlayerPrefs.GetInt(Drovan_StoredAudioSettings.HapticKey));
         Assert.False(HapticManager.IsEnabled);
 
@@ -198,9 +198,9 @@ public class ScreensFlowTests : GameContentTest
         Assert.True(options.isActiveAndEnabled);
         Assert.Equal(GameState.Paused, game.State);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(Drovan_StoredAudioSettings.DefaultMusicVolume, options.musicVolume!.value);
+        Assert.Equal(Drovan_MusicManager.DefaultVolume, options.musicVolume!.value);
         options.soundVolume!.value = 0.8f;
-        Assert.Equal(0.8f, PlayerPrefs.GetFloat(Drovan_StoredAudioSettings.SoundVolumeKey));
+        Assert.Equal(0.8f, PlayerPrefs.GetFloat(Drovan_SoundManager.VolumeKey));
         HoldFinger();
         host.Steps(3);
         Assert.True(controller.IsPaused); // the options screen holds the game out of play
