@@ -1,6 +1,6 @@
 namespace Drovan.Content;
 
-/// <summary>Small procedural meshes for the placeholder scene (clockwise front faces, y up).</summary>
+/// <summary>Small procedural meshes for the scenes (clockwise front faces, y up).</summary>
 internal static class PrimitiveMeshes
 {
     private static readonly Vector3[] faceNormals =
