@@ -44,7 +44,7 @@ public class RestingBodiesBench
         }
         mover = new SceneObject("mover").transform;
         host.Step(Dt);
-        if (!Sleeping) foreach (var b in bodies) b.sim!.DeactivationTime = TimeSpan.MaxValue;
+        if (!Sleeping) foreach (var b in bodies) EngineTestHooks.KeepAwake(b);
 
         bare = new World();
         bare.Gravity = new JVector(0f, -9.81f, 0f);

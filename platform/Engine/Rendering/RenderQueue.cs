@@ -18,7 +18,7 @@ internal struct DrawItem
 }
 
 /// <summary>A run of items that share every piece of draw state; more than a few are drawn as instances.</summary>
-internal readonly record struct DrawBatch(int start, int count)
+public readonly record struct DrawBatch(int start, int count)
 {
     /// <summary>Fewer items than this draw one by one (the instance buffer costs more than it saves).</summary>
     public const int MinInstances = 3;
@@ -33,14 +33,14 @@ internal readonly record struct DrawBatch(int start, int count)
 /// pass gets its own list of casters, sorted by mesh only. The rest (sprites, lines, particles, transparent
 /// meshes) is handed back unsorted for the backend's back-to-front pass.
 /// </summary>
-internal sealed class RenderQueue
+public sealed class RenderQueue
 {
     private DrawItem[] items = new DrawItem[256];
     private DrawItem[] casters = new DrawItem[256];
     private readonly List<DrawBatch> itemBatches = new();
     private readonly List<DrawBatch> casterBatches = new();
     public readonly List<Renderer> others = new();
-    public readonly PassLights lights = new();
+    internal readonly PassLights lights = new();
     private static readonly Comparison<DrawItem> drawOrder = (a, b) => Compare(a, b, false);
     private static readonly Comparison<DrawItem> casterOrder = (a, b) => Compare(a, b, true);
     private Frustum view;
@@ -50,10 +50,10 @@ internal sealed class RenderQueue
     /// <summary>Renderers left out this pass because their bounds were outside the view.</summary>
     public int culled { get; private set; }
 
-    public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, itemCount);
-    public ReadOnlySpan<DrawItem> Casters => casters.AsSpan(0, casterCount);
-    public ref DrawItem ItemAt(int i) => ref items[i];
-    public ref DrawItem CasterAt(int i) => ref casters[i];
+    internal ReadOnlySpan<DrawItem> Items => items.AsSpan(0, itemCount);
+    internal ReadOnlySpan<DrawItem> Casters => casters.AsSpan(0, casterCount);
+    internal ref DrawItem ItemAt(int i) => ref items[i];
+    internal ref DrawItem CasterAt(int i) => ref casters[i];
     public IReadOnlyList<DrawBatch> batches => itemBatches;
     public IReadOnlyList<DrawBatch> casterRuns => casterBatches;
 

@@ -12,6 +12,7 @@ internal sealed class RecordingRenderer : IRenderBackend
     private readonly List<Vector2> uvs = new();
     private readonly List<Color32> colours = new();
     public readonly UIScreenBatches screen = new();
+    private static readonly int emission = Shader.PropertyToID("_EmissionColor");
 
     /// <summary>Draw calls of the last frame: meshes, quad batches and particle systems.</summary>
     public int meshes, quads, particles;
@@ -48,13 +49,13 @@ internal sealed class RecordingRenderer : IRenderBackend
         var camPos = cam.transform.position;
         transparent.Clear();
         distance.Clear();
-        var list = RenderPipeline.renderers;
+        var list = EngineTestHooks.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!r.enabled || (cam.cullingMask & (1 << r.sceneObject.layer)) == 0) continue;
-            var m = r.MaterialAt(0);
-            if (r is MeshRenderer or SkinnedMeshRenderer && (m is null || !m.isTransparent)) { Mesh(r); continue; }
+            var m = EngineTestHooks.MaterialAt(r, 0);
+            if (r is MeshRenderer or SkinnedMeshRenderer && (m is null || !EngineTestHooks.IsTransparent(m))) { Mesh(r); continue; }
             transparent.Add(r);
             distance[r] = (r.bounds.center - camPos).sqrMagnitude;
         }
@@ -65,15 +66,15 @@ internal sealed class RecordingRenderer : IRenderBackend
             {
                 case SpriteRenderer s when s.sprite != null:
                     positions.Clear(); uvs.Clear();
-                    s.BuildQuads(positions, uvs);
-                    Material(s.MaterialAt(0));
+                    EngineTestHooks.BuildQuads(s, positions, uvs);
+                    Material(EngineTestHooks.MaterialAt(s, 0));
                     quads++;
                     break;
                 case StripRenderer l:
                     points.Clear(); positions.Clear(); uvs.Clear(); colours.Clear();
-                    l.WorldPoints(points);
+                    EngineTestHooks.WorldPoints(l, points);
                     StripBuilder.Build(l, points, camPos, positions, colours, uvs);
-                    Material(l.MaterialAt(0));
+                    Material(EngineTestHooks.MaterialAt(l, 0));
                     quads++;
                     break;
                 case ParticleSystemRenderer p: Particles(p); break;
@@ -84,12 +85,12 @@ internal sealed class RecordingRenderer : IRenderBackend
 
     private void Mesh(Renderer r)
     {
-        Mesh? mesh = r switch { MeshRenderer mr => mr.DrawnMesh(), SkinnedMeshRenderer sk => sk.PosedMesh(), _ => null };
+        Mesh? mesh = r switch { MeshRenderer mr => EngineTestHooks.DrawnMesh(mr), SkinnedMeshRenderer sk => EngineTestHooks.PosedMesh(sk), _ => null };
         if (mesh is null) return;
         _ = r.transform.localToWorldMatrix;
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
-            Material(r.MaterialAt(Math.Min(s, Math.Max(1, r.materialCount) - 1)));
+            Material(EngineTestHooks.MaterialAt(r, Math.Min(s, Math.Max(1, EngineTestHooks.MaterialCount(r)) - 1)));
             meshes++;
         }
     }
@@ -98,10 +99,10 @@ internal sealed class RecordingRenderer : IRenderBackend
     {
         var ps = pr.GetComponent<ParticleSystem>();
         if (ps is null || ps.particleCount == 0) return;
-        var parts = ps.rawParticles;
+        var parts = EngineTestHooks.RawParticles(ps);
         float sum = 0f;
         for (int i = 0; i < ps.particleCount; i++) sum += parts[i].GetCurrentSize(ps) + parts[i].GetCurrentColor(ps).a;
-        Material(pr.MaterialAt(0));
+        Material(EngineTestHooks.MaterialAt(pr, 0));
         particles += sum >= 0f ? 1 : 0;
     }
 
@@ -111,7 +112,7 @@ internal sealed class RecordingRenderer : IRenderBackend
         _ = m.color;
         _ = m.mainTexture;
         _ = m.mainTextureScale;
-        if (m.HasProperty(MaterialIds.emission) && m.IsKeywordEnabled("_EMISSION")) _ = m.GetColor(MaterialIds.emission);
+        if (m.HasProperty(emission) && m.IsKeywordEnabled("_EMISSION")) _ = m.GetColor(emission);
     }
 
     public void ReadPixels(RenderTexture? source, RectInt area, Texture2D destination, int destX, int destY) { }

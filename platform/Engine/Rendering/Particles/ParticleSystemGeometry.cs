@@ -5,7 +5,7 @@ namespace Engine;
 /// RGBA bytes; a plain triangle list, six vertices per quad), which the backend uploads as they are. The
 /// arrays grow when needed and are kept, so steady drawing does not allocate.
 /// </summary>
-internal sealed class ParticleSystemGeometry
+public sealed class ParticleSystemGeometry
 {
     public float[] positions = new float[6 * 3 * 64];
     public float[] uvs = new float[6 * 2 * 64];
