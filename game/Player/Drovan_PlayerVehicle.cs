@@ -24,13 +24,6 @@ public partial class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Dr
         filter = c => collidersTags.Contains(c.tag);
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Drovan_ShopOverlay.PlayerCar = this;
-        Drovan_MissionCompletedOverlay.PlayerEnergy = this;
-    }
-
     protected override void Start()
     {
         if (isInitialized) return;
@@ -51,16 +44,6 @@ public partial class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Dr
             AccidentObject.SetActive(false);
         }
         if (sideHitFX != null) sideHitFX.sceneObject.SetActive(false);
-        Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar = avatar;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (ReferenceEquals(Drovan_ShopOverlay.PlayerCar, this)) Drovan_ShopOverlay.PlayerCar = null;
-        if (ReferenceEquals(Drovan_MissionCompletedOverlay.PlayerEnergy, this)) Drovan_MissionCompletedOverlay.PlayerEnergy = null;
-        if (avatar != null && ReferenceEquals(Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar, avatar))
-            Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar = null;
     }
 
     protected override void OnUpdate()
