@@ -134,7 +134,7 @@ if (Env("DROVAN_SMOKE_ACTION") is { } action)
             takedownAt = Time.unscaledTime;
         }
         else if (action == "arrest" && EngineObject.FindObjectOfType<Drovan_PursuableVehicle>() is { } pursued
-            && Drovan_PlayerVehicle.Instance is { avatar: { } player } && pursued.avatar != null && pursued.zPivot != null)
+            && PlayerCar.Avatar is { } player && pursued.avatar != null && pursued.zPivot != null)
         {
             // The fleeing car drops back just ahead of the police car, in its lane: the chase catches it there.
             System.Console.WriteLine("smoke: arrest of " + pursued.name);

@@ -50,11 +50,10 @@ public sealed class Convoy : Behaviour
     /// <summary>Adds that many traffic cars and offender stand-ins around the player car.</summary>
     public static void Build(int trafficCars, int offenders)
     {
-        var car = Drovan_PlayerVehicle.Instance!;
         int laneCount = Drovan_AutoPilotTrafficAvoider.LevelLaneCount;
-        int playerLane = Drovan_AutoPilotTrafficAvoider.LaneIndexFromPosition(car.avatar!.position, laneCount);
+        int playerLane = Drovan_AutoPilotTrafficAvoider.LaneIndexFromPosition(PlayerCar.Avatar!.position, laneCount);
         var convoy = new SceneObject("Convoy").AddComponent<Convoy>();
-        convoy.player = car.z2ndPivot;
+        convoy.player = PlayerCar.Z2ndPivot;
         var ecosystem = Drovan_Landscape.Instance!.vehicleEcosystem!;
         var random = new System.Random(17);
         var lanes = new Transform[laneCount];

@@ -22,7 +22,7 @@ public class Drovan_CameraSetup : Behaviour
     /// <summary>Makes the horizontal pivot follow the player car's smoothed point, right after the car's avatar moves.</summary>
     public void Setup()
     {
-        var car = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
+        var car = PlayerCar.Vehicle;
         if (car == null || horizontalPivot == null) return;
         var producer = car.AvatarUpdateable;
         if (producer != null)

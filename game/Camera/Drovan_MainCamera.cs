@@ -32,15 +32,15 @@ public class Drovan_MainCamera : SceneSingleton<Drovan_MainCamera>
     public void FollowPlayerCar()
     {
         var constraint = rootZPivotPositionConstraint;
-        var car = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
-        if (constraint == null || car == null || car.z2ndPivotForCamera == null) return;
-        var producer = car.z2ndPivotForCamera.GetComponent<UpdateableBehaviour>();
+        var followed = PlayerCar.Z2ndPivotForCamera;
+        if (constraint == null || followed == null) return;
+        var producer = followed.GetComponent<UpdateableBehaviour>();
         if (producer != null)
         {
             constraint.Updateable = producer;
             constraint.UpdateMode = UpdateMode.UpdateableUpdate;
         }
-        constraint.followed.Reference = car.z2ndPivotForCamera;
+        constraint.followed.Reference = followed;
     }
 
     public void ApplySetup(int index)

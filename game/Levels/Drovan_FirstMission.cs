@@ -16,8 +16,7 @@ public class Drovan_FirstMission : Behaviour
 
     private IEnumerator WaitForCar()
     {
-        var player = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
-        var avatar = player != null ? player.avatar : null;
+        var avatar = PlayerCar.Avatar;
         var game = GameStateMachine.Instance;
         if (game == null) yield break;
         while (game.State != GameState.Playing) yield return null;

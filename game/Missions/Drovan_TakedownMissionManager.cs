@@ -30,8 +30,8 @@ public class Drovan_TakedownMissionManager : Drovan_LevelContentMissionManager<D
     public override void SetupPlayer()
     {
         if (MissionDefinition == null) return;
-        var player = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
-        if (player != null && player.zPivot != null) player.zPivot.sceneTimeToZPosition.CopyFrom(MissionDefinition.playerPositionOverTime);
+        var pivot = PlayerCar.ZPivot;
+        if (pivot != null) pivot.sceneTimeToZPosition.CopyFrom(MissionDefinition.playerPositionOverTime);
     }
 
     private void OnTakedownableStateChanged(Drovan_TakedownableVehicle vehicle, TakedownableState state)
@@ -43,8 +43,7 @@ public class Drovan_TakedownMissionManager : Drovan_LevelContentMissionManager<D
             var game = GameStateMachine.Instance;
             if (game != null && game.State == GameState.Playing)
             {
-                var player = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
-                player?.StartAutoPilot();
+                PlayerCar.Vehicle?.StartAutoPilot();
                 game.Won();
             }
             cameraFocusAnimationOnTakedown?.AnimateCameraSlowdown(vehicle, true);

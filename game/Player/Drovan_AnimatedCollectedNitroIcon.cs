@@ -15,7 +15,7 @@ public class Drovan_AnimatedCollectedNitroIcon : Behaviour
 
     public void AnimateCollect()
     {
-        var car = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
+        var car = PlayerCar.Vehicle;
         var rig = Drovan_MainCamera.Instance;
         var ui = UICamera.Instance != null ? UICamera.Instance.Camera : null;
         var anchor = car == null ? null : car.bonusCollectStartAnchor != null ? car.bonusCollectStartAnchor : car.avatar;

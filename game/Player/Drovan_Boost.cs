@@ -6,7 +6,6 @@ public class Drovan_Boost : Behaviour, ICollectableByPlayer
     public void OnCollectedByPlayer(Transform avatar)
     {
         sceneObject.SetActive(false);
-        var car = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
-        car?.TriggerBoost();
+        PlayerCar.Vehicle?.TriggerBoost();
     }
 }

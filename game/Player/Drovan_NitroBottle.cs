@@ -12,7 +12,7 @@ public class Drovan_NitroBottle : Behaviour, ICollectableByPlayer
 
     public void OnCollectedByPlayer(Transform playerAvatar)
     {
-        var car = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
+        var car = PlayerCar.Vehicle;
         var nitro = car != null && car.playerController != null ? car.playerController.GetComponent<Drovan_PlayerNitroController>() : null;
         nitro?.RefillNitro();
         if (car != null && car.nitroCollectedFX != null)

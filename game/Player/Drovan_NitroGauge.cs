@@ -30,7 +30,7 @@ public class Drovan_NitroGauge : Behaviour
     private void OnGameStateChanged(GameState state)
     {
         if (state != GameState.Initializing) return;
-        var car = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
+        var car = PlayerCar.Vehicle;
         nitroController = car != null && car.playerController != null ? car.playerController.GetComponent<Drovan_PlayerNitroController>() : null;
         if (nitroController == null)
         {

@@ -70,7 +70,7 @@ public class Drovan_PlayerNitroController : NewTouchInputController
     private Transform? Target()
     {
         if (z2ndPivotTarget != null) return z2ndPivotTarget;
-        return Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance!.z2ndPivotTarget : null;
+        return PlayerCar.Vehicle is { } car ? car.z2ndPivotTarget : null;
     }
 
     private void SetUsing(bool value)

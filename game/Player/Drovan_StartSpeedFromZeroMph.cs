@@ -27,7 +27,7 @@ public class Drovan_StartSpeedFromZeroMph : Behaviour
 
     protected override void Start()
     {
-        var car = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
+        var car = PlayerCar.Vehicle;
         if (car != null && car.engineSoundManager != null) car.engineSoundManager.StartEngineFrom(EngineStartRamp);
     }
 

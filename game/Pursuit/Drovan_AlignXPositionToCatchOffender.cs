@@ -13,7 +13,7 @@ public class Drovan_AlignXPositionToCatchOffender : UpdateableBehaviour
     {
         if (!Application.isPlaying && !isActiveInEditor) return;
         if (offenderVehicle == null) return;
-        var player = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance!.avatar : null;
+        var player = PlayerCar.Avatar;
         if (player == null) return;
         float dt = Time.deltaTime * catchFactorPerSecond;
         if (MathF.Abs(offenderVehicle.position.x - player.position.x) < catchDistanceOnX / 2f) catchFactor += dt;

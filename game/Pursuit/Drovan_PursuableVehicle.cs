@@ -49,8 +49,6 @@ public class Drovan_PursuableVehicle : Behaviour
 
     private static bool IsPlaying => GameStateMachine.Instance is { State: GameState.Playing };
 
-    private static Drovan_PlayerVehicle? Player => Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
-
     private Transform Avatar => avatar != null ? avatar : transform;
 
     protected override void Start() => State = PursuableState.FarFromPlayer;
@@ -63,8 +61,8 @@ public class Drovan_PursuableVehicle : Behaviour
         while (!IsPlaying) yield return null;
         while (state == PursuableState.FarFromPlayer)
         {
-            var player = Player;
-            if (player != null && player.avatar != null && Avatar.position.z < player.avatar.position.z + ArrestableDistance)
+            var player = PlayerCar.Avatar;
+            if (player != null && Avatar.position.z < player.position.z + ArrestableDistance)
             {
                 if (IsPlaying) State = PursuableState.Arrestable;
                 yield break;
@@ -77,15 +75,15 @@ public class Drovan_PursuableVehicle : Behaviour
     {
         while (state == PursuableState.Arrestable)
         {
-            var player = Player;
-            if (player != null && player.avatar != null)
+            var player = PlayerCar.Avatar;
+            if (player != null)
             {
-                var p = player.avatar.position;
+                var p = player.position;
                 if (p.z > Avatar.position.z - CloseBehindDistance && z2ndPivotTarget != null)
                     z2ndPivotTarget.position += new Vector3(0f, 0f, ClosePush);
                 if (Vector3.Distance(p, Avatar.position) < ArrestDistance)
                 {
-                    player.zPivot?.ConvertPositionOverTimeToOffset();
+                    PlayerCar.Vehicle?.StopZPivotAcceleration();
                     if (IsPlaying) State = PursuableState.Arrested;
                     yield break;
                 }
@@ -100,14 +98,16 @@ public class Drovan_PursuableVehicle : Behaviour
         if (autoPilotPosition != null && arrestedPosition != null)
             autoPilotPosition.vector3PropTo("position", PullOverDuration, arrestedPosition.position).eases(EaseType.Linear);
         if (zPivot != null) Drovan_DecelerateAndStop.DecelerateAndStopZPivot(zPivot, StopDuration, EaseType.Linear);
-        var player = Player;
+        var player = PlayerCar.Vehicle;
         if (player != null)
         {
-            if (player.zPivot != null) Drovan_DecelerateAndStop.DecelerateAndStopZPivot(player.zPivot, StopDuration, EaseType.Linear);
+            player.DecelerateAndStop(StopDuration);
             player.StartAutoPilot();
-            if (player.autoPilotController != null) player.autoPilotController.isManuallyOverride = true;
-            if (player.autoPilotPosition != null && arrestedPosition != null)
-                player.autoPilotPosition.position = arrestedPosition.position + new Vector3(-PlayerSideOffset, 0f, 0f);
+            var pilot = PlayerCar.AutoPilot;
+            if (pilot != null) pilot.isManuallyOverride = true;
+            var point = PlayerCar.AutoPilotPoint;
+            if (point != null && arrestedPosition != null)
+                point.position = arrestedPosition.position + new Vector3(-PlayerSideOffset, 0f, 0f);
         }
         yield return new WaitForSeconds(WinDelay);
         GameStateMachine.Instance?.Won();

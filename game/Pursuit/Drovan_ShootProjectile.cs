@@ -53,10 +53,10 @@ public class Drovan_ShootProjectile : UpdateableBehaviour, IBullet
         if (trailEnd != null) trailEnd.position = from;
         var targetPosition = hittable.ShootHitTarget.position;
         var aim = new Vector3(targetPosition.x, (from.y + targetPosition.y) * 0.5f, targetPosition.z);
-        var player = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
+        var playerPivot = PlayerCar.ZPivot;
         if (hittable.IsStaticTarget)
         {
-            if (player != null && player.zPivot != null) speed += player.zPivot.Speed;
+            if (playerPivot != null) speed += playerPivot.Speed;
             transform.SetParent(null, true);
             StartFlight(moving.position, (aim - from) * distanceFactor, true);
         }

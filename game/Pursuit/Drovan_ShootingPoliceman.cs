@@ -32,8 +32,6 @@ public class Drovan_ShootingPoliceman : Behaviour
 
     private static bool IsPlaying => GameStateMachine.Instance is { State: GameState.Playing };
 
-    private static Drovan_PlayerVehicle? Player => Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
-
     protected override void Awake() => GameStateMachine.OnStateChanged += OnGameStateChanged;
 
     protected override void OnDestroy() => GameStateMachine.OnStateChanged -= OnGameStateChanged;
@@ -74,7 +72,7 @@ public class Drovan_ShootingPoliceman : Behaviour
 
     private IEnumerator ShootRoutine()
     {
-        var player = Player;
+        var player = PlayerCar.Vehicle;
         float[] timings = player != null && player.shootTimings is { Length: > 0 } t ? t : Drovan_PlayerVehicle.DefaultShootTimings;
         var random = Drovan_GameSettings.RandomGenerator ?? RandomFloat.random;
         Shuffle(timings, random);
@@ -128,11 +126,13 @@ public class Drovan_ShootingPoliceman : Behaviour
         }
         Array.Clear(hits, 0, n);
         ShotCount++;
-        var player = Player;
-        var avatar = player != null && player.avatar != null ? player.avatar : transform;
+        var player = PlayerCar.Vehicle;
+        var playerAvatar = PlayerCar.Avatar;
+        var avatar = playerAvatar != null ? playerAvatar : transform;
         if (Vector3.Distance(aim, avatar.position) > MinimumShootDistance && player != null && player.shootProjectileTemplate != null)
         {
-            var parent = player.zPivot != null ? player.zPivot.transform : player.transform;
+            var playerPivot = PlayerCar.ZPivot;
+            var parent = playerPivot != null ? playerPivot.transform : player.transform;
             var o = Instantiate(player.shootProjectileTemplate, Vector3.zero, Quaternion.identity, parent);
             o.SetActive(true);
             o.GetComponent<Drovan_ShootProjectile>()?.Shoot(from, target);

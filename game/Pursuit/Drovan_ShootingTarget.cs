@@ -39,7 +39,7 @@ public class Drovan_ShootingTarget : Behaviour, IHittableByBullet
     /// <summary>The target not yet hit nearest the player's avatar, closer than the range; the earlier wins a tie.</summary>
     public static Drovan_ShootingTarget? GetShootingTargetNearestToPlayer()
     {
-        var player = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance!.avatar : null;
+        var player = PlayerCar.Avatar;
         if (player == null || all.Count == 0) return null;
         Drovan_ShootingTarget? best = null;
         float bestDistance = Range;

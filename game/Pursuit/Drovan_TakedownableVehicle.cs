@@ -97,8 +97,6 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
 
     private static bool IsPlaying => GameStateMachine.Instance is { State: GameState.Playing };
 
-    private static Transform? PlayerAvatar => Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance!.avatar : null;
-
     private float AvatarZ => (avatar != null ? avatar : transform).position.z;
 
     protected override void Awake()
@@ -153,7 +151,7 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
         timeOfLastHitFromPlayer = Time.time;
         if (isTakedownable)
         {
-            var player = Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
+            var player = PlayerCar.Vehicle;
             LoseEnergy(player != null ? player.damagePerHit : 1f);
         }
         float x = normalizedHitPositionOnVehicle.x;
@@ -215,7 +213,7 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
     /// <summary>The takedownable offender whose avatar is nearest the player's, closer than the distance; the earlier wins a tie.</summary>
     public static Drovan_TakedownableVehicle? GetTakedownableNearestToPlayer(double maxDistance)
     {
-        var player = PlayerAvatar;
+        var player = PlayerCar.Avatar;
         if (player == null || all.Count == 0) return null;
         Drovan_TakedownableVehicle? best = null;
         double bestDistance = maxDistance;
@@ -278,7 +276,7 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
         while (!IsPlaying) yield return null;
         while (state == TakedownableState.FarFromPlayer)
         {
-            var player = PlayerAvatar;
+            var player = PlayerCar.Avatar;
             if (player != null && AvatarZ < player.position.z + CatchUpDistance)
             {
                 if (IsPlaying) State = TakedownableState.Takedownable;
@@ -297,7 +295,7 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
         }
         while (state == TakedownableState.Takedownable)
         {
-            var player = PlayerAvatar;
+            var player = PlayerCar.Avatar;
             if (isStayingAlwaysAheadOfPlayer && player != null && AvatarZ < player.position.z)
             {
                 Push(zPivotDecalOnOvertake);

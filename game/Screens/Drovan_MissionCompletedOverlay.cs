@@ -27,29 +27,13 @@ public class Drovan_MissionCompletedOverlay : SceneSingleton<Drovan_MissionCompl
     public static Func<Func<IEnumerator>?>? AfterSequence;
     /// <summary>Raised when the player leaves the screen.</summary>
     public static event Action? OnClosing;
-    private static IPlayerEnergy? playerEnergy;
-
-    /// <summary>The player car's energy: the level's player car unless another source is set.</summary>
-    public static IPlayerEnergy? PlayerEnergy
-    {
-        get => playerEnergy ?? (Drovan_PlayerVehicle.InstanceCreated ? PlayerCarEnergy.Shared : null);
-        set => playerEnergy = value;
-    }
-
-    /// <summary>Reads the energy of the level's player car.</summary>
-    private sealed class PlayerCarEnergy : IPlayerEnergy
-    {
-        public static readonly PlayerCarEnergy Shared = new();
-        public bool IsEnergyEnabled => Drovan_PlayerVehicle.InstanceCreated && Drovan_PlayerVehicle.Instance!.isEnergyEnabled;
-        public float Energy => Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance!.energy : 0f;
-    }
 
     public Drovan_ClaimAnimator? claimAnimator;
     public Drovan_MissionCompletedAnimator? missionCompletedAnimator;
     public Clickable? next;
 
     static Drovan_MissionCompletedOverlay() =>
-        EngineRuntime.RegisterReset(() => { NewPerkSequence = null; AfterSequence = null; OnClosing = null; PlayerEnergy = null; });
+        EngineRuntime.RegisterReset(() => { NewPerkSequence = null; AfterSequence = null; OnClosing = null; });
 
     /// <summary>A takedown mission comes to a stop over 2 s, any other over 1 s.</summary>
     public static float SlowDownDuration(Drovan_AbstractMissionDefinition? definition) =>
@@ -79,7 +63,7 @@ public class Drovan_MissionCompletedOverlay : SceneSingleton<Drovan_MissionCompl
             yield return new WaitForSecondsRealtime(PresentSeconds);
             Drovan_AdsManager.NotifyInterstitialOpportunityBeforeRewardClaim();
             if (definition.moneyReward > 0 && claimAnimator != null)
-                yield return StartCoroutine(claimAnimator.WaitForShowAndClaimClick(definition.moneyReward, ChooseClaimOption(definition, PlayerEnergy)));
+                yield return StartCoroutine(claimAnimator.WaitForShowAndClaimClick(definition.moneyReward, ChooseClaimOption(definition, PlayerCar.Energy)));
         }
 
         var perk = NewPerkSequence?.Invoke();

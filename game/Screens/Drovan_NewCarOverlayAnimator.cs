@@ -151,7 +151,7 @@ public class Drovan_NewCarOverlayAnimator : Behaviour
     {
         Drovan_PlayerShopInventory.UnlockCar(item.carName);
         Drovan_PlayerStats.PlayerCarGraphic = item.carName;
-        Drovan_ShopOverlay.PlayerCar?.SetCarGraphic(item.carName, true);
+        PlayerCar.Graphic?.SetCarGraphic(item.carName, true);
         Drovan_PlayerShopInventory.PassNextUnlockableCar();
     }
 

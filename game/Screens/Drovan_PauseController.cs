@@ -36,8 +36,7 @@ public class Drovan_PauseController : UpdateableBehaviourSceneSingleton<Drovan_P
     /// <summary>The controls to follow: the set ones, else the level's player car's.</summary>
     private Drovan_PlayerController? Controls()
     {
-        if (playerController != null) return playerController;
-        return Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance!.playerController : null;
+        return playerController != null ? playerController : PlayerCar.Controls;
     }
 
     protected override void OnUpdate()

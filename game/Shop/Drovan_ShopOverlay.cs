@@ -19,17 +19,14 @@ public class Drovan_ShopOverlay : SceneSingleton<Drovan_ShopOverlay>
     /// <summary>Raised when the shop becomes disabled.</summary>
     public static event Action? Closed;
 
-    static Drovan_ShopOverlay() => EngineRuntime.RegisterReset(() => { Opening = null; Closed = null; PlayerCar = null; });
-
-    /// <summary>The player car, set by the car itself while it exists.</summary>
-    public static IPlayerCarGraphic? PlayerCar { get; set; }
+    static Drovan_ShopOverlay() => EngineRuntime.RegisterReset(() => { Opening = null; Closed = null; });
 
     public void Show() => sceneObject.SetActive(true);
 
     public void Hide()
     {
         sceneObject.SetActive(false);
-        var car = PlayerCar;
+        var car = PlayerCar.Graphic;
         var chosen = Drovan_PlayerStats.PlayerCarGraphic;
         if (car != null && car.CarGraphicName != chosen) car.SetCarGraphic(chosen, false);
     }

@@ -11,12 +11,10 @@ public class Drovan_LaneZLocalPositionFromPlayerDistance : UpdateableBehaviour
 
     private bool hasRun;
 
-    private static Drovan_PlayerVehicle? Player => Drovan_PlayerVehicle.InstanceCreated ? Drovan_PlayerVehicle.Instance : null;
-
     protected override void OnEnable()
     {
         // Chained right after the player car's pivots, so that it reads the pivot of this frame.
-        if (Updateable == null && Player is { } player && player.ZPivotUpdateable is { } pivot)
+        if (Updateable == null && PlayerCar.Vehicle is { } player && player.ZPivotUpdateable is { } pivot)
         {
             Updateable = pivot;
             UpdateMode = UpdateMode.UpdateableUpdate;
@@ -32,8 +30,7 @@ public class Drovan_LaneZLocalPositionFromPlayerDistance : UpdateableBehaviour
     protected override void OnUpdate()
     {
         hasRun = true;
-        var player = Player;
-        var pivot = player != null ? player.z2ndPivot : null;
+        var pivot = PlayerCar.Z2ndPivot;
         var parent = transform.parent;
         if (pivot == null || parent == null) return;
         var p = transform.localPosition;

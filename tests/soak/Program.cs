@@ -100,7 +100,7 @@ for (int level = 0; level < levels; level++)
     Drovan_PlayerVehicle.Hit += OnHit;
     var game = GameStateMachine.Instance!;
     float distance = 0f;
-    var lastPosition = Drovan_PlayerVehicle.Instance?.avatar?.position;
+    var lastPosition = PlayerCar.Avatar?.position;
     var states = new HashSet<GameState>();
     while (playFrames < playSeconds / Dt && game.State is not (GameState.Winning or GameState.Won or GameState.Losing or GameState.Lost))
     {
@@ -108,7 +108,7 @@ for (int level = 0; level < levels; level++)
         Step();
         playFrames++;
         states.Add(game.State);
-        if (Drovan_PlayerVehicle.Instance?.avatar is { } avatar)
+        if (PlayerCar.Avatar is { } avatar)
         {
             if (lastPosition is { } last) distance += Vector3.Distance(last, avatar.position);
             lastPosition = avatar.position;

@@ -24,12 +24,12 @@ internal sealed class SteeringBot
     public void Steer()
     {
         frame++;
-        var car = Drovan_PlayerVehicle.Instance;
-        var controller = car?.playerController;
+        var avatar = PlayerCar.Avatar;
+        var controller = PlayerCar.Controls;
         var controlled = controller?.controlledTransform;
-        if (car?.avatar == null || controller == null || controlled == null) return;
+        if (avatar == null || controller == null || controlled == null) return;
         if (frame % 5 == 1) traffic = EngineObject.FindObjectsOfType<Drovan_TrafficVehicle>();
-        if (frame % 5 == 1) target = BestPlace(car.avatar, controller, controlled.localPosition.x);
+        if (frame % 5 == 1) target = BestPlace(avatar, controller, controlled.localPosition.x);
         // The controller moves the car by the drag's viewport delta times its factor.
         float remaining = target - controlled.localPosition.x;
         float pixels = remaining / controller.viewportToDisplacementFactor * Screen.width;

@@ -48,8 +48,7 @@ public class PropsAndLanesAllocationTests : IDisposable
             car.SetActive(true);
             pilots.Add(pilot);
         }
-        var player = new SceneObject("Player Avatar").transform;
-        Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar = player;
+        new SceneObject("Player Car").AddComponent<Drovan_PlayerVehicle>().avatar = new SceneObject("Player Avatar").transform;
         for (int i = 0; i < 20; i++)
             new SceneObject("Mover " + i) { transform = { position = new Vector3(0f, 0f, 1000f + i) } }.AddComponent<Drovan_MoveOnPlayerDistance>().distanceToPlayer = 10f;
         host.Steps(3);

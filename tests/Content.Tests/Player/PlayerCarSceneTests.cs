@@ -24,9 +24,9 @@ public class PlayerCarSceneTests : IDisposable
         Assert.Equal(1, car.graphic!.childCount);
         Assert.StartsWith("Sport Cyan", GraphicName(car));
         Assert.NotNull(car.graphic.GetChild(0).Find(CarModels.LightBarNode));
-        Assert.Same(car, Drovan_ShopOverlay.PlayerCar);
-        Assert.Same(car, Drovan_MissionCompletedOverlay.PlayerEnergy);
-        Assert.Same(car.avatar, Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar);
+        Assert.Same(car, PlayerCar.Graphic);
+        Assert.Same(car, PlayerCar.Energy);
+        Assert.Same(car.avatar, PlayerCar.Avatar);
 
         car.energy = 2f;
         car.SetCarGraphic(PlayerCarGraphicName.MonsterTruckBlue, false);

@@ -3,12 +3,6 @@ using Engine.Sdk;
 /// <summary>The win and loss screens of the game scene, driven by the game states as the missions will raise them.</summary>
 public class EndScreensFlowTests : GameContentTest
 {
-    private sealed class FullEnergy : IPlayerEnergy
-    {
-        public bool IsEnergyEnabled { get; set; } = true;
-        public float Energy { get; set; } = Drovan_MissionCompletedOverlay.MaxEnergy;
-    }
-
     private static int Opportunities() => SdkCallLog.Of("AnalyticsSdk").Count(c => c.Method == "LogEvent" && (string)c.Args[0]! == "interstitial_opportunity");
 
     /// <summary>Title, Start, the player's touch: the first level playing.</summary>
@@ -43,7 +37,9 @@ public class EndScreensFlowTests : GameContentTest
         var flow = Drovan_LevelFlow.Instance!;
         flow.LevelDefinition!.isOnboarding = false;
         flow.LevelDefinition.moneyReward = 50;
-        Drovan_MissionCompletedOverlay.PlayerEnergy = new FullEnergy();
+        var car = PlayerCar.Vehicle!;
+        car.isEnergyEnabled = true;
+        car.energy = Drovan_PlayerVehicle.MaxEnergy;
         int money = Drovan_PlayerStats.Money;
 
         game.Won();

@@ -4,16 +4,13 @@ using Engine.Sdk.Ads;
 /// <summary>The new car of a full gauge, won through the SDK's stand-in rewarded ad on the win screen.</summary>
 public class NewCarRewardTests : GameContentTest
 {
-    private sealed class PlayerCarStub : IPlayerCarGraphic
+    /// <summary>Gives the player car a new-car effect, inactive until a new car shows with it.</summary>
+    private static ParticleSystem NewCarEffect(Drovan_PlayerVehicle car)
     {
-        public PlayerCarGraphicName CarGraphicName { get; private set; } = PlayerCarGraphicName.Classic;
-        public readonly List<(PlayerCarGraphicName car, bool effect)> changes = new();
-
-        public void SetCarGraphic(PlayerCarGraphicName car, bool withNewCarEffect)
-        {
-            CarGraphicName = car;
-            changes.Add((car, withNewCarEffect));
-        }
+        var o = new SceneObject("New Car Pop FX");
+        o.transform.SetParent(car.transform, false);
+        o.SetActive(false);
+        return car.newCarPopFX = o.AddComponent<ParticleSystem>();
     }
 
     private void PressWhenUp(Clickable zone, string what)
@@ -93,9 +90,9 @@ public class NewCarRewardTests : GameContentTest
         AdMediation.Script(NubrinSDKSettings.Instance!.MediationConfig!.RewardedID).RewardCountdownSeconds = 0.5;
         Drovan_PlayerStats.CarRewardProgress = 0.8f;
         ClickStartAndWait(title);
-        // In place of the level's police car, which hooks itself in when the level loads.
-        var car = new PlayerCarStub();
-        Drovan_ShopOverlay.PlayerCar = car;
+        var car = PlayerCar.Vehicle!;
+        var worn = car.CarGraphicName;
+        var effect = NewCarEffect(car);
         var game = GameStateMachine.Instance!;
         game.SetStartPlaying();
         game.Won();
@@ -117,7 +114,8 @@ public class NewCarRewardTests : GameContentTest
         GetIt(offer, false, closes);
         Assert.False(Drovan_PlayerShopInventory.GetState(offered));
         Assert.True(offer.IsRunning);
-        Assert.Empty(car.changes);
+        Assert.Equal(worn, car.CarGraphicName);
+        Assert.False(effect.sceneObject.activeSelf);
 
         StepUntil(() => NubrinSDK.IsRewardedAvailable, "no second rewarded ad loaded", 2000);
         GetIt(offer, true, closes);
@@ -125,7 +123,8 @@ public class NewCarRewardTests : GameContentTest
         StepUntil(() => !offer.IsRunning, "the offer never closed");
         Assert.True(Drovan_PlayerShopInventory.GetState(offered));
         Assert.Equal(offered, Drovan_PlayerStats.PlayerCarGraphic);
-        Assert.Equal(new[] { (offered, true) }, car.changes);
+        Assert.Equal(offered, car.CarGraphicName);
+        Assert.True(effect.sceneObject.activeSelf);
         Assert.True(overlay.next!.sceneObject.activeSelf);
         Assert.Empty(Problems());
     }

@@ -1,16 +1,17 @@
 /// <summary>The title, the shop and the options worked by clicks, headless from the start-up scene.</summary>
 public class ScreensFlowTests : GameContentTest
 {
-    private sealed class PlayerCarStub : IPlayerCarGraphic
+    /// <summary>A player car with its graphic node and a new-car effect, inactive until a new car shows with it.</summary>
+    private static Drovan_PlayerVehicle Car()
     {
-        public PlayerCarGraphicName CarGraphicName { get; private set; } = PlayerCarGraphicName.Classic;
-        public readonly List<(PlayerCarGraphicName car, bool effect)> changes = new();
-
-        public void SetCarGraphic(PlayerCarGraphicName car, bool withNewCarEffect)
-        {
-            CarGraphicName = car;
-            changes.Add((car, withNewCarEffect));
-        }
+        var car = new SceneObject("Player Car").AddComponent<Drovan_PlayerVehicle>();
+        car.graphic = new SceneObject("Graphic").transform;
+        car.graphic.SetParent(car.transform, false);
+        var pop = new SceneObject("New Car Pop FX");
+        pop.transform.SetParent(car.transform, false);
+        pop.SetActive(false);
+        car.newCarPopFX = pop.AddComponent<ParticleSystem>();
+        return car;
     }
 
     private static T Find<T>(string name) where T : Component =>
@@ -66,8 +67,7 @@ public class ScreensFlowTests : GameContentTest
     public void Buying_needs_the_whole_amount_to_pay_and_the_chosen_car_reaches_the_player_car_when_the_shop_closes()
     {
         ReachTitle();
-        var car = new PlayerCarStub();
-        Drovan_ShopOverlay.PlayerCar = car;
+        var car = Car();
         Drovan_PlayerShopInventory.UpdatePartialPayment(PlayerCarGraphicName.EvoBlackWhite, 120);
         var shop = OpenShop();
         var evo = Slot(shop, PlayerCarGraphicName.EvoBlackWhite);
@@ -100,9 +100,10 @@ public class ScreensFlowTests : GameContentTest
         Slot(shop, PlayerCarGraphicName.Classic).button!.button!.onClick.Invoke();
         Assert.Equal(PlayerCarGraphicName.Classic, Drovan_PlayerStats.PlayerCarGraphic);
         bought.button!.onClick.Invoke();
-        Assert.Empty(car.changes);
+        Assert.Equal(PlayerCarGraphicName.Classic, car.CarGraphicName);
         Click(Find<Drovan_CloseShopButton>("Click Zone"));
-        Assert.Equal(new[] { (PlayerCarGraphicName.EvoBlackWhite, false) }, car.changes);
+        Assert.Equal(PlayerCarGraphicName.EvoBlackWhite, car.CarGraphicName);
+        Assert.False(car.newCarPopFX!.sceneObject.activeSelf);
         Assert.Equal((int)PlayerCarGraphicName.EvoBlackWhite, PlayerPrefs.GetInt(Drovan_PlayerStats.PlayerCarGraphicKey));
         Assert.Empty(Problems());
     }

@@ -21,11 +21,11 @@ public class MoneyPickupOnCarTests
     {
         using var f = new PlayerCarFixture();
         var definition = SettingsAsset.CreateInstance<Drovan_GenericMissionDefinition>();
-        Assert.Equal(ClaimBonusOption.WithBonus, Drovan_MissionCompletedOverlay.ChooseClaimOption(definition, Drovan_MissionCompletedOverlay.PlayerEnergy));
+        Assert.Equal(ClaimBonusOption.WithBonus, Drovan_MissionCompletedOverlay.ChooseClaimOption(definition, PlayerCar.Energy));
         f.Touch(f.Obstacle("Vehicle", new Vector3(100f, 0f, 0f)), Front);
         Assert.True(f.car.energy < Drovan_PlayerVehicle.MaxEnergy);
-        Assert.Equal(ClaimBonusOption.WithoutBonus, Drovan_MissionCompletedOverlay.ChooseClaimOption(definition, Drovan_MissionCompletedOverlay.PlayerEnergy));
+        Assert.Equal(ClaimBonusOption.WithoutBonus, Drovan_MissionCompletedOverlay.ChooseClaimOption(definition, PlayerCar.Energy));
         f.car.isEnergyEnabled = false;
-        Assert.Equal(ClaimBonusOption.None, Drovan_MissionCompletedOverlay.ChooseClaimOption(definition, Drovan_MissionCompletedOverlay.PlayerEnergy));
+        Assert.Equal(ClaimBonusOption.None, Drovan_MissionCompletedOverlay.ChooseClaimOption(definition, PlayerCar.Energy));
     }
 }

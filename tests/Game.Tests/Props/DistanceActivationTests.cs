@@ -16,11 +16,13 @@ public class DistanceActivationTests
         return w;
     }
 
+    /// <summary>A player car with its avatar at a world Z.</summary>
     private static Transform Player(float z)
     {
+        var car = new SceneObject("Player Car").AddComponent<Drovan_PlayerVehicle>();
         var p = new SceneObject("Player Avatar").transform;
         p.position = new Vector3(0f, 0f, z);
-        Drovan_AbstractActivateOnPlayerDistance.PlayerAvatar = p;
+        car.avatar = p;
         return p;
     }
 

@@ -1,0 +1,33 @@
+namespace Drovan.Game;
+
+// The hand-over to the lane autopilot once the mission is over.
+public partial class Drovan_PlayerVehicle
+{
+    /// <summary>
+    /// Hands the car to the lane autopilot: it starts in the lane under the avatar, its points start at the avatar, and
+    /// the steering and nitro controls are switched off.
+    /// </summary>
+    public void StartAutoPilot()
+    {
+        State = PlayerState.AutoPiloted;
+        if (autoPilotController != null && avatar != null)
+            autoPilotController.targetLaneIndex = Math.Clamp(autoPilotController.GetLaneIndexFromPosition(avatar.localPosition), 0, Drovan_AutoPilotTrafficAvoider.MaxLanes - 1);
+        var at = avatar != null ? avatar.position : transform.position;
+        foreach (var node in AutoPilotNodes())
+        {
+            node.position = at;
+            node.sceneObject.SetActive(true);
+        }
+        if (autoPilotController != null) autoPilotController.sceneObject.SetActive(true);
+        if (playerController != null) playerController.sceneObject.SetActive(false);
+        if (controlledPosition != null) controlledPosition.sceneObject.SetActive(false);
+        if (smoothedControlledPosition != null) smoothedControlledPosition.sceneObject.SetActive(false);
+    }
+
+    private IEnumerable<Transform> AutoPilotNodes()
+    {
+        if (autoPilotPosition != null) yield return autoPilotPosition;
+        if (intermediateSmoothedAutoPilotPosition != null) yield return intermediateSmoothedAutoPilotPosition;
+        if (smoothedAutoPilotPosition != null) yield return smoothedAutoPilotPosition;
+    }
+}
