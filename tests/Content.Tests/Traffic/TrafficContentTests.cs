@@ -86,7 +86,7 @@ public class TrafficContentTests : IDisposable
         host.Steps(60);
         Assert.True(car.transform.position.z > z + 2f);
         Assert.True(Drovan_MainCamera.Instance.transform.position.z - camera > car.transform.position.z - z);
-        Assert.All(cars, c => Assert.Equal(0f, c.transform.parent.localPosition.x * 2f % 1f, 3));
+        Assert.All(cars, c => Assert.Equal(0f, c.transform.parent!.localPosition.x * 2f % 1f, 3));
     }
 
     [Fact]
@@ -137,13 +137,13 @@ public class TrafficContentTests : IDisposable
         host.Steps(30);
         var pivot = Drovan_PlayerVehicle.Instance!.z2ndPivot!;
         Drovan_LaneZLocalPositionFromPlayerDistance? Ahead() => EngineObject.FindObjectsOfType<Drovan_LaneZLocalPositionFromPlayerDistance>(false)
-            .FirstOrDefault(l => l.transform.parent.position.z - pivot.position.z > 45f);
+            .FirstOrDefault(l => l.transform.parent!.position.z - pivot.position.z > 45f);
         // One comes in over the horizon within a few blocks.
         StepUntil(() => Ahead() != null, 60 * 20);
         var lane = Ahead()!;
         Assert.Same(Drovan_PlayerVehicle.Instance, lane.Updateable);
         Assert.Equal(0f, lane.transform.localPosition.z, 3);
-        var blockNode = lane.transform.parent;
+        var blockNode = lane.transform.parent!;
         StepUntil(() => pivot.position.z > blockNode.position.z - 8f, 60 * 30);
         Assert.Equal(14f, lane.transform.localPosition.z, 1);
         Assert.Equal(0f, lane.transform.localPosition.x * 2f % 1f, 3);
@@ -174,13 +174,13 @@ public class TrafficContentTests : IDisposable
                         var collider = prop.transform.Find("Collider")!;
                         Assert.Equal(Drovan_Breakable.Tag, collider.sceneObject.tag);
                         Assert.Same(collider.GetComponent<BoxCollider>(), prop.collider);
-                        var spot = prop.transform.parent.parent.localPosition;
+                        var spot = prop.transform.parent!.parent!.localPosition;
                         Assert.InRange(spot.z, 0f, LandscapeKit.BlockLength);
                         string kind = prop.name;
                         if (MathF.Abs(spot.x) > lanes * 0.5f) { Assert.Contains(kind, atEdge); edgeKinds.Add(kind); }
                         else { Assert.Contains(kind, inLane); Assert.Contains(freeXs, x => MathF.Abs(spot.x - x) < 0.5f); }
                     }
-                    Assert.Contains(props, p => MathF.Abs(p.transform.parent.parent.localPosition.x) < lanes * 0.5f);
+                    Assert.Contains(props, p => MathF.Abs(p.transform.parent!.parent!.localPosition.x) < lanes * 0.5f);
                 }
             Assert.Equal(atEdge.Length, edgeKinds.Count);
         }
@@ -200,7 +200,7 @@ public class TrafficContentTests : IDisposable
         foreach (var prop in props)
         {
             // On the road's curve at its Z, shifted by its spot's place across the road (within a third of a lane).
-            var spot = prop.transform.parent.parent;
+            var spot = prop.transform.parent!.parent!;
             Drovan_RoadPath.TryGetPositionOnPath(prop.transform.position.z, out var road);
             Assert.InRange(prop.transform.position.x - (road.x + spot.position.x), -0.33f, 0.33f);
         }
@@ -209,7 +209,7 @@ public class TrafficContentTests : IDisposable
         var target = props.OrderBy(p => p.transform.position.z).First();
         float energy = car.energy;
         // The prop is brought onto the car's path: the car's contact test finds it and knocks it.
-        target.transform.parent.position = car.collider!.bounds.center - new Vector3(0f, car.collider.bounds.extents.y, 0f);
+        target.transform.parent!.position = car.collider!.bounds.center - new Vector3(0f, car.collider.bounds.extents.y, 0f);
         host.Steps(3);
         Assert.True(target.IsLaunched);
         Assert.All(target.pieces, p => Assert.True(p.IsLaunched));
