@@ -27,23 +27,23 @@ public class TrafficContentTests : IDisposable
     {
         foreach (var landscape in LandscapeScenes.All)
             foreach (var (lanes, v, block) in Blocks(landscape))
+            {
+                Assert.NotNull(block.GetComponent<Drovan_TrafficBlock>());
+                Assert.Equal(LandscapeKit.BlockLength, block.transform.Find(Drovan_TrackBlock.EndName)!.localPosition.z);
+                var laneNodes = block.GetComponentsInChildren<Drovan_TrafficLane>(true);
+                Assert.Equal(lanes, laneNodes.Length);
+                Assert.Contains(laneNodes, l => l.transform.childCount == 0);
+                foreach (var car in block.GetComponentsInChildren<Drovan_TrafficVehicle>(true))
                 {
-                    Assert.NotNull(block.GetComponent<Drovan_TrafficBlock>());
-                    Assert.Equal(LandscapeKit.BlockLength, block.transform.Find(Drovan_TrackBlock.EndName)!.localPosition.z);
-                    var laneNodes = block.GetComponentsInChildren<Drovan_TrafficLane>(true);
-                    Assert.Equal(lanes, laneNodes.Length);
-                    Assert.Contains(laneNodes, l => l.transform.childCount == 0);
-                    foreach (var car in block.GetComponentsInChildren<Drovan_TrafficVehicle>(true))
-                    {
-                        var avatar = car.transform.Find("Avatar")!;
-                        Assert.Equal("Vehicle", avatar.sceneObject.tag);
-                        Assert.NotNull(avatar.GetComponent<BoxCollider>());
-                        Assert.NotNull(avatar.GetComponent<Drovan_VehicleCollider>());
-                        Assert.NotNull(avatar.Find("Mirror Pivot/Root/Graphic"));
-                        Assert.NotNull(avatar.GetComponent<Animator>()!.runtimeAnimatorController);
-                        Assert.NotNull(car.GetComponent<Drovan_TrafficVehicleDrive>());
-                    }
+                    var avatar = car.transform.Find("Avatar")!;
+                    Assert.Equal("Vehicle", avatar.sceneObject.tag);
+                    Assert.NotNull(avatar.GetComponent<BoxCollider>());
+                    Assert.NotNull(avatar.GetComponent<Drovan_VehicleCollider>());
+                    Assert.NotNull(avatar.Find("Mirror Pivot/Root/Graphic"));
+                    Assert.NotNull(avatar.GetComponent<Animator>()!.runtimeAnimatorController);
+                    Assert.NotNull(car.GetComponent<Drovan_TrafficVehicleDrive>());
                 }
+            }
     }
 
     [Theory]
@@ -126,12 +126,12 @@ public class TrafficContentTests : IDisposable
     {
         foreach (var landscape in LandscapeScenes.All)
             foreach (var (lanes, v, block) in Blocks(landscape))
-                {
-                    var slides = block.GetComponentsInChildren<Drovan_LaneZLocalPositionFromPlayerDistance>(true);
-                    bool hasCars = block.GetComponentsInChildren<Drovan_TrafficVehicle>(true).Length > 0;
-                    Assert.Equal(v == TrafficBlocks.OvertakingVariant && hasCars ? 1 : 0, slides.Length);
-                    Assert.All(slides, s => Assert.NotEqual(0, s.transform.childCount));
-                }
+            {
+                var slides = block.GetComponentsInChildren<Drovan_LaneZLocalPositionFromPlayerDistance>(true);
+                bool hasCars = block.GetComponentsInChildren<Drovan_TrafficVehicle>(true).Length > 0;
+                Assert.Equal(v == TrafficBlocks.OvertakingVariant && hasCars ? 1 : 0, slides.Length);
+                Assert.All(slides, s => Assert.NotEqual(0, s.transform.childCount));
+            }
 
         host.LoadScene(LevelBenchScene.Name);
         host.Steps(30);
@@ -165,23 +165,23 @@ public class TrafficContentTests : IDisposable
             var (inLane, atEdge) = TrafficBlockProps.Kinds(landscape);
             var edgeKinds = new HashSet<string>();
             foreach (var (lanes, v, block) in Blocks(landscape))
+            {
+                var freeXs = block.GetComponentsInChildren<Drovan_TrafficLane>(true).Where(l => l.transform.childCount == 0)
+                    .Select(l => l.lanePosition != int.MinValue ? l.lanePosition : l.transform.localPosition.x).ToArray();
+                var props = block.transform.Find(TrafficBlockProps.NodeName)!.GetComponentsInChildren<Drovan_Breakable>(true);
+                foreach (var prop in props)
                 {
-                    var freeXs = block.GetComponentsInChildren<Drovan_TrafficLane>(true).Where(l => l.transform.childCount == 0)
-                        .Select(l => l.lanePosition != int.MinValue ? l.lanePosition : l.transform.localPosition.x).ToArray();
-                    var props = block.transform.Find(TrafficBlockProps.NodeName)!.GetComponentsInChildren<Drovan_Breakable>(true);
-                    foreach (var prop in props)
-                    {
-                        var collider = prop.transform.Find("Collider")!;
-                        Assert.Equal(Drovan_Breakable.Tag, collider.sceneObject.tag);
-                        Assert.Same(collider.GetComponent<BoxCollider>(), prop.collider);
-                        var spot = prop.transform.parent!.parent!.localPosition;
-                        Assert.InRange(spot.z, 0f, LandscapeKit.BlockLength);
-                        string kind = prop.name;
-                        if (MathF.Abs(spot.x) > lanes * 0.5f) { Assert.Contains(kind, atEdge); edgeKinds.Add(kind); }
-                        else { Assert.Contains(kind, inLane); Assert.Contains(freeXs, x => MathF.Abs(spot.x - x) < 0.5f); }
-                    }
-                    Assert.Contains(props, p => MathF.Abs(p.transform.parent!.parent!.localPosition.x) < lanes * 0.5f);
+                    var collider = prop.transform.Find("Collider")!;
+                    Assert.Equal(Drovan_Breakable.Tag, collider.sceneObject.tag);
+                    Assert.Same(collider.GetComponent<BoxCollider>(), prop.collider);
+                    var spot = prop.transform.parent!.parent!.localPosition;
+                    Assert.InRange(spot.z, 0f, LandscapeKit.BlockLength);
+                    string kind = prop.name;
+                    if (MathF.Abs(spot.x) > lanes * 0.5f) { Assert.Contains(kind, atEdge); edgeKinds.Add(kind); }
+                    else { Assert.Contains(kind, inLane); Assert.Contains(freeXs, x => MathF.Abs(spot.x - x) < 0.5f); }
                 }
+                Assert.Contains(props, p => MathF.Abs(p.transform.parent!.parent!.localPosition.x) < lanes * 0.5f);
+            }
             Assert.Equal(atEdge.Length, edgeKinds.Count);
         }
     }

@@ -24,7 +24,7 @@ public class ReflectionTests : IDisposable
     private class Root
     {
         private float speed = 1.5f;
-        private Inner? inner = new Inner();
+        private Inner? inner = new();
         private Inner? missing;
         protected int? maybe;
         private int calls;
@@ -281,7 +281,7 @@ public class MethodUtilTests
 
     private class Target
     {
-        public readonly List<object?[]> calls = new List<object?[]>();
+        public readonly List<object?[]> calls = new();
 
         public void Numbers(int a, float b, bool c = false) => calls.Add(new object?[] { a, b, c });
         public void Real(double d) => calls.Add(new object?[] { d });
