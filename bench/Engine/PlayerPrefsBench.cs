@@ -26,7 +26,8 @@ public class PlayerPrefsBench
                 PlayerPrefs.SetInt("saver", i++);
                 PlayerPrefs.Save();
             }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         saver.Start();
     }
 

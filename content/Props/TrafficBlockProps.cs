@@ -108,7 +108,7 @@ public sealed class PropsOnRoadCurve : Behaviour
     {
         foreach (var onRoad in spots)
         {
-            float z = onRoad.parent.position.z;
+            float z = onRoad.parent!.position.z;
             if (!Drovan_RoadPath.TryGetPositionAndDirectionOnPath(z, out var position, out var direction)) continue;
             onRoad.localPosition = new Vector3(position.x, position.y, position.z - z);
             onRoad.rotation = Quaternion.LookRotation(direction);

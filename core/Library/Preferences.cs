@@ -10,7 +10,7 @@ namespace Drovan.Core;
 public class Preferences
 {
     private readonly string path;
-    private readonly Dictionary<string, string> values = new Dictionary<string, string>();
+    private readonly Dictionary<string, string> values = new();
 
     public Preferences(string path)
     {

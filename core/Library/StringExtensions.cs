@@ -12,7 +12,7 @@ public enum WrapStringOption
 /// <summary>Text helpers: path parts, splitting, wrapping, padding, trimming, case.</summary>
 public static class StringExtensions
 {
-    private static readonly Regex UncamelizeRegex = new Regex(@"(\B[A-Z])", RegexOptions.CultureInvariant);
+    private static readonly Regex UncamelizeRegex = new(@"(\B[A-Z])", RegexOptions.CultureInvariant);
     private static readonly char[] WrapDelimiters = { '\n', '\r', ' ' };
 
     /// <summary>The part before the last separator, or the whole path when it holds none.</summary>

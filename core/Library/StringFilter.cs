@@ -75,8 +75,8 @@ public class StringFilter
     private static readonly char[] Operators = { '(', ')', '|', '&', '!' };
 
     private string filterString = "";
-    private readonly Expression rootExpr = new Expression(null);
-    public readonly List<string> FilterLexems = new List<string>();
+    private readonly Expression rootExpr = new(null);
+    public readonly List<string> FilterLexems = new();
 
     public string FilterString
     {

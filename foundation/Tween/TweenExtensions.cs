@@ -171,7 +171,7 @@ public static partial class TweenExtensions
     // Procedural animations
 
     private static Tween scaleTween(Transform node, float duration, Vector3 end, EaseType ease) =>
-        new Tween(node, duration, new TweenConfig().scale(end).setEaseType((TweenEase)ease));
+        new(node, duration, new TweenConfig().scale(end).setEaseType((TweenEase)ease));
 
     /// <summary>Squashes and stretches the node for ever about its current scale.</summary>
     public static TweenChain AnimateJellyInfinite(this Transform node, float time, float value, EaseType ease = EaseType.QuadInOut)

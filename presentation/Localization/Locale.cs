@@ -48,7 +48,7 @@ public class Locale
                 while (depth < spaceTrimmed.Length && spaceTrimmed[depth] == '\t') depth++;
                 if (depth >= MaxDepth)
                 {
-                    Log.Error("Locale " + this.name + ": label on line " + lineNumber + " is nested deeper than " + (MaxDepth - 1) + " tabs; its texts are skipped.");
+                    Log.Error("Locale " + name + ": label on line " + lineNumber + " is nested deeper than " + (MaxDepth - 1) + " tabs; its texts are skipped.");
                     // Texts below it must not land under the previous label.
                     skipping = true;
                     continue;

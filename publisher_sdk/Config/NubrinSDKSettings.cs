@@ -140,7 +140,7 @@ public class NubrinSDKSettings : SettingsAsset
         {
             var list = new List<ProductInfos>(1 + (otherProducts?.Count ?? 0))
             {
-                new ProductInfos(removeAdsProductID, ProductType.NonConsumable),
+                new(removeAdsProductID, ProductType.NonConsumable),
             };
             if (otherProducts != null)
                 foreach (var p in otherProducts)

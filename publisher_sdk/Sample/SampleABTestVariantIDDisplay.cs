@@ -1,13 +1,12 @@
 using Nubrin;
 
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+public class SampleABTestVariantIDDisplay : Behaviour
 {
-    public class SampleABTestVariantIDDisplay : Behaviour
+    protected override void Start()
     {
-        protected override void Start()
-        {
-            var label = GetComponent<TextLabel>();
-            if (label != null) label.text = "AB Test Variant ID = " + NubrinSDK.ABTestCohortVariantIndex;
-        }
+        var label = GetComponent<TextLabel>();
+        if (label != null) label.text = "AB Test Variant ID = " + NubrinSDK.ABTestCohortVariantIndex;
     }
 }

@@ -267,7 +267,7 @@ public class AdsTestScreen : Behaviour
 
     private float Section(float y, float width, string title, string state, List<AdUnit> units, int selected, Action<int> select, string unitText)
     {
-        GUI.Label(new Rect(Left, y, width, 28f), title + ": " + state, heading); y += 28f;
+        GUI.Label(new Rect(Left, y, width, 28f), title + ": " + state, heading!); y += 28f;
         float x = Left;
         for (int i = 0; i < units.Count; i++)
         {
@@ -275,7 +275,7 @@ public class AdsTestScreen : Behaviour
             if (GUI.Toggle(new Rect(x, y, 110f, 30f), on, units[i].name, button!) && !on) select(i);
             x += 116f;
         }
-        GUI.Label(new Rect(x, y + 4f, Left + width - x, 24f), unitText, label);
+        GUI.Label(new Rect(x, y + 4f, Left + width - x, 24f), unitText, label!);
         return y + 34f;
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>Maps originals to their copies during a clone, so references inside the cloned hierarchy point into the copy.</summary>
@@ -5,6 +7,7 @@ public sealed class CloneMap
 {
     internal readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
 
-    public T Resolve<T>(T original) where T : EngineObject =>
+    [return: NotNullIfNotNull(nameof(original))]
+    public T? Resolve<T>(T? original) where T : EngineObject =>
         original is not null && map.TryGetValue(original, out var copy) ? (T)copy : original;
 }

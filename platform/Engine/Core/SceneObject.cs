@@ -364,7 +364,7 @@ public sealed class SceneObject : EngineObject
                     t = t.parentValue;
                     if (t is null || t.sceneObject.name != parts[i]) break;
                 }
-                if (i < 0 && (!fromRoot || t.parentValue is null)) return o;
+                if (i < 0 && (!fromRoot || t!.parentValue is null)) return o;
             }
             return null;
         }

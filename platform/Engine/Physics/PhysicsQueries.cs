@@ -48,7 +48,7 @@ internal static class PhysicsQueries
             ref readonly var n = ref nodes[stack[--sp]];
             bool hit = finite ? n.ExpandedBox.SegmentIntersect(o, seg) : n.ExpandedBox.RayIntersect(o, d);
             if (!hit) continue;
-            if (n.IsLeaf) { candidates.Add(n.Proxy); continue; }
+            if (n.IsLeaf) { candidates.Add(n.Proxy!); continue; }
             if (sp + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
             stack[sp++] = n.Left;
             stack[sp++] = n.Right;

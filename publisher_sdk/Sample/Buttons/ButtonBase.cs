@@ -1,16 +1,15 @@
 using Nubrin;
 
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+/// <summary>A sample button: its click calls <see cref="OnClick"/>.</summary>
+public abstract class ButtonBase : Behaviour
 {
-    /// <summary>A sample button: its click calls <see cref="OnClick"/>.</summary>
-    public abstract class ButtonBase : Behaviour
-    {
-        protected Button? button;
+    protected Button? button;
 
-        protected override void Awake() => button = OwnButtonClick.Subscribe(this, OnClick);
+    protected override void Awake() => button = OwnButtonClick.Subscribe(this, OnClick);
 
-        public abstract void OnClick();
+    public abstract void OnClick();
 
-        protected override void OnDestroy() => OwnButtonClick.Unsubscribe(button, OnClick);
-    }
+    protected override void OnDestroy() => OwnButtonClick.Unsubscribe(button, OnClick);
 }

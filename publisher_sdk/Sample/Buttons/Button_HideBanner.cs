@@ -1,9 +1,8 @@
 using Nubrin;
 
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+public class Button_HideBanner : ButtonBase
 {
-    public class Button_HideBanner : ButtonBase
-    {
-        public override void OnClick() => NubrinSDK.HideBanner();
-    }
+    public override void OnClick() => NubrinSDK.HideBanner();
 }

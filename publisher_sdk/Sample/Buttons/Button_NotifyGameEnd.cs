@@ -1,25 +1,24 @@
 using Nubrin;
 
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+public class Button_NotifyGameEnd : ButtonBase
 {
-    public class Button_NotifyGameEnd : ButtonBase
+    public InputField? nextScoreInputField;
+
+    private static int RandomScore() => EngineRandom.Range(1, 101);
+
+    protected override void Start()
     {
-        public InputField? nextScoreInputField;
+        if (nextScoreInputField != null) nextScoreInputField.text = RandomScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
-        private static int RandomScore() => EngineRandom.Range(1, 101);
-
-        protected override void Start()
-        {
-            if (nextScoreInputField != null) nextScoreInputField.text = RandomScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        public override void OnClick()
-        {
-            string text = nextScoreInputField != null ? nextScoreInputField.text : "";
-            if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int score))
-                score = RandomScore();
-            NubrinSDK.NotifyGameEnd(score, true);
-            if (nextScoreInputField != null) nextScoreInputField.text = RandomScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+    public override void OnClick()
+    {
+        string text = nextScoreInputField != null ? nextScoreInputField.text : "";
+        if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int score))
+            score = RandomScore();
+        NubrinSDK.NotifyGameEnd(score, true);
+        if (nextScoreInputField != null) nextScoreInputField.text = RandomScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

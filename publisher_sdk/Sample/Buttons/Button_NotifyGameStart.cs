@@ -1,9 +1,8 @@
 using Nubrin;
 
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+public class Button_NotifyGameStart : ButtonBase
 {
-    public class Button_NotifyGameStart : ButtonBase
-    {
-        public override void OnClick() => NubrinSDK.NotifyGameStart(-1);
-    }
+    public override void OnClick() => NubrinSDK.NotifyGameStart(-1);
 }

@@ -1,9 +1,8 @@
 using Nubrin;
 
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+public class Button_NotifyInterstitialOpportunity : ButtonBase
 {
-    public class Button_NotifyInterstitialOpportunity : ButtonBase
-    {
-        public override void OnClick() => NubrinSDK.NotifyInterstitialOpportunity();
-    }
+    public override void OnClick() => NubrinSDK.NotifyInterstitialOpportunity();
 }

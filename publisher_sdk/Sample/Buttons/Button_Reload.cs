@@ -1,11 +1,10 @@
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+public class Button_Reload : ButtonBase
 {
-    public class Button_Reload : ButtonBase
+    public override void OnClick()
     {
-        public override void OnClick()
-        {
-            int index = SceneManager.GetActiveScene().buildIndex;
-            if (index >= 0) SceneManager.LoadSceneAsync(index, LoadSceneMode.Single);
-        }
+        int index = SceneManager.GetActiveScene().buildIndex;
+        if (index >= 0) SceneManager.LoadSceneAsync(index, LoadSceneMode.Single);
     }
 }

@@ -1,29 +1,28 @@
 using Nubrin;
 
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+public class Button_RemoveAds : ButtonBase
 {
-    public class Button_RemoveAds : ButtonBase
+    private bool listening;
+
+    protected override void Start()
     {
-        private bool listening;
+        NubrinSDK.AddRemoveAdsListener(OnAdsRemoved);
+        listening = true;
+    }
 
-        protected override void Start()
-        {
-            NubrinSDK.AddRemoveAdsListener(OnAdsRemoved);
-            listening = true;
-        }
+    public override void OnClick() => NubrinSDK.BuyRemoveAds();
 
-        public override void OnClick() => NubrinSDK.BuyRemoveAds();
+    private void OnAdsRemoved()
+    {
+        if (this != null) Destroy(sceneObject);
+    }
 
-        private void OnAdsRemoved()
-        {
-            if (this != null) Destroy(sceneObject);
-        }
-
-        protected override void OnDestroy()
-        {
-            base.OnDestroy();
-            if (listening) NubrinSDK.RemoveRemoveAdsListener(OnAdsRemoved);
-            listening = false;
-        }
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (listening) NubrinSDK.RemoveRemoveAdsListener(OnAdsRemoved);
+        listening = false;
     }
 }

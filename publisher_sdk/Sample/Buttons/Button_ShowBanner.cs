@@ -1,9 +1,8 @@
 using Nubrin;
 
-namespace NubrinSDKSample
+namespace NubrinSDKSample;
+
+public class Button_ShowBanner : ButtonBase
 {
-    public class Button_ShowBanner : ButtonBase
-    {
-        public override void OnClick() => NubrinSDK.ShowBanner();
-    }
+    public override void OnClick() => NubrinSDK.ShowBanner();
 }

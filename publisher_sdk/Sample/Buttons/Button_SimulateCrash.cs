@@ -1,9 +1,8 @@
-namespace NubrinSDKSample
-{
-    public class Button_SimulateCrash : ButtonBase
-    {
-        protected override void Start() => Destroy(sceneObject);
+namespace NubrinSDKSample;
 
-        public override void OnClick() => throw new InvalidOperationException("Nubrin SDK Sample Crash Test");
-    }
+public class Button_SimulateCrash : ButtonBase
+{
+    protected override void Start() => Destroy(sceneObject);
+
+    public override void OnClick() => throw new InvalidOperationException("Nubrin SDK Sample Crash Test");
 }

@@ -49,6 +49,6 @@ public class RoadAllocationTests : IDisposable
         Assert.True(allocatingFrames <= 30, $"{allocatingFrames} of {Allocations.Window} frames allocated");
         Assert.True(most < 8192, $"a frame allocated {most} B");
         Assert.True(Drovan_MasterZPivot.Instance!.transform.position.z > z + 10f);
-        Assert.True(RenderPipeline.activeParticleSystems.Any(p => p.particleCount > 0));
+        Assert.Contains(RenderPipeline.activeParticleSystems, p => p.particleCount > 0);
     }
 }

@@ -81,7 +81,7 @@ public class PlayerCarSceneTests : IDisposable
         // A lane change moves the autopilot's point; the avatar follows it through the smoothed points.
         car.autoPilotController.ChangePositionLane(1);
         host.StepSeconds(3f);
-        Assert.Equal(-1f, car.autoPilotPosition.localPosition.x, 3);
+        Assert.Equal(-1f, car.autoPilotPosition!.localPosition.x, 3);
         Assert.InRange(car.avatar.localPosition.x, -1.2f, -0.8f);
     }
 

@@ -4,7 +4,8 @@ public class GameSoundFlowTests : GameContentTest
     private static string?[] Busy() =>
         AudioManager.Instance!.sources.Where(s => s.isBusy).Select(s => s.clip?.name).ToArray();
 
-    private void TouchToPlay()
+    /// <summary>The player's touch on a waiting level, the finger kept down as while driving: play starts.</summary>
+    private void TouchAndHoldToPlay()
     {
         HoldFinger();
         EngineObject.FindObjectOfType<StartLevelOverlay>()!.startTouchZone!.OnPointerDown(null!);
@@ -43,7 +44,7 @@ public class GameSoundFlowTests : GameContentTest
         Assert.Equal("Town", ambience.sceneObject.scene.name);
         Assert.False(ambience.AudioSource!.isPlaying);
 
-        TouchToPlay();
+        TouchAndHoldToPlay();
         Assert.Equal(GameSounds.MainLoopMusic, music.Current!.name);
         Assert.True(ambience.AudioSource.isPlaying);
         Assert.Equal(GameSounds.Ambience, ambience.AudioSource.clip!.name);
@@ -76,7 +77,7 @@ public class GameSoundFlowTests : GameContentTest
         ClickStartAndWait(ReachTitle());
         var engine = AddCar();
         host.Step();
-        TouchToPlay();
+        TouchAndHoldToPlay();
         var rpm = engine.GetComponent<Drovan_PlayerEngineSoundManager>()!;
         var siren = engine.GetComponent<Drovan_PlayerSirenSoundManager>()!;
         siren.timeBetweenSirens = new FloatRange(60f, 60f);
@@ -169,7 +170,7 @@ public class GameSoundFlowTests : GameContentTest
     {
         SoundBank.WaitUntilReady();
         ClickStartAndWait(ReachTitle());
-        TouchToPlay();
+        TouchAndHoldToPlay();
         host.Steps(30);
         var pool = AudioManager.Instance!;
         var heard = new HashSet<string>();
@@ -198,7 +199,7 @@ public class GameSoundFlowTests : GameContentTest
             Sound.WoodBreakableHit => "woodBreakableHits",
             _ => "carBreakableHits",
         };
-        prop.transform.parent.position = car.collider!.bounds.center - new Vector3(0f, car.collider.bounds.extents.y, 0f);
+        prop.transform.parent!.position = car.collider!.bounds.center - new Vector3(0f, car.collider.bounds.extents.y, 0f);
         Expect(group);
         Assert.True(prop.IsLaunched);
 

@@ -42,6 +42,7 @@ public class ThumbnailCaptureTests : IDisposable
                 Assert.NotNull(sprite);
                 Assert.Same(sprite, Resources.Load<Sprite>(folder + name)); // photographed once
                 var t = sprite!.texture;
+                Assert.NotNull(t);
                 Assert.Equal((w, h), (t.width, t.height));
                 var (covered, painted) = Measure(t, shape.paint);
                 // Not blank: the car fills a good part of the frame, the rest stays transparent for the shop's backgrounds.
@@ -57,7 +58,7 @@ public class ThumbnailCaptureTests : IDisposable
     public void Pictures_of_differently_painted_cars_differ_in_colour()
     {
         ContentScenes.Register(host);
-        var red = Resources.Load<Sprite>(ThumbnailContent.SmallFolder + "Evo Red")!.texture;
+        var red = Resources.Load<Sprite>(ThumbnailContent.SmallFolder + "Evo Red")!.texture!;
         var cyan = CarCatalogue.PlayerCars.Single(c => c.name == "Sport Cyan").paint;
         var redPaint = CarCatalogue.PlayerCars.Single(c => c.name == "Evo Red").paint;
         Assert.True(Measure(red, redPaint).painted > 0.2f);
@@ -73,7 +74,7 @@ public class ThumbnailCaptureTests : IDisposable
         ContentScenes.Register(host);
         Assert.NotSame(standIn, Resources.Load<Sprite>(ThumbnailContent.SmallFolder + "Classic"));
         Assert.NotSame(standIn, Resources.Load<Sprite>(ThumbnailContent.LargeFolder + "Classic"));
-        Assert.Equal(CarThumbnail.LargeWidth, Resources.Load<Sprite>(ThumbnailContent.LargeFolder + "Classic")!.texture.width);
+        Assert.Equal(CarThumbnail.LargeWidth, Resources.Load<Sprite>(ThumbnailContent.LargeFolder + "Classic")!.texture!.width);
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public class ThumbnailCaptureTests : IDisposable
         host.LoadScene("Shop Screen");
         host.Step();
         var paint = CarCatalogue.PlayerCars.Single(c => c.name == "Sport Cyan").paint;
-        var (covered, painted) = Measure(sprite!.texture, paint);
+        var (covered, painted) = Measure(sprite!.texture!, paint);
         Assert.True(covered > 0.12f && painted > 0.2f, $"covered {covered:P0}, painted {painted:P0}");
     }
 }

@@ -27,23 +27,23 @@ public class TrafficContentTests : IDisposable
     {
         foreach (var landscape in LandscapeScenes.All)
             foreach (var (lanes, v, block) in Blocks(landscape))
+            {
+                Assert.NotNull(block.GetComponent<Drovan_TrafficBlock>());
+                Assert.Equal(LandscapeKit.BlockLength, block.transform.Find(Drovan_TrackBlock.EndName)!.localPosition.z);
+                var laneNodes = block.GetComponentsInChildren<Drovan_TrafficLane>(true);
+                Assert.Equal(lanes, laneNodes.Length);
+                Assert.Contains(laneNodes, l => l.transform.childCount == 0);
+                foreach (var car in block.GetComponentsInChildren<Drovan_TrafficVehicle>(true))
                 {
-                    Assert.NotNull(block.GetComponent<Drovan_TrafficBlock>());
-                    Assert.Equal(LandscapeKit.BlockLength, block.transform.Find(Drovan_TrackBlock.EndName)!.localPosition.z);
-                    var laneNodes = block.GetComponentsInChildren<Drovan_TrafficLane>(true);
-                    Assert.Equal(lanes, laneNodes.Length);
-                    Assert.Contains(laneNodes, l => l.transform.childCount == 0);
-                    foreach (var car in block.GetComponentsInChildren<Drovan_TrafficVehicle>(true))
-                    {
-                        var avatar = car.transform.Find("Avatar")!;
-                        Assert.Equal("Vehicle", avatar.sceneObject.tag);
-                        Assert.NotNull(avatar.GetComponent<BoxCollider>());
-                        Assert.NotNull(avatar.GetComponent<Drovan_VehicleCollider>());
-                        Assert.NotNull(avatar.Find("Mirror Pivot/Root/Graphic"));
-                        Assert.NotNull(avatar.GetComponent<Animator>()!.runtimeAnimatorController);
-                        Assert.NotNull(car.GetComponent<Drovan_TrafficVehicleDrive>());
-                    }
+                    var avatar = car.transform.Find("Avatar")!;
+                    Assert.Equal("Vehicle", avatar.sceneObject.tag);
+                    Assert.NotNull(avatar.GetComponent<BoxCollider>());
+                    Assert.NotNull(avatar.GetComponent<Drovan_VehicleCollider>());
+                    Assert.NotNull(avatar.Find("Mirror Pivot/Root/Graphic"));
+                    Assert.NotNull(avatar.GetComponent<Animator>()!.runtimeAnimatorController);
+                    Assert.NotNull(car.GetComponent<Drovan_TrafficVehicleDrive>());
                 }
+            }
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public class TrafficContentTests : IDisposable
         host.Steps(60);
         Assert.True(car.transform.position.z > z + 2f);
         Assert.True(Drovan_MainCamera.Instance.transform.position.z - camera > car.transform.position.z - z);
-        Assert.All(cars, c => Assert.Equal(0f, c.transform.parent.localPosition.x * 2f % 1f, 3));
+        Assert.All(cars, c => Assert.Equal(0f, c.transform.parent!.localPosition.x * 2f % 1f, 3));
     }
 
     [Fact]
@@ -126,24 +126,24 @@ public class TrafficContentTests : IDisposable
     {
         foreach (var landscape in LandscapeScenes.All)
             foreach (var (lanes, v, block) in Blocks(landscape))
-                {
-                    var slides = block.GetComponentsInChildren<Drovan_LaneZLocalPositionFromPlayerDistance>(true);
-                    bool hasCars = block.GetComponentsInChildren<Drovan_TrafficVehicle>(true).Length > 0;
-                    Assert.Equal(v == TrafficBlocks.OvertakingVariant && hasCars ? 1 : 0, slides.Length);
-                    Assert.All(slides, s => Assert.NotEqual(0, s.transform.childCount));
-                }
+            {
+                var slides = block.GetComponentsInChildren<Drovan_LaneZLocalPositionFromPlayerDistance>(true);
+                bool hasCars = block.GetComponentsInChildren<Drovan_TrafficVehicle>(true).Length > 0;
+                Assert.Equal(v == TrafficBlocks.OvertakingVariant && hasCars ? 1 : 0, slides.Length);
+                Assert.All(slides, s => Assert.NotEqual(0, s.transform.childCount));
+            }
 
         host.LoadScene(LevelBenchScene.Name);
         host.Steps(30);
         var pivot = Drovan_PlayerVehicle.Instance!.z2ndPivot!;
         Drovan_LaneZLocalPositionFromPlayerDistance? Ahead() => EngineObject.FindObjectsOfType<Drovan_LaneZLocalPositionFromPlayerDistance>(false)
-            .FirstOrDefault(l => l.transform.parent.position.z - pivot.position.z > 45f);
+            .FirstOrDefault(l => l.transform.parent!.position.z - pivot.position.z > 45f);
         // One comes in over the horizon within a few blocks.
         StepUntil(() => Ahead() != null, 60 * 20);
         var lane = Ahead()!;
         Assert.Same(Drovan_PlayerVehicle.Instance, lane.Updateable);
         Assert.Equal(0f, lane.transform.localPosition.z, 3);
-        var blockNode = lane.transform.parent;
+        var blockNode = lane.transform.parent!;
         StepUntil(() => pivot.position.z > blockNode.position.z - 8f, 60 * 30);
         Assert.Equal(14f, lane.transform.localPosition.z, 1);
         Assert.Equal(0f, lane.transform.localPosition.x * 2f % 1f, 3);
@@ -165,23 +165,23 @@ public class TrafficContentTests : IDisposable
             var (inLane, atEdge) = TrafficBlockProps.Kinds(landscape);
             var edgeKinds = new HashSet<string>();
             foreach (var (lanes, v, block) in Blocks(landscape))
+            {
+                var freeXs = block.GetComponentsInChildren<Drovan_TrafficLane>(true).Where(l => l.transform.childCount == 0)
+                    .Select(l => l.lanePosition != int.MinValue ? l.lanePosition : l.transform.localPosition.x).ToArray();
+                var props = block.transform.Find(TrafficBlockProps.NodeName)!.GetComponentsInChildren<Drovan_Breakable>(true);
+                foreach (var prop in props)
                 {
-                    var freeXs = block.GetComponentsInChildren<Drovan_TrafficLane>(true).Where(l => l.transform.childCount == 0)
-                        .Select(l => l.lanePosition != int.MinValue ? l.lanePosition : l.transform.localPosition.x).ToArray();
-                    var props = block.transform.Find(TrafficBlockProps.NodeName)!.GetComponentsInChildren<Drovan_Breakable>(true);
-                    foreach (var prop in props)
-                    {
-                        var collider = prop.transform.Find("Collider")!;
-                        Assert.Equal(Drovan_Breakable.Tag, collider.sceneObject.tag);
-                        Assert.Same(collider.GetComponent<BoxCollider>(), prop.collider);
-                        var spot = prop.transform.parent.parent.localPosition;
-                        Assert.InRange(spot.z, 0f, LandscapeKit.BlockLength);
-                        string kind = prop.name;
-                        if (MathF.Abs(spot.x) > lanes * 0.5f) { Assert.Contains(kind, atEdge); edgeKinds.Add(kind); }
-                        else { Assert.Contains(kind, inLane); Assert.Contains(freeXs, x => MathF.Abs(spot.x - x) < 0.5f); }
-                    }
-                    Assert.Contains(props, p => MathF.Abs(p.transform.parent.parent.localPosition.x) < lanes * 0.5f);
+                    var collider = prop.transform.Find("Collider")!;
+                    Assert.Equal(Drovan_Breakable.Tag, collider.sceneObject.tag);
+                    Assert.Same(collider.GetComponent<BoxCollider>(), prop.collider);
+                    var spot = prop.transform.parent!.parent!.localPosition;
+                    Assert.InRange(spot.z, 0f, LandscapeKit.BlockLength);
+                    string kind = prop.name;
+                    if (MathF.Abs(spot.x) > lanes * 0.5f) { Assert.Contains(kind, atEdge); edgeKinds.Add(kind); }
+                    else { Assert.Contains(kind, inLane); Assert.Contains(freeXs, x => MathF.Abs(spot.x - x) < 0.5f); }
                 }
+                Assert.Contains(props, p => MathF.Abs(p.transform.parent!.parent!.localPosition.x) < lanes * 0.5f);
+            }
             Assert.Equal(atEdge.Length, edgeKinds.Count);
         }
     }
@@ -200,7 +200,7 @@ public class TrafficContentTests : IDisposable
         foreach (var prop in props)
         {
             // On the road's curve at its Z, shifted by its spot's place across the road (within a third of a lane).
-            var spot = prop.transform.parent.parent;
+            var spot = prop.transform.parent!.parent!;
             Drovan_RoadPath.TryGetPositionOnPath(prop.transform.position.z, out var road);
             Assert.InRange(prop.transform.position.x - (road.x + spot.position.x), -0.33f, 0.33f);
         }
@@ -209,7 +209,7 @@ public class TrafficContentTests : IDisposable
         var target = props.OrderBy(p => p.transform.position.z).First();
         float energy = car.energy;
         // The prop is brought onto the car's path: the car's contact test finds it and knocks it.
-        target.transform.parent.position = car.collider!.bounds.center - new Vector3(0f, car.collider.bounds.extents.y, 0f);
+        target.transform.parent!.position = car.collider!.bounds.center - new Vector3(0f, car.collider.bounds.extents.y, 0f);
         host.Steps(3);
         Assert.True(target.IsLaunched);
         Assert.All(target.pieces, p => Assert.True(p.IsLaunched));

@@ -173,7 +173,8 @@ public sealed class DebugWindowDrawingTests : IDisposable
         GuiPass.commands.Where(c => c.kind == GuiDrawKind.Text && c.text == text).ToList();
 
     // The coloured text of a label (drawn after its shadow).
-    private static GuiDrawCommand Text(string text) => Texts(text).Last();
+    private static GuiDrawCommand Text(string text) =>
+        Texts(text).Last() ?? throw new InvalidOperationException($"no \"{text}\" was drawn");
 
     private static void Near(float expected, float actual) =>
         Assert.True(MathF.Abs(expected - actual) < 0.01f, $"expected {expected}, got {actual}");

@@ -196,7 +196,7 @@ public class MethodArgumentFuzzTests
             }
             catch (InvalidParameterSyntaxException e)
             {
-                Assert.True(line.EndsWith(e.IncompleteParameter, StringComparison.Ordinal));
+                Assert.EndsWith(e.IncompleteParameter, line, StringComparison.Ordinal);
                 Assert.DoesNotContain('"', e.IncompleteParameter);
             }
             catch (System.Exception e) when (e is NotEnoughParametersException or TooManyParametersException or FormatException or OverflowException

@@ -13,7 +13,7 @@ public class ChunkStreamTests : IDisposable
         return ms.ToArray();
     }
 
-    private static BinaryReader Reader(byte[] bytes) => new BinaryReader(new MemoryStream(bytes));
+    private static BinaryReader Reader(byte[] bytes) => new(new MemoryStream(bytes));
 
     [Fact]
     public void Chunk_is_length_then_payload()

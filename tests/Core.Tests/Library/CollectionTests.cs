@@ -225,7 +225,7 @@ public class CollectionEditTests
     [Fact]
     public void GetOrCreate_appends_a_new_element_when_none_matches()
     {
-        var list = new List<Named> { new Named { name = "x" } };
+        var list = new List<Named> { new() { name = "x" } };
         Assert.Same(list[0], list.GetOrCreate(n => n.name == "x", n => n.name = "never"));
         Named made = list.GetOrCreate(n => n.name == "y", n => n.name = "y");
         Assert.Equal(2, list.Count);
@@ -262,7 +262,7 @@ public class CollectionEditTests
     [Fact]
     public void Clones()
     {
-        Box[] boxes = { new Box { value = 1 }, new Box { value = 2 } };
+        Box[] boxes = { new() { value = 1 }, new() { value = 2 } };
         Box[] copy = ListAndArrayExtensions.Clone(boxes);
         Assert.Equal(new[] { 1, 2 }, copy.Select(b => b.value));
         Assert.NotSame(boxes[0], copy[0]);

@@ -19,10 +19,12 @@ public class ReflectionTests : IDisposable
         public Inner? Next { set => next = value; }
     }
 
+    // Its private fields are read and written only through reflection.
+#pragma warning disable CS0414, CS0169
     private class Root
     {
         private float speed = 1.5f;
-        private Inner? inner = new Inner();
+        private Inner? inner = new();
         private Inner? missing;
         protected int? maybe;
         private int calls;
@@ -38,6 +40,7 @@ public class ReflectionTests : IDisposable
 
         public override string ToString() => "Root(" + label + ")";
     }
+#pragma warning restore CS0414, CS0169
 
     private class Derived : Root
     {
@@ -194,7 +197,9 @@ public class ReflectionTests : IDisposable
         Assert.DoesNotContain(o.ListMethods(), m => m.Name == "Add");
         Assert.Contains(o.ListMethods(), m => m.Name == "ToString");
         Assert.Contains(new Inner().ListProperties(), p => p.Name == "Next");
+#pragma warning disable CS0612 // the obsolete mark is what the test looks up
         Assert.True(typeof(Flagged).HasCustomAttribute<ObsoleteAttribute>());
+#pragma warning restore CS0612
         Assert.False(typeof(Root).HasCustomAttribute<ObsoleteAttribute>());
     }
 
@@ -276,7 +281,7 @@ public class MethodUtilTests
 
     private class Target
     {
-        public readonly List<object?[]> calls = new List<object?[]>();
+        public readonly List<object?[]> calls = new();
 
         public void Numbers(int a, float b, bool c = false) => calls.Add(new object?[] { a, b, c });
         public void Real(double d) => calls.Add(new object?[] { d });

@@ -2,7 +2,7 @@ using System.Reflection;
 
 public class TimeSpanTextTests
 {
-    private static TimeSpan Span(int d, int h, int m, int s, int ms) => new TimeSpan(d, h, m, s, ms);
+    private static TimeSpan Span(int d, int h, int m, int s, int ms) => new(d, h, m, s, ms);
 
     public static TheoryData<TimeSpan, string> ShortTexts => new()
     {

@@ -31,7 +31,7 @@ public class PlaceholderAllocationTests : SdkTest
         Start();
         Assert.Empty(PlaceholderScreens.Open);
         Assert.Equal(0, Allocated(Frame));
-        Assert.Equal(0, screen.vertices.Count);
+        Assert.Empty(screen.vertices);
     }
 
     [Theory]

@@ -239,8 +239,8 @@ public class LifecycleTests : EngineTest
         Assert.NotSame(holder.values, h.values);
         Assert.Equal(new[] { 1, 2 }, h.values);
         Assert.Equal("car(Clone)", copy.name);
-        Assert.True(h.awoken);
-        Assert.False(holder.awoken);
+        Assert.True(h.awakeCalled);
+        Assert.False(holder.awakeCalled);
     }
 
     private class Holder : Behaviour
@@ -249,8 +249,8 @@ public class LifecycleTests : EngineTest
         public SceneObject? outside;
         public List<int> values = new();
         public float speed;
-        public bool awoken;
-        protected override void Awake() => awoken = true;
+        public bool awakeCalled;
+        protected override void Awake() => awakeCalled = true;
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class JsonRecord : JsonBase
     public JsonInner[] many = Array.Empty<JsonInner>();
     public List<JsonPoint> points = new();
     public Vector3 position;
-    public Color tint = new Color(1f, 0.5f, 0.25f, 1f);
+    public Color tint = new(1f, 0.5f, 0.25f, 1f);
     public Quaternion rotation = Quaternion.identity;
     [NonSerialized] public int skipped = 3;
     private int privateField = 4;

@@ -64,11 +64,17 @@ public class VectorTests
         Near.Equal(90f, Vector2.SignedAngle(Vector2.right, Vector2.up));
     }
 
+    // Member data: an inline attribute takes -0f for a repeat of 0f.
+    public static readonly TheoryData<float, float> Signs = new()
+    {
+        { 0f, 1f },
+        { -0f, 1f },
+        { 3f, 1f },
+        { -1e-30f, -1f },
+    };
+
     [Theory]
-    [InlineData(0f, 1f)]
-    [InlineData(-0f, 1f)]
-    [InlineData(3f, 1f)]
-    [InlineData(-1e-30f, -1f)]
+    [MemberData(nameof(Signs))]
     public void Sign_of_zero_is_plus_one(float f, float sign) => Assert.Equal(sign, Mathf.Sign(f));
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class ParticleModuleTests : EngineTest
         ps.main.startLifetime = new MinMaxCurve(3f, 4f);
         ps.main.prewarm = true;
         host.Step();
-        Assert.True(Particles(ps).Any(p => p.startLifetime - p.remainingLifetime > 2.5f));
+        Assert.Contains(Particles(ps), p => p.startLifetime - p.remainingLifetime > 2.5f);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class ChainTests : IDisposable
         Assert.True(MathF.Abs(expected - actual) <= tol, $"expected {expected}, got {actual}");
 
     private static Tween Move(Target t, float duration, float x, string member = "f") =>
-        new Tween(t, duration, new TweenConfig().floatProp(member, x));
+        new(t, duration, new TweenConfig().floatProp(member, x));
 
     [Fact]
     public void Appended_tweens_run_one_after_the_other_from_where_the_last_ended()

@@ -14,7 +14,7 @@ public class GuiTests : UiTest
             GUILayout.BeginArea(area);
             GUILayout.BeginHorizontal();
             GUILayout.Button(" Show ");
-            if (Event.current.type == EventType.Repaint) show = GUILayoutUtility.GetLastRect();
+            if (Event.current!.type == EventType.Repaint) show = GUILayoutUtility.GetLastRect();
             GUILayout.FlexibleSpace();
             if (GUILayout.Button("Clear log")) clearClicks++;
             if (Event.current.type == EventType.Repaint) clear = GUILayoutUtility.GetLastRect();
@@ -143,7 +143,7 @@ public class GuiTests : UiTest
                     GUIUtility.ExitGUI();
                     linesAfterExit++;
                 }
-                if (Event.current.type == EventType.Repaint) close = GUILayoutUtility.GetLastRect();
+                if (Event.current!.type == EventType.Repaint) close = GUILayoutUtility.GetLastRect();
             }
             GUILayout.Label("window");
             GUILayout.EndHorizontal();
@@ -159,7 +159,7 @@ public class GuiTests : UiTest
 
         protected override void OnGUI()
         {
-            seen.Add(Event.current.type);
+            seen.Add(Event.current!.type);
             GUILayout.Label("watcher");
         }
     }
@@ -171,7 +171,7 @@ public class GuiTests : UiTest
         {
             GUI.Button(new Rect(10f, 10f, 100f, 30f), new GUIContent("Siren", "Turns the siren on"));
             GUI.Label(new Rect(10f, 50f, 100f, 30f), "No tip");
-            if (Event.current.type == EventType.Repaint) seen = GUI.tooltip;
+            if (Event.current!.type == EventType.Repaint) seen = GUI.tooltip;
         }
     }
 

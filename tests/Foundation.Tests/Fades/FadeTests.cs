@@ -99,7 +99,7 @@ public class FadeTests : IDisposable
         if (action == FadeOutEndAction.Destroy) Assert.Equal(0, parent.transform.childCount); // detached at once
         host.Step(0.01f);
         Assert.Equal(alive, o != null);
-        if (alive) Assert.Equal(active, o.activeSelf);
+        if (alive) Assert.Equal(active, o!.activeSelf);
     }
 
     [Fact]

@@ -40,6 +40,9 @@ public class EaseTests
         { EaseType.BounceInOut, 0.1171875f, 0.5000000f, 0.8828125f },
     };
 
+    /// <summary>The eases the checkpoints cover.</summary>
+    public static TheoryData<EaseType> Eases => new(Checkpoints.Select(row => (EaseType)row[0]));
+
     [Theory]
     [MemberData(nameof(Checkpoints))]
     public void Eased01_value_matches_checkpoints(EaseType ease, float q1, float half, float q3)
@@ -64,8 +67,8 @@ public class EaseTests
     }
 
     [Theory]
-    [MemberData(nameof(Checkpoints))]
-    public void Eased01_value_starts_at_0_and_ends_at_1(EaseType ease, float q1, float half, float q3)
+    [MemberData(nameof(Eases))]
+    public void Eased01_value_starts_at_0_and_ends_at_1(EaseType ease)
     {
         Near(0f, TweenUtils.GetEased01Value(0f, ease), 1e-5);
         Near(ease == EaseType.Punch ? 0f : 1f, TweenUtils.GetEased01Value(1f, ease), 1e-5);

@@ -150,7 +150,7 @@ public class SoundManagerTests : AudioTest
         Drovan_SoundManager.Play(Sound.UI_ButtonClick);
         MakeSoundManager();
         Drovan_SoundManager.Play(Sound.UI_ButtonClick);
-        Assert.Empty(log.Lines.Where(l => l.type is LogType.Error or LogType.Exception));
+        Assert.DoesNotContain(log.Lines, l => l.type is LogType.Error or LogType.Exception);
     }
 
     [Fact]

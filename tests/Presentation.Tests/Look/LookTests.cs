@@ -340,7 +340,7 @@ public class LookTests : ScreenTest
         var one = new SceneObject("One");
         one.transform.SetParent(root.transform, false);
         var r1 = one.AddComponent<MeshRenderer>();
-        r1.sharedMaterials = new Material?[] { new Material(Shader.Find("Standard")), new Material(Shader.Find("Standard")) };
+        r1.sharedMaterials = new Material?[] { new(Shader.Find("Standard")), new(Shader.Find("Standard")) };
         var two = new SceneObject("Two");
         two.transform.SetParent(root.transform, false);
         var r2 = two.AddComponent<MeshRenderer>();

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A polyline of given points, drawn as a camera-facing strip.</summary>
 public sealed class LineRenderer : StripRenderer
 {
-    private Vector3[] points = new Vector3[2] { Vector3.zero, new Vector3(0f, 0f, 1f) };
+    private Vector3[] points = new Vector3[2] { Vector3.zero, new(0f, 0f, 1f) };
     private int count = 2;
     public bool useWorldSpace = true;
     public bool loop;

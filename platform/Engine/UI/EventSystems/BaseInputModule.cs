@@ -63,7 +63,7 @@ public abstract class BaseInputModule : Behaviour
         SceneObject? common = null;
         if (currentPointerData.pointerEnter != null)
             for (var t = currentPointerData.pointerEnter.transform; t != null; t = t.parent)
-                if (newEnterTarget.transform.IsChildOf(t)) { common = t.sceneObject; break; }
+                if (newEnterTarget!.transform.IsChildOf(t)) { common = t.sceneObject; break; }
         if (currentPointerData.pointerEnter != null)
         {
             for (var t = currentPointerData.pointerEnter.transform; t != null; t = t.parent)
@@ -74,7 +74,7 @@ public abstract class BaseInputModule : Behaviour
             }
         }
         currentPointerData.pointerEnter = newEnterTarget;
-        for (var t = newEnterTarget.transform; t != null; t = t.parent)
+        for (var t = newEnterTarget!.transform; t != null; t = t.parent)
         {
             if (common != null && ReferenceEquals(t.sceneObject, common)) break;
             ExecuteEvents.Execute(t.sceneObject, currentPointerData, ExecuteEvents.pointerEnterHandler);
