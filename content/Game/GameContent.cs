@@ -5,7 +5,7 @@ public static class GameContent
 {
     /// <summary>Every scene <see cref="Register"/> adds, in build order.</summary>
     public static readonly IReadOnlyList<string> Names = new[] { StartupScene.Name, GameScene.Name, TitleScene.Name }
-        .Concat(MissionScenes.Names).Concat(LandscapeScenes.All.Select(LandscapeScenes.SceneName)).ToArray();
+        .Concat(MissionScenes.Names).Concat(LandscapeStyles.All.Select(LandscapeScenes.SceneName)).ToArray();
 
     public static void Register(EngineHost host)
     {

@@ -22,7 +22,7 @@ public static class GameScene
         var flow = new SceneObject("Level Flow").AddComponent<Drovan_LevelFlow>();
         flow.onboardingLevels = MissionContent.Definitions(MissionContent.Onboarding);
         flow.levels = MissionContent.Definitions(MissionContent.Regular);
-        flow.landscapesLoop = (Drovan_LandscapeName[])MissionContent.LandscapesLoop.Clone();
+        flow.landscapesLoop = (Drovan_LandscapeName[])LandscapeStyles.All.Clone();
         flow.weathersLoop = (Drovan_WeatherName[])MissionContent.WeathersLoop.Clone();
 
         // The SDK's root comes before the ads bridge, which listens to the SDK's ads manager from its creation.

@@ -1,37 +1,16 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// The landscape scenes "Town", "Green Highway", "Green Plain" and "Desert", and the straight scenery the title
-/// screen shows in a landscape's palette.
+/// The landscape scenes, one per landscape style ("Town", "Green Highway", "Green Plain" and "Desert"), and the
+/// straight scenery the title screen shows in a landscape's palette.
 /// </summary>
 public static class LandscapeScenes
 {
-    private sealed record Palette(Color horizon, Color skyAmbient, Color ground, Color groundAmbient, Color road, Color edge, Color shoulder, Color[] props);
-
-    private static readonly Dictionary<Drovan_LandscapeName, Palette> palettes = new()
-    {
-        [Drovan_LandscapeName.Town] = new(new Color(0.72f, 0.82f, 0.93f, 1f), new Color(0.62f, 0.70f, 0.82f, 1f), new Color(0.50f, 0.50f, 0.49f, 1f),
-            new Color(0.35f, 0.33f, 0.30f, 1f), new Color(0.16f, 0.17f, 0.19f, 1f), new Color(0.98f, 0.82f, 0.20f, 1f), new Color(0.58f, 0.57f, 0.55f, 1f),
-            new[] { new Color(0.83f, 0.55f, 0.42f, 1f), new Color(0.66f, 0.70f, 0.78f, 1f), new Color(0.90f, 0.86f, 0.74f, 1f), new Color(0.52f, 0.56f, 0.62f, 1f), new Color(0.78f, 0.42f, 0.36f, 1f) }),
-        [Drovan_LandscapeName.GreenHighway] = new(new Color(0.75f, 0.86f, 0.95f, 1f), new Color(0.60f, 0.72f, 0.86f, 1f), new Color(0.36f, 0.62f, 0.27f, 1f),
-            new Color(0.25f, 0.32f, 0.18f, 1f), new Color(0.30f, 0.31f, 0.33f, 1f), new Color(0.95f, 0.95f, 0.95f, 1f), new Color(0.55f, 0.56f, 0.55f, 1f),
-            new[] { new Color(0.16f, 0.45f, 0.18f, 1f), new Color(0.22f, 0.55f, 0.20f, 1f), new Color(0.12f, 0.36f, 0.20f, 1f) }),
-        [Drovan_LandscapeName.GreenPlain] = new(new Color(0.86f, 0.90f, 0.86f, 1f), new Color(0.70f, 0.76f, 0.80f, 1f), new Color(0.60f, 0.70f, 0.30f, 1f),
-            new Color(0.32f, 0.34f, 0.20f, 1f), new Color(0.34f, 0.33f, 0.32f, 1f), new Color(0.95f, 0.95f, 0.92f, 1f), new Color(0.56f, 0.48f, 0.34f, 1f),
-            new[] { new Color(0.80f, 0.68f, 0.30f, 1f), new Color(0.66f, 0.22f, 0.18f, 1f), new Color(0.26f, 0.50f, 0.20f, 1f) }),
-        [Drovan_LandscapeName.Desert] = new(new Color(0.96f, 0.86f, 0.70f, 1f), new Color(0.80f, 0.74f, 0.66f, 1f), new Color(0.90f, 0.68f, 0.42f, 1f),
-            new Color(0.45f, 0.32f, 0.22f, 1f), new Color(0.42f, 0.40f, 0.38f, 1f), new Color(0.96f, 0.92f, 0.80f, 1f), new Color(0.84f, 0.70f, 0.50f, 1f),
-            new[] { new Color(0.70f, 0.44f, 0.28f, 1f), new Color(0.60f, 0.36f, 0.24f, 1f), new Color(0.36f, 0.52f, 0.26f, 1f) }),
-    };
-
-    public static readonly Drovan_LandscapeName[] All =
-        { Drovan_LandscapeName.Town, Drovan_LandscapeName.GreenHighway, Drovan_LandscapeName.GreenPlain, Drovan_LandscapeName.Desert };
-
     public static string SceneName(Drovan_LandscapeName landscape) => Drovan_LevelFlow.LandscapeSceneName(landscape);
 
     public static void Register(EngineHost host)
     {
-        foreach (var landscape in All)
+        foreach (var landscape in LandscapeStyles.All)
         {
             var l = landscape;
             host.AddScene(SceneName(l), () => Build(l));
@@ -125,7 +104,7 @@ public static class LandscapeScenes
     /// <summary>Fog, ambient light, the sun and a main camera looking down the road.</summary>
     internal static Camera BuildView(Drovan_LandscapeName landscape, Vector3 cameraPosition, float pitch)
     {
-        var p = palettes[landscape];
+        var p = LandscapeStyles.Of(landscape).Palette;
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = p.horizon;
@@ -144,7 +123,8 @@ public static class LandscapeScenes
     /// <summary>The ground, the road and the props, under one node.</summary>
     internal static SceneObject BuildScenery(Drovan_LandscapeName landscape, float length)
     {
-        var p = palettes[landscape];
+        var style = LandscapeStyles.Of(landscape);
+        var p = style.Palette;
         var lit = Shader.Find("Standard");
         var scenery = new SceneObject("Scenery");
         var cube = PrimitiveMeshes.Cube();
@@ -170,46 +150,10 @@ public static class LandscapeScenes
         var random = new System.Random(17 + (int)landscape);
         var materials = p.props.Select((c, i) => ContentKit.MakeMaterial(lit, c, "Prop " + i)).ToArray();
         var trunk = ContentKit.MakeMaterial(lit, new Color(0.42f, 0.28f, 0.16f, 1f), "Trunk");
+        var kit = new SceneryKit(Put, cube, materials, trunk, random);
         foreach (int side in new[] { -1, 1 })
-            for (float z = -6f + (float)random.NextDouble() * 4f; z < length; z += Spacing(landscape, random))
-                PlaceProp(landscape, Put, cube, materials, trunk, random, side, z);
+            for (float z = -6f + (float)random.NextDouble() * 4f; z < length; z += style.ScenerySpacing(random))
+                style.SceneryProp(kit, side, z);
         return scenery;
-    }
-
-    private static float Spacing(Drovan_LandscapeName landscape, System.Random r) => landscape switch
-    {
-        Drovan_LandscapeName.Town => 5.5f + (float)r.NextDouble() * 2f,
-        Drovan_LandscapeName.Desert => 9f + (float)r.NextDouble() * 9f,
-        _ => 4f + (float)r.NextDouble() * 5f,
-    };
-
-    private static void PlaceProp(Drovan_LandscapeName landscape, Action<string, Mesh, Material, Vector3, Vector3, float> put, Mesh cube,
-        Material[] materials, Material trunk, System.Random r, int side, float z)
-    {
-        Material Pick() => materials[r.Next(materials.Length)];
-        float Range(float a, float b) => a + (float)r.NextDouble() * (b - a);
-        switch (landscape)
-        {
-            case Drovan_LandscapeName.Town:
-            {
-                float h = Range(3f, 8f), w = Range(3f, 4.5f);
-                put("Building", cube, Pick(), new Vector3(side * (4.6f + w * 0.5f), h * 0.5f, z), new Vector3(w, h, Range(4f, 5.5f)), 0f);
-                break;
-            }
-            case Drovan_LandscapeName.Desert:
-            {
-                float s = Range(0.6f, 2.2f);
-                put("Rock", cube, Pick(), new Vector3(side * Range(4.5f, 14f), s * 0.35f, z), new Vector3(s * Range(1f, 1.8f), s * 0.8f, s), Range(0f, 90f));
-                break;
-            }
-            default:
-            {
-                float h = Range(1f, 2.5f);
-                var x = side * Range(4.2f, 12f);
-                put("Trunk", cube, trunk, new Vector3(x, h * 0.3f, z), new Vector3(0.18f, h * 0.6f, 0.18f), 0f);
-                put("Crown", cube, Pick(), new Vector3(x, h * 0.75f, z), new Vector3(h * 0.55f, h * 0.6f, h * 0.55f), Range(0f, 90f));
-                break;
-            }
-        }
     }
 }

@@ -9,6 +9,12 @@ public sealed class DesertStyle : LandscapeStyle
     public override Color Asphalt => LandscapeKit.Hex(0x4E4B48);
     public override Color EdgeLine => LandscapeKit.Hex(0xF4EEDC);
 
+    public override SceneryPalette Palette { get; } = new(new Color(0.96f, 0.86f, 0.70f, 1f), new Color(0.80f, 0.74f, 0.66f, 1f), new Color(0.90f, 0.68f, 0.42f, 1f),
+        new Color(0.45f, 0.32f, 0.22f, 1f), new Color(0.42f, 0.40f, 0.38f, 1f), new Color(0.96f, 0.92f, 0.80f, 1f), new Color(0.84f, 0.70f, 0.50f, 1f),
+        new[] { new Color(0.70f, 0.44f, 0.28f, 1f), new Color(0.60f, 0.36f, 0.24f, 1f), new Color(0.36f, 0.52f, 0.26f, 1f) });
+    public override float[] TrafficMix => new[] { 0.45f, 0.05f, 0.45f, 0.05f };
+    public override (string[] inLane, string[] atEdge) TrafficProps => (new[] { PropTemplates.Crate, PropTemplates.Barrier }, new[] { PropTemplates.Sign, PropTemplates.Crate });
+
     public override float Edges(MeshBuilder b, int lanes)
     {
         float h = lanes * 0.5f;
@@ -45,6 +51,14 @@ public sealed class DesertStyle : LandscapeStyle
             Put(group, "Dry Bush", Bush(LandscapeKit.Hex(0x9A8A50)), side * (edge + Range(r, 0.8f, 10f)), Range(r, 1f, 29f), Range(r, 0f, 360f));
         if ((variant + (side > 0f ? 1 : 0)) % 2 == 0)
             Put(group, "Mesa", Mesa(variant % 3), side * Range(r, 48f, 62f), Range(r, 8f, 22f), Range(r, 0f, 30f));
+    }
+
+    public override float ScenerySpacing(System.Random r) => 9f + (float)r.NextDouble() * 9f;
+
+    public override void SceneryProp(SceneryKit k, int side, float z)
+    {
+        float s = k.Range(0.6f, 2.2f);
+        k.Put("Rock", k.Cube, k.Pick(), new Vector3(side * k.Range(4.5f, 14f), s * 0.35f, z), new Vector3(s * k.Range(1f, 1.8f), s * 0.8f, s), k.Range(0f, 90f));
     }
 
     private Mesh Rock(int v) => Shared("Rock " + v, b =>

@@ -8,6 +8,12 @@ public sealed class GreenHighwayStyle : LandscapeStyle
     public override Drovan_LandscapeName Landscape => Drovan_LandscapeName.GreenHighway;
     public override Color Asphalt => LandscapeKit.Hex(0x46484C);
 
+    public override SceneryPalette Palette { get; } = new(new Color(0.75f, 0.86f, 0.95f, 1f), new Color(0.60f, 0.72f, 0.86f, 1f), new Color(0.36f, 0.62f, 0.27f, 1f),
+        new Color(0.25f, 0.32f, 0.18f, 1f), new Color(0.30f, 0.31f, 0.33f, 1f), new Color(0.95f, 0.95f, 0.95f, 1f), new Color(0.55f, 0.56f, 0.55f, 1f),
+        new[] { new Color(0.16f, 0.45f, 0.18f, 1f), new Color(0.22f, 0.55f, 0.20f, 1f), new Color(0.12f, 0.36f, 0.20f, 1f) });
+    public override float[] TrafficMix => new[] { 0.3f, 0.15f, 0.5f, 0.05f };
+    public override (string[] inLane, string[] atEdge) TrafficProps => (new[] { PropTemplates.Cone, PropTemplates.Barrier }, new[] { PropTemplates.Sign, PropTemplates.Cone });
+
     public override float Edges(MeshBuilder b, int lanes)
     {
         float h = lanes * 0.5f;
@@ -56,6 +62,10 @@ public sealed class GreenHighwayStyle : LandscapeStyle
             Put(group, "Bush", Bush(LandscapeKit.Hex(0x4C8A34)), side * (edge + Range(r, 0.6f, 3f)), Range(r, 1f, 29f), Range(r, 0f, 360f));
         if (variant == 1 && side > 0f) Put(group, "Sign", Sign(), side * (edge + 0.8f), 15f, 0f);
     }
+
+    public override float ScenerySpacing(System.Random r) => 4f + (float)r.NextDouble() * 5f;
+
+    public override void SceneryProp(SceneryKit k, int side, float z) => k.Tree(side, z);
 
     private static float Height(float d) => d > 0f ? -0.04f + d * 0.09f : -0.04f;
 

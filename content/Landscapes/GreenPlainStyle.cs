@@ -8,6 +8,12 @@ public sealed class GreenPlainStyle : LandscapeStyle
     public override Drovan_LandscapeName Landscape => Drovan_LandscapeName.GreenPlain;
     public override Color Asphalt => LandscapeKit.Hex(0x505050);
 
+    public override SceneryPalette Palette { get; } = new(new Color(0.86f, 0.90f, 0.86f, 1f), new Color(0.70f, 0.76f, 0.80f, 1f), new Color(0.60f, 0.70f, 0.30f, 1f),
+        new Color(0.32f, 0.34f, 0.20f, 1f), new Color(0.34f, 0.33f, 0.32f, 1f), new Color(0.95f, 0.95f, 0.92f, 1f), new Color(0.56f, 0.48f, 0.34f, 1f),
+        new[] { new Color(0.80f, 0.68f, 0.30f, 1f), new Color(0.66f, 0.22f, 0.18f, 1f), new Color(0.26f, 0.50f, 0.20f, 1f) });
+    public override float[] TrafficMix => new[] { 0.3f, 0.5f, 0.15f, 0.05f };
+    public override (string[] inLane, string[] atEdge) TrafficProps => (new[] { PropTemplates.Crate, PropTemplates.Cone }, new[] { PropTemplates.Crate, PropTemplates.Sign });
+
     public override float Edges(MeshBuilder b, int lanes)
     {
         float h = lanes * 0.5f;
@@ -53,6 +59,10 @@ public sealed class GreenPlainStyle : LandscapeStyle
             Put(group, "Tree", RoundTree(r.Next(3), LandscapeKit.Hex(0x4E8A36)), side * (edge + Range(r, 2f, 30f)), Range(r, 1f, 29f), Range(r, 0f, 360f));
         if (variant == 3 && side < 0f) Put(group, "Windmill", Windmill(), side * (edge + 22f), 15f, 70f);
     }
+
+    public override float ScenerySpacing(System.Random r) => 4f + (float)r.NextDouble() * 5f;
+
+    public override void SceneryProp(SceneryKit k, int side, float z) => k.Tree(side, z);
 
     private Mesh Barn() => Shared("Barn", b =>
     {

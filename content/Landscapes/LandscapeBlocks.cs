@@ -12,26 +12,11 @@ public static class LandscapeBlocks
     public const int MinLanes = 2;
     public const int MaxLanes = 5;
 
-    private static readonly Dictionary<Drovan_LandscapeName, LandscapeStyle> styles = new();
-
     static LandscapeBlocks() => EngineRuntime.RegisterReset(() =>
     {
-        styles.Clear();
         surfaces.Clear();
         glows.Clear();
     });
-
-    public static LandscapeStyle Style(Drovan_LandscapeName landscape)
-    {
-        if (styles.TryGetValue(landscape, out var style)) return style;
-        return styles[landscape] = landscape switch
-        {
-            Drovan_LandscapeName.GreenHighway => new GreenHighwayStyle(),
-            Drovan_LandscapeName.GreenPlain => new GreenPlainStyle(),
-            Drovan_LandscapeName.Desert => new DesertStyle(),
-            _ => new TownStyle(),
-        };
-    }
 
     public const string SurfaceName = "Surface";
     public const string LightsName = "Lights";
@@ -77,7 +62,8 @@ public static class LandscapeBlocks
 
     public static void Register()
     {
-        foreach (var landscape in LandscapeScenes.All)
+        LandscapeStyles.Check();
+        foreach (var landscape in LandscapeStyles.All)
             for (int v = 0; v < Variants; v++)
             {
                 var l = landscape;
@@ -92,7 +78,7 @@ public static class LandscapeBlocks
 
     public static SceneObject Build(Drovan_LandscapeName landscape, int variant)
     {
-        var style = Style(landscape);
+        var style = LandscapeStyles.Of(landscape);
         using (SceneObject.TemplateScope())
         {
             var block = new SceneObject(landscape + " Block " + variant);

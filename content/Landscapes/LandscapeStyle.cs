@@ -1,6 +1,10 @@
 namespace Drovan.Content;
 
-/// <summary>What makes one landscape's blocks: its road edges, its ground and its props.</summary>
+/// <summary>
+/// Everything of one landscape: its blocks' road edges, ground and props, its title scenery's palette, props and
+/// spacing, its traffic's mix of vehicles and the props its traffic blocks carry. A new landscape is its value of
+/// <see cref="Drovan_LandscapeName"/>, a subclass and its place in <see cref="LandscapeStyles"/>.
+/// </summary>
 public abstract class LandscapeStyle
 {
     private readonly Dictionary<string, Mesh> meshes = new();
@@ -23,6 +27,21 @@ public abstract class LandscapeStyle
     /// <summary>Adds the props of one side (-1 or 1) of a block beyond the edge at x.</summary>
     public abstract void Props(MeshBuilder b, float edge, float side, System.Random r, int variant);
 
+    /// <summary>The colours of the title screen's straight scenery in this landscape.</summary>
+    public abstract SceneryPalette Palette { get; }
+
+    /// <summary>The distance from one prop of the title's scenery to the next along a side.</summary>
+    public abstract float ScenerySpacing(System.Random r);
+
+    /// <summary>Adds one prop of the title's scenery on a side (-1 or 1) at z.</summary>
+    public abstract void SceneryProp(SceneryKit k, int side, float z);
+
+    /// <summary>The share of cars, vans, trucks and buses in the landscape's traffic.</summary>
+    public abstract float[] TrafficMix { get; }
+
+    /// <summary>What stands in a traffic block's free lane and what at the road's edges.</summary>
+    public abstract (string[] inLane, string[] atEdge) TrafficProps { get; }
+
     private readonly Dictionary<int, float> edges = new();
 
     /// <summary>The road surface of that many lanes with the landscape's edges, shared by the blocks.</summary>
@@ -37,6 +56,13 @@ public abstract class LandscapeStyle
     {
         if (!edges.TryGetValue(lanes, out float edge)) edge = edges[lanes] = Edges(new MeshBuilder(), lanes);
         return edge;
+    }
+
+    /// <summary>Drops the meshes built so far, which belonged to an engine that has stopped.</summary>
+    public void Forget()
+    {
+        meshes.Clear();
+        edges.Clear();
     }
 
     /// <summary>A mesh built once for this landscape and shared by all its blocks.</summary>

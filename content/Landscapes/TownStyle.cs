@@ -14,6 +14,12 @@ public sealed class TownStyle : LandscapeStyle
     public override Color Asphalt => LandscapeKit.Hex(0x2A2C31);
     public override Color EdgeLine => LandscapeKit.Hex(0xF2C230);
 
+    public override SceneryPalette Palette { get; } = new(new Color(0.72f, 0.82f, 0.93f, 1f), new Color(0.62f, 0.70f, 0.82f, 1f), new Color(0.50f, 0.50f, 0.49f, 1f),
+        new Color(0.35f, 0.33f, 0.30f, 1f), new Color(0.16f, 0.17f, 0.19f, 1f), new Color(0.98f, 0.82f, 0.20f, 1f), new Color(0.58f, 0.57f, 0.55f, 1f),
+        new[] { new Color(0.83f, 0.55f, 0.42f, 1f), new Color(0.66f, 0.70f, 0.78f, 1f), new Color(0.90f, 0.86f, 0.74f, 1f), new Color(0.52f, 0.56f, 0.62f, 1f), new Color(0.78f, 0.42f, 0.36f, 1f) });
+    public override float[] TrafficMix => new[] { 0.6f, 0.1f, 0.05f, 0.25f };
+    public override (string[] inLane, string[] atEdge) TrafficProps => (new[] { PropTemplates.Cone, PropTemplates.Barrier }, new[] { PropTemplates.Hydrant, PropTemplates.Sign });
+
     public override float Edges(MeshBuilder b, int lanes)
     {
         float h = lanes * 0.5f;
@@ -55,6 +61,14 @@ public sealed class TownStyle : LandscapeStyle
             Put(group, "Street Lamp", Lamp(), LampX(edge, side), z, side < 0f ? 180f : 0f, 0.12f);
         if (r.NextDouble() < 0.6) Put(group, "Hydrant", Hydrant(), side * (edge - 0.5f), Range(r, 2f, 28f), 0f, 0.12f);
         if (variant == 2 && side > 0f) Put(group, "Bus Stop", BusStop(), side * (edge - 0.9f), 20f, 180f, 0.12f);
+    }
+
+    public override float ScenerySpacing(System.Random r) => 5.5f + (float)r.NextDouble() * 2f;
+
+    public override void SceneryProp(SceneryKit k, int side, float z)
+    {
+        float h = k.Range(3f, 8f), w = k.Range(3f, 4.5f);
+        k.Put("Building", k.Cube, k.Pick(), new Vector3(side * (4.6f + w * 0.5f), h * 0.5f, z), new Vector3(w, h, k.Range(4f, 5.5f)), 0f);
     }
 
     private static float LampX(float edge, float side) => side * (edge - Sidewalk + 0.35f);

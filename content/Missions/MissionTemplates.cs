@@ -1,9 +1,9 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// The content of each mission, the templates "Missions Content Prefabs/" + the definition's name: which offenders
-/// to take down, which car to arrest, where the finish line stands, and the training gates and shooting targets on
-/// the way.
+/// The content of each mission, the templates "Missions Content Prefabs/" + the definition's name built from the
+/// plans of the mission records: which offenders to take down, which car to arrest, where the finish line stands,
+/// and the training gates and shooting targets on the way.
 /// </summary>
 public static class MissionTemplates
 {
@@ -12,42 +12,22 @@ public static class MissionTemplates
     /// <summary>What a mission holds; distances are world Z from the start.</summary>
     public sealed record Plan(MissionCar[] Offenders, MissionCar[] Pursued, float FinishLineZ = 0f, float[]? Gates = null, float[]? Targets = null, bool FirstMission = false);
 
-    private static CarShape Car(string name) => CarCatalogue.Offenders.First(c => c.name == name);
-
-    private static MissionCar C(string car, int lane, float ahead, float drift = -1.2f, float energy = 3f, bool weave = false) =>
-        new(Car(car), lane, ahead, drift, energy, weave);
-
-    /// <summary>The plan of each mission, by its road curve's name.</summary>
-    public static readonly IReadOnlyDictionary<RoadPathName, Plan> Plans = new Dictionary<RoadPathName, Plan>
+    /// <summary>The offender model of that name.</summary>
+    public static CarShape Offender(string name)
     {
-        [RoadPathName.OnboardingFinishLine] = new(Array.Empty<MissionCar>(), Array.Empty<MissionCar>(), FinishLineZ: 330f),
-        [RoadPathName.OnboardingSpeedMarks] = new(Array.Empty<MissionCar>(), Array.Empty<MissionCar>(), FinishLineZ: 420f, Gates: new[] { 70f, 140f, 210f, 280f, 350f }),
-        [RoadPathName.OnboardingPoliceRace] = new(Array.Empty<MissionCar>(), new[] { C("Graphite Saloon", 3, 16f, -1.7f) }),
-        [RoadPathName.OnboardingFirstMission] = new(new[] { C("Black Saloon", 2, 11f, -1.7f, 2f) }, Array.Empty<MissionCar>(), FirstMission: true),
-        [RoadPathName.BankRobbery] = new(new[] { C("Black Saloon", 1, 12f, -1.2f), C("Maroon Saloon", 3, 22f, -1.2f) }, Array.Empty<MissionCar>()),
-        [RoadPathName.TheFinc] = new(Array.Empty<MissionCar>(), new[] { C("Black Van", 1, 18f, -1.2f, weave: true) }),
-        [RoadPathName.CollectTheMoney] = new(Array.Empty<MissionCar>(), Array.Empty<MissionCar>(), FinishLineZ: 520f,
-            Gates: new[] { 120f, 300f }, Targets: new[] { 60f, 95f, 150f, 190f, 240f, 280f, 330f, 380f, 430f }),
-        [RoadPathName.FamillyHijacking] = new(new[] { C("Dark Green Van", 2, 14f, -1.1f, 4f, weave: true), C("Graphite Saloon", 0, 24f, -1.2f) }, Array.Empty<MissionCar>()),
-        [RoadPathName.TheBomb] = new(Array.Empty<MissionCar>(), new[] { C("Maroon Saloon", 2, 24f, -0.8f, weave: true) },
-            Targets: new[] { 80f, 160f, 240f }),
-        [RoadPathName.DangerousRace] = new(Array.Empty<MissionCar>(), new[] { C("Black Saloon", 4, 26f, -0.7f, weave: true) },
-            Gates: new[] { 90f, 180f, 270f }),
-        [RoadPathName.DrugTransport] = new(new[] { C("Black Van", 0, 12f, -1.2f), C("Dark Green Van", 2, 20f, -1.1f), C("Black Van", 3, 30f, -1.2f) }, Array.Empty<MissionCar>()),
-        [RoadPathName.MilitarySecrets] = new(new[]
-        {
-            C("Graphite Saloon", 1, 12f, -1.2f), C("Black Saloon", 3, 20f, -1.1f, 4f, weave: true),
-            C("Dark Green Van", 4, 28f, -1.2f), C("Maroon Saloon", 0, 36f, -1.2f, 2f),
-        }, Array.Empty<MissionCar>()),
-    };
+        foreach (var car in CarCatalogue.Offenders)
+            if (car.name == name) return car;
+        throw new InvalidOperationException("No offender car named \"" + name + "\"; the offender cars are "
+            + string.Join(", ", CarCatalogue.Offenders.Select(c => "\"" + c.name + "\"")) + ".");
+    }
+
+    /// <summary>A mission car of a plan: the offender model of that name on a lane, a distance ahead of the player.</summary>
+    internal static MissionCar C(string car, int lane, float ahead, float drift = -1.2f, float energy = 3f, bool weave = false) =>
+        new(Offender(car), lane, ahead, drift, energy, weave);
 
     public static void Register()
     {
-        foreach (var (path, plan) in Plans)
-        {
-            var (p, pl) = (path, plan);
-            Resources.Register(Folder + p, () => Build(p, pl));
-        }
+        foreach (var mission in MissionCatalogue.All) Resources.Register(Folder + mission.Path, () => Build(mission.Path, mission.Plan));
     }
 
     private static Transform Node(string name, Transform parent, Vector3 at = default)

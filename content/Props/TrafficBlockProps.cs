@@ -9,19 +9,10 @@ public static class TrafficBlockProps
 {
     public const string NodeName = "Props";
 
-    /// <summary>What stands in the free lane and what at the edges, per landscape.</summary>
-    public static (string[] inLane, string[] atEdge) Kinds(Drovan_LandscapeName landscape) => landscape switch
-    {
-        Drovan_LandscapeName.GreenHighway => (new[] { PropTemplates.Cone, PropTemplates.Barrier }, new[] { PropTemplates.Sign, PropTemplates.Cone }),
-        Drovan_LandscapeName.GreenPlain => (new[] { PropTemplates.Crate, PropTemplates.Cone }, new[] { PropTemplates.Crate, PropTemplates.Sign }),
-        Drovan_LandscapeName.Desert => (new[] { PropTemplates.Crate, PropTemplates.Barrier }, new[] { PropTemplates.Sign, PropTemplates.Crate }),
-        _ => (new[] { PropTemplates.Cone, PropTemplates.Barrier }, new[] { PropTemplates.Hydrant, PropTemplates.Sign }),
-    };
-
     /// <summary>Adds the block's props under a "Props" child: a group in the free lane and one or two at the edges.</summary>
     public static void Place(Transform block, Drovan_LandscapeName landscape, int lanes, int freeLane, System.Random random)
     {
-        var (inLane, atEdge) = Kinds(landscape);
+        var (inLane, atEdge) = LandscapeStyles.Of(landscape).TrafficProps;
         var node = new SceneObject(NodeName).transform;
         node.SetParent(block, false);
 

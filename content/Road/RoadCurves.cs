@@ -1,7 +1,7 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// The road path of a level: the twelve named curves, the light and medium random ones and the default. Every
+/// The road path of a level: the named curves of the missions, the light and medium random ones and the default. Every
 /// curve starts and ends straight along Z, so that it repeats itself without a kink, and is scaled to a length
 /// that is an exact multiple of a block's 30.
 /// </summary>
@@ -12,28 +12,13 @@ public static class RoadCurves
     public const string MediumPathsName = "Medium Random Paths";
     public const string DefaultPathName = "Default Path";
 
-    private sealed record Shape(int length, float amplitude, int bends);
+    /// <summary>A curve's length (a multiple of a block's 30), how far its bends reach sideways, and how many there are.</summary>
+    public sealed record Shape(int length, float amplitude, int bends);
 
-    private static readonly Dictionary<RoadPathName, Shape> named = new()
-    {
-        [RoadPathName.OnboardingFinishLine] = new(600, 10f, 4),
-        [RoadPathName.OnboardingSpeedMarks] = new(600, 12f, 4),
-        [RoadPathName.OnboardingPoliceRace] = new(900, 14f, 6),
-        [RoadPathName.OnboardingFirstMission] = new(900, 16f, 6),
-        [RoadPathName.BankRobbery] = new(1200, 24f, 9),
-        [RoadPathName.TheFinc] = new(900, 22f, 7),
-        [RoadPathName.CollectTheMoney] = new(1200, 20f, 10),
-        [RoadPathName.FamillyHijacking] = new(1500, 28f, 11),
-        [RoadPathName.TheBomb] = new(1200, 26f, 9),
-        [RoadPathName.DangerousRace] = new(1500, 32f, 13),
-        [RoadPathName.DrugTransport] = new(1200, 24f, 10),
-        [RoadPathName.MilitarySecrets] = new(1500, 30f, 12),
-    };
+    /// <summary>The named curves in the order of the missions.</summary>
+    public static IEnumerable<RoadPathName> Named => MissionCatalogue.All.Select(m => m.Path);
 
-    /// <summary>The named curves in the order of the road-curve names.</summary>
-    public static IEnumerable<RoadPathName> Named => named.Keys;
-
-    public static int Length(RoadPathName name) => named[name].length;
+    public static int Length(RoadPathName name) => MissionCatalogue.Of(name).Curve.length;
 
     /// <summary>The road path singleton with its curves, under a new object.</summary>
     public static Drovan_RoadPath Build()
@@ -43,8 +28,8 @@ public static class RoadCurves
         road.namedPaths = Folder(root.transform, NamedPathsName);
         road.lightRandomPaths = Folder(root.transform, LightPathsName);
         road.mediumRandomPaths = Folder(root.transform, MediumPathsName);
-        foreach (var (name, shape) in named)
-            Curve(StringUtil.ToSpaceSeparatedString(name), shape, road.namedPaths, (int)name + 11);
+        foreach (var mission in MissionCatalogue.All)
+            Curve(StringUtil.ToSpaceSeparatedString(mission.Path), mission.Curve, road.namedPaths, (int)mission.Path + 11);
         for (int i = 0; i < 3; i++)
         {
             Curve("Light " + (i + 1), new Shape(600 + 150 * i, 12f, 4 + i), road.lightRandomPaths, 101 + i);

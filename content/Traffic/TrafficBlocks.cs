@@ -17,20 +17,11 @@ public static class TrafficBlocks
     /// </summary>
     public static readonly Vector3 TrackOffset = new(0f, 0f, LandscapeKit.BlockLength * 0.5f);
 
-    /// <summary>The share of cars, vans, trucks and buses in a landscape's traffic.</summary>
-    public static float[] Mix(Drovan_LandscapeName landscape) => landscape switch
-    {
-        Drovan_LandscapeName.GreenHighway => new[] { 0.3f, 0.15f, 0.5f, 0.05f },
-        Drovan_LandscapeName.GreenPlain => new[] { 0.3f, 0.5f, 0.15f, 0.05f },
-        Drovan_LandscapeName.Desert => new[] { 0.45f, 0.05f, 0.45f, 0.05f },
-        _ => new[] { 0.6f, 0.1f, 0.05f, 0.25f },
-    };
-
     public static string ResourceName(Drovan_LandscapeName landscape, int lanes, int variant) => Folder + landscape + "/" + lanes + "/" + variant;
 
     public static void Register()
     {
-        foreach (var landscape in LandscapeScenes.All)
+        foreach (var landscape in LandscapeStyles.All)
             for (int n = LandscapeBlocks.MinLanes; n <= LandscapeBlocks.MaxLanes; n++)
                 for (int v = 0; v < Variants; v++)
                 {
@@ -55,7 +46,7 @@ public static class TrafficBlocks
     public static SceneObject Build(Drovan_LandscapeName landscape, int lanes, int variant)
     {
         var random = new System.Random(7919 * (int)landscape + 101 * lanes + variant);
-        var mix = Mix(landscape);
+        var mix = LandscapeStyles.Of(landscape).TrafficMix;
         using (SceneObject.TemplateScope())
         {
             var block = new SceneObject(landscape + " Traffic " + lanes + " Lanes " + variant);

@@ -143,7 +143,7 @@ public class GameFlowTests : GameContentTest
         Assert.Equal(Enum.GetValues<Drovan_WeatherName>().OrderBy(v => v), flow.weathersLoop.OrderBy(v => v));
         var sets = Drovan_LevelFlow.MissionSets!;
         Assert.Same(flow.levels[0], sets.missionsLoop[0]);
-        Assert.Equal(12, sets.sets.Sum(s => s.missions.Length));
+        Assert.Equal(MissionCatalogue.All.Count, sets.sets.Sum(s => s.missions.Length));
     }
 }
 

@@ -25,7 +25,7 @@ public class RoadContentTests : GameContentTest
         var curves = road.namedPaths!.GetFirstLevelChilds<PathCreator>(true)
             .Concat(road.lightRandomPaths!.GetFirstLevelChilds<PathCreator>(true))
             .Concat(road.mediumRandomPaths!.GetFirstLevelChilds<PathCreator>(true)).Append(road.defaultPath!).ToList();
-        Assert.Equal(12 + 3 + 3 + 1, curves.Count);
+        Assert.Equal(MissionCatalogue.All.Count + 3 + 3 + 1, curves.Count);
         foreach (var curve in curves)
         {
             float length = curve.path.length;

@@ -25,7 +25,7 @@ public class TrafficContentTests : IDisposable
     [Fact]
     public void Every_block_leaves_a_lane_free_and_its_cars_are_laid_out_for_the_contacts()
     {
-        foreach (var landscape in LandscapeScenes.All)
+        foreach (var landscape in LandscapeStyles.All)
             foreach (var (lanes, v, block) in Blocks(landscape))
             {
                 Assert.NotNull(block.GetComponent<Drovan_TrafficBlock>());
@@ -124,7 +124,7 @@ public class TrafficContentTests : IDisposable
     [Fact]
     public void An_overtaking_lane_surges_ahead_as_the_player_closes_in_on_its_block()
     {
-        foreach (var landscape in LandscapeScenes.All)
+        foreach (var landscape in LandscapeStyles.All)
             foreach (var (lanes, v, block) in Blocks(landscape))
             {
                 var slides = block.GetComponentsInChildren<Drovan_LaneZLocalPositionFromPlayerDistance>(true);
@@ -160,9 +160,9 @@ public class TrafficContentTests : IDisposable
     [Fact]
     public void Every_block_has_road_works_in_its_free_lane_and_the_edges_carry_the_landscape_props()
     {
-        foreach (var landscape in LandscapeScenes.All)
+        foreach (var landscape in LandscapeStyles.All)
         {
-            var (inLane, atEdge) = TrafficBlockProps.Kinds(landscape);
+            var (inLane, atEdge) = LandscapeStyles.Of(landscape).TrafficProps;
             var edgeKinds = new HashSet<string>();
             foreach (var (lanes, v, block) in Blocks(landscape))
             {
