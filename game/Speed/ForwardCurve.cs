@@ -6,14 +6,16 @@ public static class ForwardCurve
     public const float HalfWindow = 0.25f;
 
     /// <summary>
-    /// The slope over the window of half a second around the time, cut at the curve's input range; 0 when the
-    /// range leaves no width (its upper bound not above its lower one).
+    /// The slope over the window of half a second around the time, cut at the curve's input range. Past the range's
+    /// end the window's ends cross (hi below lo): the chord between them is still the curve's slope there, so an
+    /// unclamped curve keeps its speed and a clamped one reads 0.
     /// </summary>
     public static float Slope(RangeInterpolation curve, float time)
     {
         float lo = Math.Max(time - HalfWindow, curve.inputMin);
         float hi = Math.Min(time + HalfWindow, curve.inputMax);
-        if (!(hi > lo)) return 0f;
+        // A window of no width, or a curve whose input range has none, has no slope (a division by zero).
+        if (hi == lo || curve.inputMax == curve.inputMin) return 0f;
         return (curve.Convert(hi) - curve.Convert(lo)) / (hi - lo);
     }
 }

@@ -23,10 +23,15 @@ public class ForwardPivotTests : RoadTest
     [InlineData(0f, 0f, 10f, 100f, 10f)]     // one-sided window at the start of the range
     [InlineData(5f, 0f, 10f, 100f, 10f)]
     [InlineData(5f, 3f, 3f, 100f, 0f)]       // a range without width has no slope
-    [InlineData(5f, 8f, 3f, 100f, 0f)]
-    public void The_slope_is_taken_over_half_a_second_within_the_input_range(float time, float inputMin, float inputMax, float outputMax, float expected)
+    [InlineData(5.5f, 5.75f, 10f, 100f, 0f)] // the window cut to no width
+    [InlineData(5f, 8f, 3f, 100f, -20f)]     // a falling range falls
+    [InlineData(100f, 0f, 60f, 630f, 0f)]    // a clamped curve past its range stands still
+    [InlineData(100f, 0f, 60f, 630f, 10.5f, true)] // an unclamped one keeps its speed
+    [InlineData(60.1f, 0f, 60f, 630f, 10.5f, true)]
+    public void The_slope_is_taken_over_half_a_second_within_the_input_range(float time, float inputMin, float inputMax, float outputMax, float expected,
+        bool unclamped = false)
     {
-        var curve = new RangeInterpolation(inputMin, inputMax, 0f, outputMax);
+        var curve = new RangeInterpolation(inputMin, inputMax, 0f, outputMax, isUnclamped: unclamped);
         Assert.Equal(expected, ForwardCurve.Slope(curve, time), 4);
         Assert.False(float.IsNaN(ForwardCurve.Slope(curve, time)));
     }
@@ -79,6 +84,25 @@ public class ForwardPivotTests : RoadTest
         Assert.Equal(z1, pivot.transform.position.z);
         Assert.Equal(ZPivotState.Decelerating, pivot.state);
         Assert.False(pivot.isActive);
+    }
+
+    [Fact]
+    public void A_deceleration_after_the_master_curve_s_range_starts_from_the_master_s_speed()
+    {
+        // The level's master curve covers a minute of scene time and runs on past it.
+        Level(new RangeInterpolation(0f, 60f, 0f, 630f, isUnclamped: true));
+        var pivot = new SceneObject("Pivot").AddComponent<Drovan_ZPivot>();
+        host.Step();
+        GameStateMachine.Instance!.SetStartPlaying();
+        host.Steps(1400, 0.05f);
+        Assert.True(clock.SceneTime > 65f);
+        Assert.Equal(10.5f, master.SelfSpeed, 3);
+
+        pivot.DecelerateAndStop(1f, EaseType.Linear);
+        Assert.Equal(10.5f, pivot.decelerateFromSpeed, 3);
+        float z0 = pivot.transform.position.z;
+        host.Steps(10, 0.05f);
+        Assert.True(pivot.transform.position.z - z0 > 2f);
     }
 
     [Fact]
