@@ -100,8 +100,8 @@ public class EndScreensFlowTests : GameContentTest
         Play();
         int money = Drovan_PlayerStats.Money;
         var pool = Drovan_AnimatedCollectedMoneyIconPool.Instance!;
-        Drovan_Money.Collect(10, Vector3.zero);
-        Drovan_Money.Collect(10, Vector3.zero);
+        Drovan_Money.Collect(10);
+        Drovan_Money.Collect(10);
         Assert.Equal(money + 20, Drovan_PlayerStats.Money);
         var flying = pool.GetComponentsInChildren<Drovan_AnimatedCollectedMoneyIcon>(false);
         Assert.Equal(2, flying.Length);

@@ -58,6 +58,35 @@ public class MessageOverlayTests : StoredStateTest
     }
 
     [Fact]
+    public void A_message_fades_in_while_it_slides_down_from_one_unit_above_its_place_on_the_unscaled_clock()
+    {
+        var overlay = Overlay<Drovan_StartMessageOverlay>();
+        var panel = overlay.messageItems[0];
+        var group = panel.sceneObject.AddComponent<CanvasGroup>();
+        panel.position = new Vector3(100f, 200f, 0f);
+        Time.timeScale = 0f;
+        overlay.StartCoroutine(overlay.ShowMessage(panel));
+        host.Step(1f / 60f);
+        Assert.InRange(panel.position.y, 200.9f, 201f);
+        host.StepSeconds(0.125f - 1f / 60f, 1f / 240f);
+        // QuadInOut is half way at half time, the fade linear.
+        Assert.Equal(200.5f, panel.position.y, 1);
+        Assert.Equal(0.5f, group.alpha, 1);
+        host.StepSeconds(0.2f, 1f / 60f);
+        Assert.Equal(new Vector3(100f, 200f, 0f), panel.position);
+        Assert.Equal(1f, group.alpha);
+
+        // Next pressed during the slide: the panel fades out from its own place, not from part way up.
+        Press(overlay.next!);
+        host.StepSeconds(0.5f, 1f / 60f);
+        overlay.StartCoroutine(overlay.ShowMessage(panel));
+        host.StepSeconds(0.05f, 1f / 60f);
+        Assert.True(panel.position.y > 200.5f);
+        Press(overlay.next!);
+        Assert.Equal(new Vector3(100f, 200f, 0f), panel.position);
+    }
+
+    [Fact]
     public void With_an_instant_start_the_start_messages_pass_without_waiting_for_Next()
     {
         new SceneObject("Game Settings").AddComponent<Drovan_GameSettings>().isStartingInstantly = true;
