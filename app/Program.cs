@@ -3,7 +3,7 @@
 //   exit code 2 when the screenshot is blank, 1 when an error was logged.
 // DROVAN_BENCH_FRAMES=N: draw the road benchmark scene (or DROVAN_SCENE) unthrottled for N frames and print frames per second and draw calls.
 // DROVAN_SCENE=name: start that registered scene instead of the game's start-up scene (e.g. "UiDemo").
-// DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
+// DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960); the screen is the phone-shaped frame in it.
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
