@@ -99,10 +99,10 @@ public class ScreenLayoutTests : GameContentTest
                 var claim = Drovan_MissionCompletedOverlay.Instance!.claimAnimator!;
                 StepUntil(() => claim.isClaimClickable, "the claim never became clickable");
                 if (screen == "win") break;
-                Press(claim.claim!, "the claim");
+                PressWhenUp(claim.claim!, "the claim");
                 var offer = EngineObject.FindObjectsOfType<Drovan_NewCarOverlayAnimator>(true).Single();
                 StepUntil(() => offer.isUnlockComplete, "the car was never unveiled");
-                Press(offer.openButton!, "OPEN");
+                PressWhenUp(offer.openButton!, "OPEN");
                 StepUntil(() => offer.isOpenComplete, "the offer never opened");
                 break;
         }
@@ -118,17 +118,6 @@ public class ScreenLayoutTests : GameContentTest
         zone.OnPointerDown(null!);
         zone.OnPointerUp(null!);
         zone.OnPointerClick(null!);
-    }
-
-    /// <summary>A fresh press and release on a zone once it shows, a frame apart, as a waiting routine needs.</summary>
-    private void Press(Clickable zone, string what)
-    {
-        StepUntil(() => zone.sceneObject.activeInHierarchy, what + " never showed");
-        host.Step();
-        zone.OnPointerDown(null!);
-        host.Step();
-        zone.OnPointerUp(null!);
-        host.Step();
     }
 
     private static IEnumerable<string> Check(string screen)
