@@ -9,6 +9,8 @@
 #   game-loading.png      the loading overlay over the frozen title, after a click on Start
 #   game-level.png        the first level loaded (mission and landscape scenes), waiting for the player's touch
 #   game-shop.png         the car shop opened from the title's SHOP button
+#   wide-title.png        the title in a landscape 1280x720 window: the phone-shaped screen in the middle, a quiet border
+#   wide-level.png        the first level in that window after a click on START where the frame puts it
 #   game-shop-back.png    the title again after the shop's BACK
 #   game-options.png      the title's options pane (sound, music, haptics, privacy)
 #   game-win.png          a level won by script (DROVAN_SMOKE_END=win): mission complete, confetti, the claim
@@ -146,6 +148,25 @@ run game-shop-back 140 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,845@60
 run game-options 120 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=480,55@60"
 if run game-level 240 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
     expect game-level "scenes Game, Generic, Town; active Town"
+fi
+
+# A landscape window, on a copy of the game's data: the screen is a 405x720 column at x 437; START's window pixel is
+# 640,570 (270,760 of the 540x960 window, scaled by 0.75 and moved by the border). Without a display the app says so
+# in one line and exits with 4.
+widedata="$(mktemp -d)"
+cp -r "$gamedata/." "$widedata/"
+if run wide-title 100 XDG_DATA_HOME="$widedata" DROVAN_SMOKE_SIZE=1280x720; then
+    expect wide-title "scenes Game, Title; active Title"
+fi
+if run wide-level 240 XDG_DATA_HOME="$widedata" DROVAN_SMOKE_SIZE=1280x720 "DROVAN_SMOKE_CLICKS=640,570@60"; then
+    expect wide-level "scenes Game, Generic, Town; active Town"
+fi
+env -u DISPLAY -u WAYLAND_DISPLAY XDG_DATA_HOME="$widedata" timeout 60 dotnet "$app" >artifacts/smoke-no-display.log 2>&1
+status=$?
+echo "--- no-display (DISPLAY unset)"
+cat artifacts/smoke-no-display.log
+if [ "$status" -ne 4 ] || ! grep -q "^no display found" artifacts/smoke-no-display.log; then
+    echo "smoke: FAILED (no-display: exit code $status, expected 4 and the no-display line)"; failed=1
 fi
 # Start, then the level's touch and its end 1 s into play by script; CLAIM at window pixels 270,530.
 run game-win 520 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60"

@@ -3,7 +3,7 @@
 //   exit code 2 when the screenshot is blank, 1 when an error was logged.
 // DROVAN_BENCH_FRAMES=N: draw the road benchmark scene (or DROVAN_SCENE) unthrottled for N frames and print frames per second and draw calls.
 // DROVAN_SCENE=name: start that registered scene instead of the game's start-up scene (e.g. "UiDemo").
-// DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
+// DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960); the screen is the phone-shaped frame in it.
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
@@ -19,7 +19,9 @@
 //   F12 adds a "shot shot-NN" line.
 // DROVAN_STARTUP_TIME=1: print the time from the process start to the first frame of the title screen, then close.
 // DROVAN_SEED=N: seed the random generators and the game settings' seeded generator (1 when playing or recording).
+// Exit code 4: no display was found (DISPLAY and WAYLAND_DISPLAY unset, or the window could not open); run it under Xvfb.
 
+if (DesktopApp.MissingDisplay() is { } noDisplay) return NoDisplay(noDisplay);
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
 
@@ -231,7 +233,9 @@ if (Env("DROVAN_STARTUP_TIME") is not null)
     };
 }
 
-var result = DesktopApp.Run(host, scene, options);
+DesktopRunResult result;
+try { result = DesktopApp.Run(host, scene, options); }
+catch (NoDisplayException e) { return NoDisplay(e.Message); }
 string loadedScenes = LoadedScenes();
 int particles = 0;
 foreach (var ps in RenderPipeline.activeParticleSystems) particles += ps.particleCount;
@@ -264,6 +268,12 @@ if (smokeFrames > 0)
     return result.errors > 0 ? 1 : 0;
 }
 return 0;
+
+static int NoDisplay(string reason)
+{
+    System.Console.Error.WriteLine(DesktopApp.NoDisplayMessage(reason));
+    return DesktopApp.NoDisplayExitCode;
+}
 
 // The loaded scenes in load order and the active one, e.g. "scenes Game, Generic, Town; active Town".
 static string LoadedScenes()

@@ -151,6 +151,7 @@ public static class MissionCars
         var badge = ContentKit.Rect("Wanted", marks, ContentKit.Middle, ContentKit.Middle, Vector2.zero, new Vector2(80f, 34f));
         badge.sceneObject.AddComponent<Image>().color = new Color(0.85f, 0.1f, 0.1f, 0.92f);
         ContentKit.Label(ContentKit.Stretch("Text", badge), "WANTED", 20, TextAnchor.MiddleCenter, Color.white);
+        marks.sceneObject.AddComponent<Drovan_WantedLabel>();
         f.root.SetActive(true);
         return v;
     }

@@ -26,7 +26,7 @@ public static class ShopScreen
         GameUi.Rounded(pill, rounded, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
         ScreenKit.Coin(pill, rounded, new Vector2(-105f, 0f), 76f);
         var money = pill.sceneObject.AddComponent<Drovan_MoneyLabel>();
-        money.label = GameUi.ShadowedLabel("Amount", pill, new Vector2(40f, 0f), new Vector2(220f, 100f), "0", 64, GameUi.Gold, 4f);
+        money.label = ShadowFollowsText.Follow(GameUi.ShadowedLabel("Amount", pill, new Vector2(40f, 0f), new Vector2(220f, 100f), "0", 64, GameUi.Gold, 4f));
 
         var viewport = ContentKit.Rect("Viewport", root, new Vector2(0f, 30f), new Vector2(1040f, 1420f));
         viewport.sceneObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.2f);
@@ -66,7 +66,7 @@ public static class ShopScreen
     private static SceneObject SlotTemplate(Sprite rounded)
     {
         var slot = ContentKit.Rect("Shop Slot", null, Vector2.zero, CellSize);
-        var name = GameUi.ShadowedLabel("Model Name", slot, new Vector2(0f, -CellSize.y * 0.5f + 34f), new Vector2(CellSize.x, 64f), "", 34, Color.white, 3f);
+        var name = ShadowFollowsText.Follow(GameUi.ShadowedLabel("Model Name", slot, new Vector2(0f, -CellSize.y * 0.5f + 34f), new Vector2(CellSize.x, 64f), "", 34, Color.white, 3f));
         slot.sceneObject.AddComponent<Drovan_ShopSlot>().modelNameLabel = name;
         return slot.sceneObject;
     }
@@ -138,7 +138,7 @@ public static class ShopScreen
         var pill = ContentKit.Rect("Price", active, new Vector2(0f, -82f), new Vector2(250f, 84f));
         GameUi.Rounded(pill, rounded, new Color(0f, 0f, 0f, 0.45f), 0.6f).raycastTarget = false;
         ScreenKit.Coin(pill, rounded, new Vector2(-82f, 0f), 56f);
-        var price = GameUi.ShadowedLabel("Amount", pill, new Vector2(28f, 0f), new Vector2(180f, 80f), "0", 54, Color.white, 4f);
+        var price = ShadowFollowsText.Follow(GameUi.ShadowedLabel("Amount", pill, new Vector2(28f, 0f), new Vector2(180f, 80f), "0", 54, Color.white, 4f));
         rt.sceneObject.AddComponent<Drovan_UnlockableCarWithMoneyButton>().price = price;
         return rt.sceneObject;
     }

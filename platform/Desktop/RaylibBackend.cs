@@ -168,9 +168,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     {
         Raylib.BeginDrawing();
         inFrame = true;
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Screen.width, Screen.height);
-        Raylib.ClearBackground(new RL.Color(0, 0, 0, 255));
+        BeginFrameInWindow();
         var cams = RenderPipeline.SortedCameras();
         for (int i = 0; i < cams.Count; i++)
         {
@@ -229,6 +227,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         var r = cam.rect;
         int x = (int)MathF.Round(r.x * tw), y = (int)MathF.Round(r.y * th);
         int w = Math.Max(1, (int)MathF.Round(r.width * tw)), h = Math.Max(1, (int)MathF.Round(r.height * th));
+        if (rt == null) { x += frame.x; y += frame.y; }
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -248,7 +247,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         if (rt != null)
         {
             Rlgl.DisableFramebuffer();
-            Rlgl.Viewport(0, 0, Screen.width, Screen.height);
+            ScreenViewport(0, 0, Screen.width, Screen.height);
         }
     }
 
@@ -670,7 +669,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
                 if (cam != null)
                 {
                     var px = UIScreenBatches.ToPixels(cam.pixelRect);
-                    Rlgl.Viewport(px.x, px.y, Math.Max(1, px.width), Math.Max(1, px.height));
+                    ScreenViewport(px.x, px.y, Math.Max(1, px.width), Math.Max(1, px.height));
                     Rlgl.SetMatrixProjection(Convert.ToNumerics(cam.projectionMatrix));
                     Rlgl.SetMatrixModelView(Convert.ToNumerics(cam.worldToCameraMatrix));
                     BeginFoggedUI(cam);
@@ -678,7 +677,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
                 else
                 {
                     Raylib.EndShaderMode();
-                    Rlgl.Viewport(0, 0, w, h);
+                    ScreenViewport(0, 0, w, h);
                     Rlgl.SetMatrixProjection(screenProjection);
                     Rlgl.SetMatrixModelView(Convert.ToNumerics(Matrix4x4.identity));
                 }
@@ -694,7 +693,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             if (!haveScissor || !b.scissor.Equals(scissor))
             {
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.Scissor(b.scissor.x, b.scissor.y, b.scissor.width, b.scissor.height);
+                ScreenScissor(b.scissor.x, b.scissor.y, b.scissor.width, b.scissor.height);
                 scissor = b.scissor;
                 haveScissor = true;
             }
@@ -718,7 +717,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, w, h);
+        ScreenViewport(0, 0, w, h);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -730,20 +729,24 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public void ReadPixels(RenderTexture? source, RectInt area, Texture2D destination, int destX, int destY)
     {
         Rlgl.DrawRenderBatchActive();
-        int w, h;
+        int w, h, stride, ox = 0, oy = 0;
         Color32* data;
         bool topDown;
         if (source != null)
         {
             var t = Target(source);
             w = source.width; h = source.height;
+            stride = w;
             data = (Color32*)Rlgl.ReadTexturePixels(t.Texture.Id, w, h, RL.PixelFormat.UncompressedR8G8B8A8);
             topDown = false;
         }
         else
         {
+            // The screen is the frame inside the window.
+            data = ReadWindowPixels(out stride, out int windowHeight);
             w = Screen.width; h = Screen.height;
-            data = (Color32*)Rlgl.ReadScreenPixels(w, h);
+            ox = frame.x;
+            oy = windowHeight - frame.y - h;
             topDown = true;
         }
         if (data == null) return;
@@ -753,27 +756,39 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             {
                 int sy = area.y + y, dy = destY + y;
                 if (sy < 0 || sy >= h || dy < 0 || dy >= destination.height) continue;
-                int row = topDown ? h - 1 - sy : sy;
+                int row = (topDown ? h - 1 - sy : sy) + oy;
                 for (int x = 0; x < area.width; x++)
                 {
                     int sx = area.x + x, dx = destX + x;
                     if (sx < 0 || sx >= w || dx < 0 || dx >= destination.width) continue;
-                    destination.SetPixel32Raw(dx, dy, data[row * w + sx]);
+                    destination.SetPixel32Raw(dx, dy, data[row * stride + ox + sx]);
                 }
             }
         }
         finally { Raylib.MemFree(data); }
     }
 
+    /// <summary>Saves the whole window, border and all; the shot is blank when the frame in it is one colour.</summary>
     private void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        int w = Screen.width, h = Screen.height;
+        var data = ReadWindowPixels(out int w, out int h);
+        if (data == null) return;
         var shot = new Texture2D(w, h, TextureFormat.RGB24, false);
-        ReadPixels(null, new RectInt(0, 0, w, h), shot, 0, 0);
-        var px = shot.rawPixels;
         bool blank = true;
-        for (int i = 1; i < px.Length && blank; i++) if (px[i] != px[0]) blank = false;
+        try
+        {
+            var first = data[(h - frame.y - 1) * w + frame.x];
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    var c = data[(h - 1 - y) * w + x];
+                    shot.SetPixel32Raw(x, y, c);
+                    if (blank && x >= frame.x && x < frame.xMax && y >= frame.y && y < frame.yMax && (c.r != first.r || c.g != first.g || c.b != first.b))
+                        blank = false;
+                }
+        }
+        finally { Raylib.MemFree(data); }
         lastScreenshotBlank = blank;
         var bytes = shot.EncodeToPNG();
         EngineObject.DestroyImmediate(shot);
@@ -821,7 +836,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public bool TryResizeWindow(int w, int h)
     {
         Raylib.SetWindowSize(w, h);
-        Screen.SetSize(w, h);
+        Screen.SetWindowSize(w, h);
         return true;
     }
 

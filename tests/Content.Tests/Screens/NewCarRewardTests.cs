@@ -13,16 +13,6 @@ public class NewCarRewardTests : GameContentTest
         return car.newCarPopFX = o.AddComponent<ParticleSystem>();
     }
 
-    private void PressWhenUp(Clickable zone, string what)
-    {
-        StepUntil(() => zone.sceneObject.activeInHierarchy, what + " never showed");
-        host.Step();
-        zone.OnPointerDown(null!);
-        host.Step();
-        zone.OnPointerUp(null!);
-        host.Step();
-    }
-
     /// <summary>Shows the ad through Get It and closes it: early (the reward given up) or after the countdown.</summary>
     private void GetIt(Drovan_NewCarOverlayAnimator offer, bool toTheEnd, List<bool> closes)
     {

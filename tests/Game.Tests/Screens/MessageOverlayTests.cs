@@ -195,6 +195,51 @@ public class MessageOverlayTests : StoredStateTest
         Assert.False(hint.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void The_nitro_hint_hides_while_paused_and_after_the_level_ends_and_shows_again_in_play_until_nitro_is_used()
+    {
+        var game = new SceneObject("Game State").AddComponent<GameStateMachine>();
+        var holder = new SceneObject("Nitro Gesture", typeof(RectTransform));
+        holder.SetActive(false);
+        var hint = new SceneObject("Hint", typeof(RectTransform)).AddComponent<CanvasGroup>();
+        hint.transform.SetParent(holder.transform, false);
+        var gesture = holder.AddComponent<Drovan_NitroGestureOverlay>();
+        gesture.overlay = hint;
+        holder.SetActive(true);
+        float Seen() => hint.sceneObject.activeInHierarchy ? CanvasGroup.InheritedAlpha(hint.transform) : 0f;
+
+        game.SetInitializing();
+        game.SetWaitingToPlay();
+        game.SetStartPlaying();
+        new SceneObject("Nitro Bottle").AddComponent<Drovan_NitroBottle>().OnCollectedByPlayer(null!);
+        host.StepSeconds(0.5f, 1f / 60f);
+        Assert.Equal(1f, Seen());
+        // A lifted finger's pause, then the options' pause of the game state.
+        var pause = new SceneObject("Pause").AddComponent<Drovan_PauseController>();
+        pause.IsPaused = true;
+        Assert.Equal(0f, Seen());
+        pause.IsPaused = false;
+        Assert.Equal(1f, Seen());
+        game.SetPaused(true);
+        Assert.Equal(0f, Seen());
+        game.SetPaused(false);
+        Assert.Equal(1f, Seen());
+        pause.IsPaused = true;
+        game.Lose();
+        Assert.Equal(0f, Seen());
+        // The next level, with its own pause controller: hidden until it is played, then the unused hint is back.
+        EngineObject.DestroyImmediate(pause.sceneObject);
+        new SceneObject("Pause").AddComponent<Drovan_PauseController>();
+        game.SetInitializing();
+        game.SetWaitingToPlay();
+        Assert.Equal(0f, Seen());
+        game.SetStartPlaying();
+        Assert.Equal(1f, Seen());
+        game.Won();
+        Assert.Equal(0f, Seen());
+        Assert.True(hint.sceneObject.activeSelf); // still waiting for the first use of nitro
+    }
+
     private static System.Collections.IEnumerator Track(System.Collections.IEnumerator routine, Action done)
     {
         yield return routine;
