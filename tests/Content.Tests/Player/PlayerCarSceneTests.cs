@@ -93,21 +93,24 @@ public class PlayerCarSceneTests : IDisposable
     {
         var car = PlayerCarScene.Build();
         host.Step();
-        car.avatarAnimator!.Play(state);
+        var animator = car.avatarAnimator!;
+        if (state == Drovan_PlayerAvatarAnimator.BounceBackLeftState) animator.PlayBounceBackLeftAfterHit();
+        else if (state == Drovan_PlayerAvatarAnimator.BounceBackRightState) animator.PlayBounceBackRightAfterHit();
+        else animator.PlayBounceBackAfterHit();
         host.StepSeconds(0.1f);
         var p = car.graphic!.localPosition;
         Assert.True(p.z * backZ > 0.03f, "the graphic is not pushed back: " + p);
         if (sideX != 0f) Assert.True(p.x * sideX > 0.03f, "the graphic is not pushed aside: " + p);
         host.StepSeconds(0.5f);
         Assert.Equal(Vector3.zero, car.graphic.localPosition);
-        Assert.True(car.avatarAnimator.animator!.GetCurrentAnimatorStateInfo(0).IsName(PlayerAvatarAnimation.DrivingState));
+        Assert.True(animator.animator!.GetCurrentAnimatorStateInfo(0).IsName(PlayerAvatarAnimation.DrivingState));
     }
 
     [Fact]
     public void The_energy_bar_over_the_car_shows_from_the_first_loss_and_a_new_car_hides_it_with_the_energy_kept()
     {
         var car = PlayerCarScene.Build();
-        host.Step();
+        host.StepSeconds(Drovan_PlayerVehicle.HitGraceTime);
         var bar = car.carGraphic!.energyBar!;
         Assert.False(bar.sceneObject.activeSelf);
         Assert.Equal(Drovan_PlayerVehicle.MaxEnergy, bar.MaxValue);

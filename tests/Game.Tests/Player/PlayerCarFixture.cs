@@ -31,6 +31,8 @@ public sealed class PlayerCarFixture : IDisposable
         root.SetActive(true);
         game.SetStartPlaying();
         host.Step();
+        // Past the grace time of the game clock's start, so that the first hit costs energy.
+        host.StepSeconds(Drovan_PlayerVehicle.HitGraceTime);
     }
 
     /// <summary>A box tagged as given, with the components on it, at a position.</summary>

@@ -117,8 +117,13 @@ public class PlayerVehicleTests
     [InlineData(0f, Drovan_PlayerAvatarAnimator.BounceBackState)]
     [InlineData(0.25f, Drovan_PlayerAvatarAnimator.BounceBackState)]
     [InlineData(0.3f, Drovan_PlayerAvatarAnimator.BounceBackLeftState)]
-    public void An_offender_hit_bounces_the_car_away_from_the_side_it_came_from(float x, string state) =>
-        Assert.Equal(state, Drovan_PlayerAvatarAnimator.OffenderHitState(x));
+    public void An_offender_hit_bounces_the_car_away_from_the_side_it_came_from(float x, string state)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var animator = new SceneObject("Avatar").AddComponent<Drovan_PlayerAvatarAnimator>();
+        animator.PlayOffenderHit(x);
+        Assert.Equal(state, animator.LastState);
+    }
 
     public sealed class Offender : Behaviour, ITakedownableByPlayer
     {
