@@ -67,6 +67,12 @@ public static class PlayerCarScene
         car.bonusCollectStartAnchor.localPosition = new Vector3(0f, 0.6f, 0f);
         car.nitroCollectedFX = NitroCollectedFX(car.avatar);
         car.graphic = Node("Graphic", car.avatar);
+        car.accidentTemplate = PlayerAccidentTemplate.Template();
+        // Sparks thrown back and out from the side that was hit (the car turns the node's yaw to that side).
+        var sideHit = MissionCars.Sparks(car.avatar);
+        sideHit.name = "Side Hit FX";
+        sideHit.transform.localRotation = Quaternion.Euler(-20f, 150f, 0f);
+        car.sideHitFX = sideHit.transform;
         // Bound at load, so that the first hit in play binds nothing.
         var animator = car.avatar.sceneObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = PlayerAvatarAnimation.Controller();
