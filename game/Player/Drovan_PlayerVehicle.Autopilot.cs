@@ -4,8 +4,9 @@ namespace Drovan.Game;
 public partial class Drovan_PlayerVehicle
 {
     /// <summary>
-    /// Hands the car to the lane autopilot: it starts in the lane under the avatar, its points start at the avatar, and
-    /// the steering and nitro controls are switched off.
+    /// Hands the car to the lane autopilot: it starts in the lane under the avatar, its points start at the avatar,
+    /// the steering and nitro controls are switched off, and the avatar is placed after and turned toward the
+    /// smoothed autopilot point from then on.
     /// </summary>
     public void StartAutoPilot()
     {
@@ -22,6 +23,18 @@ public partial class Drovan_PlayerVehicle
         if (playerController != null) playerController.sceneObject.SetActive(false);
         if (controlledPosition != null) controlledPosition.sceneObject.SetActive(false);
         if (smoothedControlledPosition != null) smoothedControlledPosition.sceneObject.SetActive(false);
+        if (smoothedAutoPilotPosition == null) return;
+        if (avatarTransformLerp != null)
+        {
+            var producer = smoothedAutoPilotPosition.GetComponent<UpdateableBehaviour>();
+            if (producer != null)
+            {
+                avatarTransformLerp.Updateable = producer;
+                avatarTransformLerp.UpdateMode = UpdateMode.UpdateableUpdate;
+            }
+            avatarTransformLerp.sourceA = smoothedAutoPilotPosition;
+        }
+        if (lookAt != null) lookAt.targetTransform = smoothedAutoPilotPosition;
     }
 
     private IEnumerable<Transform> AutoPilotNodes()

@@ -155,6 +155,8 @@ public class MissionAllocationTests : GameContentTest
         ClickStartAndWait(title);
         TouchToPlay();
         HoldFinger();
+        // The window measures steady play: the car's hits bounce it but never end the level.
+        PlayerCar.Vehicle!.isEnergyEnabled = false;
         host.StepSeconds(1f);
         var policeman = EngineObject.FindObjectOfType<Drovan_ShootingPoliceman>()!;
         int shots = policeman.ShotCount;
