@@ -34,8 +34,8 @@ public class RoadAllocationTests : IDisposable
         // Every frame over ten seconds: only the frames on which a block comes over the spawn horizon (a road block
         // and a traffic block, each about one every two seconds, half a block apart) allocate, for switching it on
         // and starting its routine and its cars.
-        // Frames on which the car collects a pickup are left out too.
-        using var pickups = new PickupEventFrames();
+        // Frames on which the car collects a pickup or hits something are left out too.
+        using var pickups = new PlayEventFrames();
         int allocatingFrames = 0;
         long most = 0;
         for (int i = 0; i < Allocations.Window; i++)

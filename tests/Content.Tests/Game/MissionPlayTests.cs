@@ -164,7 +164,7 @@ public class MissionAllocationTests : GameContentTest
         long most = 0;
         var sizes = new List<long>();
         // Pickups collected, hits taken by the police car and offenders changing state are events of their own.
-        using var pickups = new PickupEventFrames();
+        using var pickups = new PlayEventFrames();
         int frame = 0, eventAt = -1;
         Action onHit = () => eventAt = frame;
         Action<Drovan_TakedownableVehicle, TakedownableState> onState = (_, _) => eventAt = frame;
