@@ -132,6 +132,9 @@ public static class MissionCars
         return v;
     }
 
+    /// <summary>Where an arrested car stops: on the right edge lane's outer half, the police car beside it on the road.</summary>
+    public static float ArrestedX(int laneCount) => laneCount * 0.5f - 0.35f;
+
     /// <summary>A fleeing car to catch, pulling over to the right edge of the road when arrested.</summary>
     public static Drovan_PursuableVehicle Pursued(Transform parent, MissionCar car)
     {
@@ -144,7 +147,7 @@ public static class MissionCars
         v.autoPilot = f.autoPilot;
         v.autoPilotPosition = f.controlled;
         var arrested = Node("Arrested Position", f.root.transform);
-        arrested.localPosition = new Vector3(2.3f, 0f, 0f);
+        arrested.localPosition = new Vector3(ArrestedX(car.LaneCount), 0f, 0f);
         v.arrestedPosition = arrested;
         // Its red and blue flashers tell it from the traffic.
         var marks = WorldCanvas(f.avatar, new Vector3(0f, f.box.center.y + f.box.size.y * 0.5f + 0.45f, 0f), new Vector2(80f, 40f));

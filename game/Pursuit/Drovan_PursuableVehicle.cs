@@ -97,7 +97,12 @@ public class Drovan_PursuableVehicle : Behaviour
         if (autoPilot != null) autoPilot.isManuallyOverride = true;
         if (autoPilotPosition != null && arrestedPosition != null)
             autoPilotPosition.vector3PropTo("position", PullOverDuration, arrestedPosition.position).eases(EaseType.Linear);
-        if (zPivot != null) Drovan_DecelerateAndStop.DecelerateAndStopZPivot(zPivot, StopDuration, EaseType.Linear);
+        if (zPivot != null)
+        {
+            // Both cars stop from the same speed, as the police car's pivot was frozen at the contact: they stop side by side.
+            zPivot.ConvertPositionOverTimeToOffset();
+            Drovan_DecelerateAndStop.DecelerateAndStopZPivot(zPivot, StopDuration, EaseType.Linear);
+        }
         var player = PlayerCar.Vehicle;
         if (player != null)
         {
@@ -108,8 +113,37 @@ public class Drovan_PursuableVehicle : Behaviour
             var point = PlayerCar.AutoPilotPoint;
             if (point != null && arrestedPosition != null)
                 point.position = arrestedPosition.position + new Vector3(-PlayerSideOffset, 0f, 0f);
+            // The camera frames the two cars as they pull over together.
+            var setup = Drovan_MainCamera.Instance is { } camera ? camera.setup : null;
+            if (setup != null && player.avatar != null) setup.FollowBetween(player.avatar, Avatar);
         }
-        yield return new WaitForSeconds(WinDelay);
-        GameStateMachine.Instance?.Won();
+        // Until both have stopped, the police car's forward target stays level with this car, whatever still pushes it
+        // (the held finger's acceleration): the police car draws up beside the arrested one and stops there.
+        // Both avatars lie on the road at their secondary pivots' Z (the road's length, not the world's Z where it bends).
+        var follow = GetComponent<Drovan_VehicleFollowTargets>();
+        var level = follow != null && follow.z2ndPivot != null ? follow.z2ndPivot : z2ndPivotTarget;
+        float start = Time.time;
+        bool won = false;
+        while (Time.time - start < StopDuration)
+        {
+            KeepPlayerBeside(level);
+            if (!won && Time.time - start >= WinDelay)
+            {
+                won = true;
+                GameStateMachine.Instance?.Won();
+            }
+            yield return null;
+        }
+        KeepPlayerBeside(level);
+        if (!won) GameStateMachine.Instance?.Won();
+    }
+
+    private static void KeepPlayerBeside(Transform? level)
+    {
+        var target = PlayerCar.Vehicle is { } car ? car.z2ndPivotTarget : null;
+        if (target == null || level == null) return;
+        var p = target.position;
+        float z = level.position.z;
+        if (p.z != z) target.position = new Vector3(p.x, p.y, z);
     }
 }
