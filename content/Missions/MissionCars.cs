@@ -132,10 +132,10 @@ public static class MissionCars
         return v;
     }
 
-    /// <summary>Where an arrested car stops: on the right edge lane's outer half, the police car beside it on the road.</summary>
+    /// <summary>Where an arrested car stops: on the right edge lane's outer half (the left one when it is caught on the police car's left).</summary>
     public static float ArrestedX(int laneCount) => laneCount * 0.5f - 0.35f;
 
-    /// <summary>A fleeing car to catch, pulling over to the right edge of the road when arrested.</summary>
+    /// <summary>A fleeing car to catch, pulling over to an edge of the road when arrested.</summary>
     public static Drovan_PursuableVehicle Pursued(Transform parent, MissionCar car)
     {
         var f = Build("Pursued " + car.Shape.name, parent, car, false);

@@ -94,6 +94,16 @@ public class Drovan_PursuableVehicle : Behaviour
 
     private IEnumerator ArrestRoutine()
     {
+        // A car caught on the police car's left pulls over to the left edge, the police car on its right: the two never
+        // drive through each other to reach their sides.
+        var police = PlayerCar.Avatar;
+        float side = -PlayerSideOffset;
+        if (police != null && arrestedPosition != null && Avatar.localPosition.x < police.localPosition.x)
+        {
+            var a = arrestedPosition.localPosition;
+            arrestedPosition.localPosition = new Vector3(-MathF.Abs(a.x), a.y, a.z);
+            side = PlayerSideOffset;
+        }
         if (autoPilot != null) autoPilot.isManuallyOverride = true;
         if (autoPilotPosition != null && arrestedPosition != null)
             autoPilotPosition.vector3PropTo("position", PullOverDuration, arrestedPosition.position).eases(EaseType.Linear);
@@ -112,7 +122,7 @@ public class Drovan_PursuableVehicle : Behaviour
             if (pilot != null) pilot.isManuallyOverride = true;
             var point = PlayerCar.AutoPilotPoint;
             if (point != null && arrestedPosition != null)
-                point.position = arrestedPosition.position + new Vector3(-PlayerSideOffset, 0f, 0f);
+                point.position = arrestedPosition.position + new Vector3(side, 0f, 0f);
             // The camera frames the two cars as they pull over together.
             var setup = Drovan_MainCamera.Instance is { } camera ? camera.setup : null;
             if (setup != null && player.avatar != null) setup.FollowBetween(player.avatar, Avatar);

@@ -67,4 +67,20 @@ public class PursuedVehicleTests : IDisposable
         f.host.StepSeconds(0.2f);
         Assert.Equal(GameState.Won, f.game.State);
     }
+
+    [Theory]
+    [InlineData(0.5f, 2f, 1.5f)]
+    [InlineData(-0.5f, -2f, -1.5f)]
+    public void An_arrested_car_pulls_over_to_the_edge_on_its_side_with_the_police_car_beside_it_towards_the_centre(float carX, float arrestedX, float policeX)
+    {
+        var point = new SceneObject("Auto Pilot Position").transform;
+        point.SetParent(f.car.transform, false);
+        f.car.autoPilotPosition = point;
+        var v = Car(new Vector3(carX, 0f, 1.2f));
+        f.host.Step();
+        f.host.Step();
+        Assert.Equal(PursuableState.Arrested, v.State);
+        Assert.Equal(arrestedX, v.arrestedPosition!.position.x, 4);
+        Assert.Equal(policeX, point.position.x, 4);
+    }
 }
