@@ -183,12 +183,7 @@ public class MissionAllocationTests : GameContentTest
     [Fact]
     public void Chasing_offenders_allocates_only_for_a_shot_its_impact_or_an_incoming_block()
     {
-        Drovan_LevelFlowTestAccess.Store(4);
-        var title = ReachTitle();
-        Drovan_LevelFlowTestAccess.Seed();
-        ClickStartAndWait(title);
-        TouchToPlay();
-        HoldFinger();
+        PlaySeededWithFingerDown(4);
         host.StepSeconds(1f);
         var policeman = EngineObject.FindObjectOfType<Drovan_ShootingPoliceman>()!;
         int shots = policeman.ShotCount;
