@@ -16,6 +16,10 @@ public class Drovan_PursuableVehicle : Behaviour
     public const float StopDuration = 3.5f;
     public const float PlayerSideOffset = 0.5f;
     public const float WinDelay = 1f;
+    /// <summary>Sideways apart by this much, the two cars can draw level without touching.</summary>
+    public const float SideBySideX = 0.55f;
+    /// <summary>Nose to tail in one lane, the police car keeps this far behind (or ahead) until it has moved aside.</summary>
+    public const float InLineGap = 1.3f;
 
     /// <summary>Every state set, with the car and its new state.</summary>
     public static event Action<Drovan_PursuableVehicle, PursuableState>? OnStateChanged;
@@ -128,8 +132,9 @@ public class Drovan_PursuableVehicle : Behaviour
             if (setup != null && player.avatar != null) setup.FollowBetween(player.avatar, Avatar);
         }
         // Until both have stopped, the police car's forward target stays level with this car, whatever still pushes it
-        // (the held finger's acceleration): the police car draws up beside the arrested one and stops there.
-        // Both avatars lie on the road at their secondary pivots' Z (the road's length, not the world's Z where it bends).
+        // (the held finger's acceleration): the police car draws up beside the arrested one, as soon as the two are
+        // apart sideways, and stops there. Both avatars lie on the road at their secondary pivots' Z (the road's
+        // length, not the world's Z where it bends).
         var follow = GetComponent<Drovan_VehicleFollowTargets>();
         var level = follow != null && follow.z2ndPivot != null ? follow.z2ndPivot : z2ndPivotTarget;
         float start = Time.time;
@@ -148,12 +153,20 @@ public class Drovan_PursuableVehicle : Behaviour
         if (!won) GameStateMachine.Instance?.Won();
     }
 
-    private static void KeepPlayerBeside(Transform? level)
+    private void KeepPlayerBeside(Transform? level)
     {
-        var target = PlayerCar.Vehicle is { } car ? car.z2ndPivotTarget : null;
-        if (target == null || level == null) return;
-        var p = target.position;
+        var car = PlayerCar.Vehicle;
+        var target = car != null ? car.z2ndPivotTarget : null;
+        if (car == null || target == null || level == null) return;
         float z = level.position.z;
+        if (car.avatar != null && car.z2ndPivot != null)
+        {
+            // In one lane they would drive through each other: the police car stays nose to tail until it is aside.
+            float apart = MathF.Abs(Avatar.localPosition.x - car.avatar.localPosition.x);
+            float gap = (1f - Mathf.Clamp01(apart / SideBySideX)) * InLineGap;
+            z += car.z2ndPivot.position.z <= z ? -gap : gap;
+        }
+        var p = target.position;
         if (p.z != z) target.position = new Vector3(p.x, p.y, z);
     }
 }
