@@ -83,4 +83,24 @@ public class PursuedVehicleTests : IDisposable
         Assert.Equal(arrestedX, v.arrestedPosition!.position.x, 4);
         Assert.Equal(policeX, point.position.x, 4);
     }
+
+    [Fact]
+    public void Through_the_arrest_the_police_car_keeps_nose_to_tail_until_it_is_aside_then_draws_level()
+    {
+        var v = Car(new Vector3(0f, 0f, 1.2f));
+        f.host.Step();
+        f.host.Step();
+        Assert.Equal(PursuableState.Arrested, v.State);
+        // The car's forward target, pushed once on the way in: what the police car draws level with.
+        float level = v.z2ndPivotTarget!.position.z;
+        var target = f.car.z2ndPivotTarget!;
+        Assert.Equal(level - Drovan_PursuableVehicle.InLineGap, target.position.z, 3);
+        // Half aside, half the gap; fully aside, level.
+        v.avatar!.localPosition = new Vector3(Drovan_PursuableVehicle.SideBySideX * 0.5f, 0f, 1.2f);
+        f.host.Step();
+        Assert.Equal(level - Drovan_PursuableVehicle.InLineGap * 0.5f, target.position.z, 3);
+        v.avatar.localPosition = new Vector3(1f, 0f, 1.2f);
+        f.host.Step();
+        Assert.Equal(level, target.position.z, 3);
+    }
 }
