@@ -13,10 +13,11 @@ public partial class Drovan_PlayerVehicle
         State = PlayerState.AutoPiloted;
         if (autoPilotController != null && avatar != null)
             autoPilotController.targetLaneIndex = Math.Clamp(autoPilotController.GetLaneIndexFromPosition(avatar.localPosition), 0, Drovan_AutoPilotTrafficAvoider.MaxLanes - 1);
-        var at = avatar != null ? avatar.position : transform.position;
+        // The points hold a sideways position on the road, as the avatar's local X does (its world X bends with the road).
+        float x = avatar != null ? avatar.localPosition.x : 0f;
         foreach (var node in AutoPilotNodes())
         {
-            node.position = at;
+            SetLocalX(node, x);
             node.sceneObject.SetActive(true);
         }
         if (autoPilotController != null) autoPilotController.sceneObject.SetActive(true);

@@ -34,7 +34,12 @@ public partial class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Dr
             Updateable = master;
             UpdateMode = UpdateMode.UpdateableUpdate;
         }
-        if (zPivot != null) zPivot.autoUpdatOnMasterZPivot = false;
+        // The car moves its pivot itself: a second update in a frame would double a deceleration.
+        if (zPivot != null)
+        {
+            zPivot.autoUpdatOnMasterZPivot = false;
+            zPivot.UpdateMode = UpdateMode.Manual;
+        }
         if (roadFollower != null) roadFollower.UpdateMode = UpdateMode.Manual;
         SetCarGraphic(Drovan_PlayerStats.PlayerCarGraphic, false);
         // Kept beside the graphic node rather than in it, so that a change of car graphic leaves it in place.

@@ -54,6 +54,17 @@ public abstract class GameContentTest : IDisposable
     /// <summary>A finger held on the screen, as while driving: play pauses when it is lifted.</summary>
     protected static void HoldFinger() => Input.feed.PressMouseButton(0);
 
+    /// <summary>The level of that index from the title, seeded, touched to start and driven with the finger held down.</summary>
+    protected void PlaySeededWithFingerDown(int index)
+    {
+        Drovan_LevelFlowTestAccess.Store(index);
+        var title = ReachTitle();
+        Drovan_LevelFlowTestAccess.Seed();
+        ClickStartAndWait(title);
+        TouchToPlay();
+        HoldFinger();
+    }
+
     /// <summary>From the start-up scene to the title screen.</summary>
     protected Drovan_TitleManager ReachTitle()
     {

@@ -65,8 +65,9 @@ public class PlayerCarSceneTests : IDisposable
         var car = PlayerCarScene.Build();
         host.Step();
         Assert.False(car.autoPilotController!.sceneObject.activeSelf);
-        // Beyond the last lane of five.
+        // Beyond the last lane of five, where the road bends 4 to the right.
         car.avatar!.localPosition = new Vector3(3.2f, 0f, 0f);
+        car.avatar.parent!.position += new Vector3(4f, 0f, 0f);
         car.StartAutoPilot();
         Assert.Equal(PlayerState.AutoPiloted, car.State);
         Assert.Equal(4, car.autoPilotController.targetLaneIndex);
@@ -76,7 +77,8 @@ public class PlayerCarSceneTests : IDisposable
         foreach (var node in new[] { car.autoPilotPosition!, car.intermediateSmoothedAutoPilotPosition!, car.smoothedAutoPilotPosition! })
         {
             Assert.True(node.sceneObject.activeSelf);
-            Assert.Equal(car.avatar.position.x, node.position.x, 4);
+            // Sideways positions on the road, as the avatar's local one: the car does not jump off the bend.
+            Assert.Equal(car.avatar.localPosition.x, node.localPosition.x, 4);
         }
         // From now on the avatar is placed after the smoothed autopilot point and looks at it.
         Assert.Same(car.smoothedAutoPilotPosition, car.avatarTransformLerp!.sourceA);
