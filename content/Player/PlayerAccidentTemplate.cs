@@ -32,7 +32,7 @@ public static class PlayerAccidentTemplate
             var root = new SceneObject("Root").transform;
             root.SetParent(o.transform, false);
             new SceneObject("Graphic").transform.SetParent(root, false);
-            SmokePuffs.Build(o.transform);
+            Smoke.Trail(o.transform);
             var animator = o.AddComponent<Animator>();
             animator.runtimeAnimatorController = Controller();
             return template = o;

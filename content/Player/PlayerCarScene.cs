@@ -69,8 +69,7 @@ public static class PlayerCarScene
         car.graphic = Node("Graphic", car.avatar);
         car.accidentTemplate = PlayerAccidentTemplate.Template();
         // Sparks thrown back and out from the side that was hit (the car turns the node's yaw to that side).
-        var sideHit = MissionCars.Sparks(car.avatar);
-        sideHit.name = "Side Hit FX";
+        var sideHit = Sparks.Build(car.avatar, "Side Hit FX", burst: 22);
         sideHit.transform.localRotation = Quaternion.Euler(-20f, 150f, 0f);
         car.sideHitFX = sideHit.transform;
         // Bound at load, so that the first hit in play binds nothing.

@@ -17,7 +17,7 @@ public partial class Drovan_PlayerVehicle
         float x = avatar != null ? avatar.localPosition.x : 0f;
         foreach (var node in AutoPilotNodes())
         {
-            SetLocalX(node, x);
+            node.SetLocalX(x);
             node.sceneObject.SetActive(true);
         }
         if (autoPilotController != null) autoPilotController.sceneObject.SetActive(true);
