@@ -1,8 +1,8 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// The police car's lights on a player car graphic, under a "Car Lights" node that thumbnails leave out: two
-/// headlight spots set high over the bonnet and aimed down the road, so that they throw pools on it rather than
+/// The police car's lights on a player car graphic, under a "Car Lights" node that thumbnails leave out: one wide
+/// headlight spot for both lamps, set high over the bonnet and aimed down the road, so that they throw pools on it rather than
 /// graze it, and over each of the light bar's halves a soft glow and a point light in its colour, which flash in turn.
 /// </summary>
 public static class CarLights
@@ -11,7 +11,7 @@ public static class CarLights
     public static readonly Color HeadlightColor = new(1f, 0.93f, 0.78f, 1f);
     public static readonly Color Red = new(1f, 0.12f, 0.08f, 1f);
     public static readonly Color Blue = new(0.15f, 0.3f, 1f, 1f);
-    public const float HeadlightIntensity = 2.2f, HeadlightRange = 8f, HeadlightAngle = 62f, HeadlightPitch = 24f;
+    public const float HeadlightIntensity = 3.6f, HeadlightRange = 7f, HeadlightAngle = 70f, HeadlightPitch = 24f;
     public const float BarLightIntensity = 1f, BarLightRange = 2.6f;
 
     public const float HaloSize = 0.5f;
@@ -28,11 +28,7 @@ public static class CarLights
         node.AddComponent<Drovan_BeaconLights>();
         var lights = node.AddComponent<Drovan_PoliceLights>();
         float front = shape.length * 0.5f - 0.1f, high = shape.cabinTop + 0.55f;
-        lights.headlights = new[]
-        {
-            Spot("Headlight Left", node.transform, new Vector3(-0.12f, high, front), -5f),
-            Spot("Headlight Right", node.transform, new Vector3(0.12f, high, front), 5f),
-        };
+        lights.headlights = new[] { Spot("Headlights", node.transform, new Vector3(0f, high, front)) };
         var bar = model.Find(CarModels.LightBarNode);
         var red = bar != null ? bar.Find(CarModels.LightBarRedNode) : null;
         var blue = bar != null ? bar.Find(CarModels.LightBarBlueNode) : null;
@@ -80,7 +76,7 @@ public static class CarLights
         return ps.renderer;
     }
 
-    private static Light Spot(string name, Transform parent, Vector3 position, float yaw)
+    private static Light Spot(string name, Transform parent, Vector3 position)
     {
         var l = NewLight(name, parent, position);
         l.type = LightType.Spot;
@@ -88,7 +84,7 @@ public static class CarLights
         l.intensity = HeadlightIntensity;
         l.range = HeadlightRange;
         l.spotAngle = HeadlightAngle;
-        l.transform.localRotation = Quaternion.Euler(HeadlightPitch, yaw, 0f);
+        l.transform.localRotation = Quaternion.Euler(HeadlightPitch, 0f, 0f);
         return l;
     }
 

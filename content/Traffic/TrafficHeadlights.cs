@@ -7,7 +7,7 @@ namespace Drovan.Content;
 public static class TrafficHeadlights
 {
     public const string NodeName = "Traffic Headlights";
-    public const int Count = 3;
+    public const int Count = 2;
     public static readonly Color Color = new(1f, 0.92f, 0.76f, 1f);
 
     public static Drovan_TrafficHeadlights Build(Transform parent)
@@ -23,7 +23,7 @@ public static class TrafficHeadlights
             l.type = LightType.Spot;
             l.color = Color;
             l.intensity = 2.4f;
-            l.range = 8f;
+            l.range = 7f;
             l.spotAngle = 70f;
             lights[i] = l;
         }
