@@ -90,7 +90,6 @@ public static class PlayerCarScene
         GameAudio.AddEngineAndSiren(car.avatar.sceneObject);
         car.engineSoundManager = car.avatar.GetComponent<Drovan_PlayerEngineSoundManager>();
         car.sirenSoundManager = car.avatar.GetComponent<Drovan_PlayerSirenSoundManager>();
-        car.avatar.sceneObject.AddComponent<Drovan_PlayerNitroFX>().flames = NitroFlames(car.avatar);
 
         var controls = new SceneObject(ControlsName);
         controls.transform.SetParent(root.transform, false);
@@ -207,27 +206,6 @@ public static class PlayerCarScene
     {
         u.updateMode = UpdateMode.UpdateableUpdate;
         u.updateable = producer;
-    }
-
-    /// <summary>Two glowing exhaust flames behind the car, shown while nitro burns.</summary>
-    private static SceneObject NitroFlames(Transform avatar)
-    {
-        var flames = Node("Nitro Flames", avatar);
-        var outer = ContentKit.MakeMaterial(Shader.Find("Standard"), new Color(1f, 0.45f, 0.05f, 1f), "Nitro Flame");
-        outer.SetColor("_EmissionColor", new Color(1f, 0.55f, 0.1f, 1f));
-        outer.EnableKeyword("_EMISSION");
-        var inner = ContentKit.MakeMaterial(Shader.Find("Standard"), new Color(0.55f, 0.8f, 1f, 1f), "Nitro Core");
-        inner.SetColor("_EmissionColor", new Color(0.6f, 0.85f, 1f, 1f));
-        inner.EnableKeyword("_EMISSION");
-        var cube = PrimitiveMeshes.Cube();
-        foreach (float x in new[] { -0.11f, 0.11f })
-        {
-            ContentKit.Place("Flame", cube, outer, Vector3.zero, new Vector3(0.09f, 0.09f, 0.42f)).transform.SetParent(flames, false);
-            flames.GetChild(flames.childCount - 1).localPosition = new Vector3(x, 0.12f, -0.68f);
-            ContentKit.Place("Flame Core", cube, inner, Vector3.zero, new Vector3(0.05f, 0.05f, 0.22f)).transform.SetParent(flames, false);
-            flames.GetChild(flames.childCount - 1).localPosition = new Vector3(x, 0.12f, -0.56f);
-        }
-        return flames.sceneObject;
     }
 
     private static Transform Node(string name, Transform parent)

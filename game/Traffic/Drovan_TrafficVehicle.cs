@@ -38,10 +38,29 @@ public class Drovan_TrafficVehicle : UpdateableBehaviour, IHittable, IAnimationS
 
     private static System.Random Generator => Drovan_GameSettings.RandomGenerator ?? RandomFloat.random;
 
+    private static readonly List<Drovan_TrafficVehicle> enabledCars = new();
+
+    static Drovan_TrafficVehicle() => EngineRuntime.RegisterReset(enabledCars.Clear);
+
+    /// <summary>The traffic cars enabled in the scene, in the order they were enabled (the headlights pick from them).</summary>
+    public static IReadOnlyList<Drovan_TrafficVehicle> Enabled => enabledCars;
+
     protected override void Awake()
     {
         base.Awake();
         Initialize();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        enabledCars.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        enabledCars.Remove(this);
     }
 
     protected override void Start()

@@ -22,6 +22,7 @@ public class RoadAllocationTests : IDisposable
     [Theory]
     [InlineData(Drovan_LandscapeName.Town, Drovan_WeatherName.Rainy)]
     [InlineData(Drovan_LandscapeName.GreenHighway, Drovan_WeatherName.Snowy)]
+    [InlineData(Drovan_LandscapeName.Desert, Drovan_WeatherName.Moonlight)]
     public void Driving_a_landscape_allocates_nothing_per_frame(Drovan_LandscapeName landscape, Drovan_WeatherName weather)
     {
         LevelBenchScene.Landscape = landscape;
