@@ -198,7 +198,7 @@ internal sealed unsafe partial class RaylibBackend
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        RenderPipeline.CountDrawCall();
+        RenderPipeline.CountDrawCall(1, 2);
     }
 
     private (int inverse, int camera, int zenith, int horizon, int ground, int towardsSun, int sun, int fogBand) skyLoc;

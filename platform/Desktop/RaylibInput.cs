@@ -94,6 +94,13 @@ internal sealed class RaylibInput : IInputSource
 
     public void Poll(InputSnapshot s)
     {
+        long mark = WindowAllocations.Mark();
+        try { Read(s); }
+        finally { WindowAllocations.Since(mark); }
+    }
+
+    private void Read(InputSnapshot s)
+    {
         int h = Screen.height;
         var mp = Raylib.GetMousePosition();
         var pos = new Vector2(mp.X, h - mp.Y);
