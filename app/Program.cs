@@ -295,6 +295,8 @@ if (benchFrames > 0)
     System.Console.WriteLine($"bench: {result.frames} frames in {result.seconds:F2} s = {result.frames / Math.Max(1e-9, result.seconds):F1} fps; " +
         $"{(drawCallFrames > 0 ? drawCallSum / (double)drawCallFrames : 0):F0} draw calls per frame; {renderers} renderers; {particles} particles");
     System.Console.WriteLine(benchStats!.Report());
+    var plan = DesktopApp.antiAliasing;
+    System.Console.WriteLine($"bench: renderer {DesktopApp.glRenderer ?? "(unknown)"}; anti-aliasing {(plan.smoothing ? "smooth" : plan.windowSamples > 0 ? "msaa" : "off")}");
     return result.errors > 0 ? 1 : 0;
 }
 if (smokeFrames > 0)

@@ -22,7 +22,7 @@ internal sealed unsafe partial class RaylibBackend
 
     private void LoadPresentProgram()
     {
-        present = Load(Shaders.PresentVertex, Shaders.PresentFragment, false);
+        present = Load(PresentShader.Vertex, PresentShader.Fragment, false);
         var s = present.shader;
         presentTexel = Raylib.GetShaderLocation(s, "texel");
         presentSmoothing = Raylib.GetShaderLocation(s, "smoothing");

@@ -15,7 +15,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private sealed class GpuMesh
     {
         public int version = -1;
-        public readonly List<(RL.Mesh mesh, int subMesh)> parts = new();
+        public readonly List<(RL.Mesh mesh, int subMesh)> parts = new(4);
         public WeakReference<Mesh> owner = null!;
     }
 
@@ -50,8 +50,10 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     // Engine front faces wind clockwise on screen; GL calls counter-clockwise "front" (0) and clockwise "back" (1).
     private const int CullCounterClockwise = 0;
     private const int CullClockwise = 1;
-    private readonly Dictionary<int, GpuMesh> meshes = new();
-    private readonly Stack<GpuMesh> spareMeshes = new();
+    /// <summary>Mesh records made up front, so that meshes coming into view during play allocate none.</summary>
+    private const int MeshRecords = 1024;
+    private readonly Dictionary<int, GpuMesh> meshes = new(MeshRecords);
+    private readonly Stack<GpuMesh> spareMeshes = new(MeshRecords);
     private readonly MeshSplitter splitter = new();
     private readonly List<int> deadIds = new();
     private readonly Dictionary<int, GpuTexture> textures = new();
@@ -86,6 +88,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public RaylibBackend(AntiAliasingPlan plan)
     {
         this.plan = plan;
+        for (int i = 0; i < MeshRecords; i++) spareMeshes.Push(new GpuMesh { owner = new WeakReference<Mesh>(null!) });
         for (int v = 0; v < litVariants.Length; v++)
         {
             bool inst = (v & 4) != 0, lights = (v & 2) != 0, shadows = (v & 1) != 0;
