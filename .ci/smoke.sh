@@ -236,7 +236,7 @@ fi
 # past the first-time growth of the level's UI and mesh records), 600 frames of play counted: the bytes the window's
 # own work allocates (drawing, its input, the loop; the game's hooks are checked headless) must be 0 on average.
 alloc_log=artifacts/smoke-alloc.log
-env DISPLAY="$display" DROVAN_BENCH_FRAMES=600 DROVAN_BENCH_WARMUP=15 "DROVAN_SCENE=Level Bench" DROVAN_BENCH_LANDSCAPE=Town \
+env DISPLAY="$display" DROVAN_BENCH_FRAMES=600 DROVAN_BENCH_WARMUP=13 "DROVAN_SCENE=Level Bench" DROVAN_BENCH_LANDSCAPE=Town \
     timeout 900 dotnet "$app" >"$alloc_log" 2>&1
 echo "--- alloc (Level Bench, Town, 600 frames of play)"
 grep '^bench' "$alloc_log"

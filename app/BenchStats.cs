@@ -4,19 +4,20 @@ using System.Diagnostics;
 /// Figures of a benchmark run over its frames of play: frame times (median and 99th percentile), draw calls and
 /// triangles per frame, and the bytes allocated per frame on every thread. A frame of play is one in which the game
 /// plays (every frame in scenes without a game). The first seconds of play are a warm-up, played fast (ten frames of
-/// game time a second instead of sixty) so that the road has shown every block once and the level is in its steady
-/// state; the count starts after it and stops at the first frame out of play, so that a paused or ended level does
-/// not dilute it.
+/// game time a second instead of sixty) so that the level is past its first-time work, then two seconds at the
+/// measured pace; the count starts after them and stops at the first frame out of play, so that a paused or ended
+/// level does not dilute it.
 /// </summary>
 internal sealed class BenchStats
 {
     /// <summary>Frames left out at the start of a scene without a game.</summary>
     public const int SceneWarmUpFrames = 60;
     private const float WarmUpFrameRate = 10f;
+    private const int SettleFrames = 120;
     private readonly double[] frameMs;
     private readonly float warmUpSeconds;
     private readonly float frameRate;
-    private int measured, warmFrames;
+    private int measured, warmFrames, settleFrames;
     private float warmSeconds;
     private bool measuring, stopped;
     private long lastTick, firstAllocated, lastAllocated, firstWindow, lastWindow;
@@ -59,6 +60,8 @@ internal sealed class BenchStats
             bool warm = game == null ? ++warmFrames >= SceneWarmUpFrames : (warmSeconds += Time.deltaTime) >= warmUpSeconds;
             Time.captureFramerate = warm ? frameRate : WarmUpFrameRate;
             if (!warm) return;
+            // A few frames at the measured pace first: the methods of play get compiled at full speed by then.
+            if (game != null && ++settleFrames < SettleFrames) return;
             measuring = true;
             firstAllocated = lastAllocated = GC.GetTotalAllocatedBytes(true);
             firstWindow = lastWindow = DesktopApp.windowAllocatedBytes;

@@ -2,7 +2,7 @@
 // DROVAN_SMOKE_FRAMES=N: draw N frames, save a screenshot (DROVAN_SMOKE_SHOT, default artifacts/smoke.png) and exit;
 //   exit code 2 when the screenshot is blank, 1 when an error was logged.
 // DROVAN_BENCH_FRAMES=N: draw the road benchmark scene (or DROVAN_SCENE) unthrottled on a fixed 60 fps game clock and seed until N frames of play
-//   are measured, after a warm-up of DROVAN_BENCH_WARMUP seconds of play (10 by default, played at 10 frames a second); print frames per second and
+//   are measured, after a warm-up of DROVAN_BENCH_WARMUP seconds of play (10 by default, played at 10 frames a second) and two at 60; print frames per second and
 //   draw calls of the whole run, and over the measured frames the median and 99th percentile frame times, draw calls, triangles and bytes
 //   allocated per frame. DROVAN_BENCH_LANDSCAPE=Town|GreenHighway|GreenPlain|Desert picks the landscape of the "Level Bench" scene.
 // DROVAN_SCENE=name: start that registered scene instead of the game's start-up scene (e.g. "UiDemo").
