@@ -1,12 +1,27 @@
+using RL = Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
+
 namespace Engine;
 
 /// <summary>
-/// The GLSL 330 program that shows the screen cameras' image drawn apart (public so that the bare rendering
-/// benchmark draws through the same pass).
+/// The GLSL 330 program that shows the screen cameras' image drawn apart, and its quad (public so that the bare
+/// rendering benchmark draws through the same pass).
 /// </summary>
 public static class PresentShader
 {
     private const string Header = "#version 330\n";
+
+    /// <summary>A white quad over the whole viewport in clip space, through the immediate batch (for the bound program).</summary>
+    public static void DrawClipQuad()
+    {
+        Rlgl.Begin(RL.DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
+    }
 
     /// <summary>A quad over the whole window in clip space, its texture coordinates from its corners.</summary>
     public const string Vertex = Header + @"

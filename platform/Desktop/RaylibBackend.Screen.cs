@@ -64,13 +64,7 @@ internal sealed unsafe partial class RaylibBackend
         Raylib.SetShaderValue(s, presentTexel, texel, RL.ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(s, presentSmoothing, plan.smoothing ? 1 : 0, RL.ShaderUniformDataType.Int);
         Rlgl.SetTexture(screenColour);
-        Rlgl.Begin(RL.DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, 1f, 0f);
-        Rlgl.Vertex3f(-1f, 1f, 0f);
-        Rlgl.End();
+        PresentShader.DrawClipQuad();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();

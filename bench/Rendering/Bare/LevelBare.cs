@@ -136,13 +136,7 @@ internal static unsafe class LevelBare
                 Raylib.SetShaderValue(present, texelLoc, new SN.Vector2(1f / 540f, 1f / 960f), RL.ShaderUniformDataType.Vec2);
                 Raylib.SetShaderValue(present, smoothingLoc, 1, RL.ShaderUniformDataType.Int);
                 Rlgl.SetTexture(colour);
-                Rlgl.Begin(RL.DrawMode.Quads);
-                Rlgl.Color4ub(255, 255, 255, 255);
-                Rlgl.Vertex3f(-1f, -1f, 0f);
-                Rlgl.Vertex3f(1f, -1f, 0f);
-                Rlgl.Vertex3f(1f, 1f, 0f);
-                Rlgl.Vertex3f(-1f, 1f, 0f);
-                Rlgl.End();
+                PresentShader.DrawClipQuad();
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetTexture(0);
                 Raylib.EndShaderMode();
