@@ -47,7 +47,9 @@
 #   mission-arrest.png    the police race: the fleeing car arrested, both cars pulling over (DROVAN_SMOKE_ACTION=arrest)
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
-# Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
+#   smoke-alloc.log       a Town level's 600 frames of play in the app's benchmark: the window's own work allocates 0 B
+# Fails when a screenshot is missing or blank (one colour), the app logged an error, a click did not arrive, or the
+# window's own work allocated during play.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -250,6 +252,19 @@ if run game-shop-buy 140 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,845@
         echo "smoke: FAILED (game-shop-buy: the 200 car was not bought)"; failed=1
     fi
 fi
+
+# Allocation in the window: a Town level played through the app's benchmark (fixed clock and seed; 15 s of play first,
+# past the first-time growth of the level's UI and mesh records), 600 frames of play counted: the bytes the window's
+# own work allocates (drawing, its input, the loop; the game's hooks are checked headless) must be 0 on average.
+alloc_log=artifacts/smoke-alloc.log
+env DISPLAY="$display" DROVAN_BENCH_FRAMES=600 DROVAN_BENCH_WARMUP=13 "DROVAN_SCENE=Level Bench" DROVAN_BENCH_LANDSCAPE=Town \
+    timeout 900 dotnet "$app" >"$alloc_log" 2>&1
+echo "--- alloc (Level Bench, Town, 600 frames of play)"
+grep '^bench' "$alloc_log"
+window_bytes=$(grep -oE 'the window [0-9.]+ B' "$alloc_log" | grep -oE '[0-9.]+' | head -1)
+played=$(grep -oE 'bench play: [0-9]+ frames' "$alloc_log" | grep -oE '[0-9]+' | head -1)
+if [ -z "$window_bytes" ] || [ "${played:-0}" -lt 600 ]; then echo "smoke: FAILED (alloc: fewer than 600 frames of play measured)"; failed=1
+elif awk -v b="$window_bytes" 'BEGIN { exit !(b > 0) }'; then echo "smoke: FAILED (alloc: the window allocated $window_bytes B per frame of play)"; failed=1; fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

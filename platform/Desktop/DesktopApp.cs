@@ -88,9 +88,7 @@ public static class DesktopApp
         EngineRuntime.PrepareInitializers();
 
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.width, options.height, options.title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(options))
         {
             Log.messageReceived -= CountErrors;
             throw new NoDisplayException("the window could not open on DISPLAY \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\"");
@@ -101,7 +99,7 @@ public static class DesktopApp
 
         TrueTypeFontRasterizer.Install();
         DesktopAudio.Start();
-        var backend = new RaylibBackend();
+        var backend = new RaylibBackend(antiAliasing);
         RenderPipeline.backend = backend;
         Input.source = new RaylibInput(options.clicks, options.drag);
         Screen.resolutionRequested += (w, h, _) => backend.TryResizeWindow(w, h);
@@ -117,6 +115,7 @@ public static class DesktopApp
             double last = clock.Elapsed.TotalSeconds;
             while (!host.QuitRequested)
             {
+                long mark = WindowAllocations.Mark();
                 if (Raylib.WindowShouldClose()) { host.Quit(); break; }
                 appliedFps = ApplyFrameRate(options, appliedFps);
                 Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -127,9 +126,12 @@ public static class DesktopApp
                 last = now;
                 bool lastFrame = options.frameLimit > 0 && frames + 1 >= options.frameLimit;
                 if (lastFrame && options.screenshotPath != null) backend.RequestScreenshot(options.screenshotPath);
+                WindowAllocations.Since(mark);
                 host.Step(dt);
+                mark = WindowAllocations.Mark();
                 DesktopAudio.Update();
                 frames++;
+                WindowAllocations.Since(mark);
                 options.afterFrame?.Invoke(frames);
                 if (lastFrame) { host.Quit(); break; }
             }
@@ -146,6 +148,42 @@ public static class DesktopApp
             lastResult = new DesktopRunResult(frames, seconds, backend.lastScreenshotBlank, backend.lastScreenshot, errors);
         }
         return lastResult;
+    }
+
+    /// <summary>Bytes the window's own work has allocated on the main thread so far (see <see cref="WindowAllocations"/>).</summary>
+    public static long windowAllocatedBytes => WindowAllocations.bytes;
+
+    /// <summary>The GL renderer of the open window (null where it could not be read).</summary>
+    public static string? glRenderer { get; private set; }
+
+    /// <summary>How the open window anti-aliases.</summary>
+    public static AntiAliasingPlan antiAliasing { get; private set; }
+
+    /// <summary>
+    /// Opens the window with the multisampling the quality settings ask for on this renderer. Whether the renderer is
+    /// a software one is known only once a window is open, and raylib's window flags only add up: the window opens
+    /// hidden without multisampling, and where the renderer turns out to want it, it opens again with it (a guess from
+    /// Mesa's variables and the GPU devices stands in where the renderer's name cannot be read).
+    /// </summary>
+    /// <summary>Opens the window; false when it could not open.</summary>
+    private static bool OpenWindow(DesktopOptions options)
+    {
+        Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(options.width, options.height, options.title);
+        if (!Raylib.IsWindowReady()) return false;
+        glRenderer = GlInfo.Renderer();
+        bool software = glRenderer != null ? AntiAliasingPlan.IsSoftwareRenderer(glRenderer)
+            : AntiAliasingPlan.GuessSoftwareRenderer(Environment.GetEnvironmentVariable, GlInfo.GpuDeviceFound());
+        antiAliasing = AntiAliasingPlan.For(QualitySettings.antiAliasing, QualitySettings.edgeSmoothing, software);
+        if (antiAliasing.windowSamples > 0)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(RL.ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(options.width, options.height, options.title);
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        Raylib.ClearWindowState(RL.ConfigFlags.HiddenWindow);
+        return true;
     }
 
     /// <summary>The frame cap: the game's target frame rate when it sets one, else the options'; uncapped runs stay uncapped.</summary>

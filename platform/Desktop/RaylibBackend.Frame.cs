@@ -30,11 +30,16 @@ internal sealed unsafe partial class RaylibBackend
         ScreenViewport(0, 0, Screen.width, Screen.height);
     }
 
-    /// <summary>A viewport in screen pixels (origin bottom left) on the window's framebuffer.</summary>
-    private void ScreenViewport(int x, int y, int w, int h) => Rlgl.Viewport(frame.x + x, frame.y + y, w, h);
+    // Where the screen's pixels start in what the screen is drawn into: the frame on the window, the corner of the
+    // screen's own texture while the cameras draw apart.
+    private int FrameX => drawingApart ? 0 : frame.x;
+    private int FrameY => drawingApart ? 0 : frame.y;
 
-    /// <summary>A scissor box in screen pixels on the window's framebuffer.</summary>
-    private void ScreenScissor(int x, int y, int w, int h) => Rlgl.Scissor(frame.x + x, frame.y + y, w, h);
+    /// <summary>A viewport in screen pixels (origin bottom left) on what the screen is drawn into.</summary>
+    private void ScreenViewport(int x, int y, int w, int h) => Rlgl.Viewport(FrameX + x, FrameY + y, w, h);
+
+    /// <summary>A scissor box in screen pixels on what the screen is drawn into.</summary>
+    private void ScreenScissor(int x, int y, int w, int h) => Rlgl.Scissor(FrameX + x, FrameY + y, w, h);
 
     /// <summary>The window's pixels, rows from the top, with its width and height; free with <c>Raylib.MemFree</c>.</summary>
     private static Color32* ReadWindowPixels(out int w, out int h)

@@ -15,7 +15,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private sealed class GpuMesh
     {
         public int version = -1;
-        public readonly List<(RL.Mesh mesh, int subMesh)> parts = new();
+        public readonly List<(RL.Mesh mesh, int subMesh)> parts = new(4);
         public WeakReference<Mesh> owner = null!;
     }
 
@@ -50,7 +50,12 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     // Engine front faces wind clockwise on screen; GL calls counter-clockwise "front" (0) and clockwise "back" (1).
     private const int CullCounterClockwise = 0;
     private const int CullClockwise = 1;
-    private readonly Dictionary<int, GpuMesh> meshes = new();
+    /// <summary>Mesh records made up front, so that meshes coming into view during play allocate none.</summary>
+    private const int MeshRecords = 1024;
+    private readonly Dictionary<int, GpuMesh> meshes = new(MeshRecords);
+    private readonly Stack<GpuMesh> spareMeshes = new(MeshRecords);
+    private readonly MeshSplitter splitter = new();
+    private readonly List<int> deadIds = new();
     private readonly Dictionary<int, GpuTexture> textures = new();
     private readonly Dictionary<int, (RL.RenderTexture2D rt, int w, int h)> targets = new();
     private readonly Program lit, unlit, sprite, litInstanced, unlitInstanced, depth, depthInstanced, sky, uiFog;
@@ -80,8 +85,10 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public string? lastScreenshot { get; private set; }
     public bool lastScreenshotBlank { get; private set; }
 
-    public RaylibBackend()
+    public RaylibBackend(AntiAliasingPlan plan)
     {
+        this.plan = plan;
+        for (int i = 0; i < MeshRecords; i++) spareMeshes.Push(new GpuMesh { owner = new WeakReference<Mesh>(null!) });
         for (int v = 0; v < litVariants.Length; v++)
         {
             bool inst = (v & 4) != 0, lights = (v & 2) != 0, shadows = (v & 1) != 0;
@@ -100,6 +107,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         material = Raylib.LoadMaterialDefault();
         depthMaterial = Raylib.LoadMaterialDefault();
         FindSkyLocations();
+        LoadPresentProgram();
         quadBatch = MakeQuadBatch();
         particleDrawer = new ParticleDrawer(TextureFor);
         atlases = new FontAtlasUploads<RL.Texture2D>(UploadAtlas, ReleaseAtlas);
@@ -166,10 +174,18 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public void RenderFrame()
     {
+        long mark = WindowAllocations.Mark();
+        try { DrawFrame(); }
+        finally { WindowAllocations.Since(mark); }
+    }
+
+    private void DrawFrame()
+    {
         Raylib.BeginDrawing();
         inFrame = true;
         BeginFrameInWindow();
         var cams = RenderPipeline.SortedCameras();
+        BeginScreenCameras(cams);
         for (int i = 0; i < cams.Count; i++)
         {
             var c = cams[i];
@@ -179,7 +195,11 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             try { DrawCamera(c, null); }
             finally { Camera.current = prev; }
         }
-        DrawUI();
+        BuildUI();
+        DrawUIBatches(cameraSpace: true);
+        EndScreenCameras();
+        DrawUIBatches(cameraSpace: false);
+        atlases.EndFrame();
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
@@ -206,7 +226,6 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         NoEffect.WarnIfSet("Camera.allowHDR", cam.allowHDR, false);
         NoEffect.WarnIfSet("Camera.useOcclusionCulling", cam.useOcclusionCulling, true);
-        NoEffect.WarnIfSet("Camera.allowMSAA", cam.allowMSAA, true);
         var shadows = PrepareShadows(cam);
         queue.Build(cam, shadows?.frustum);
         if (shadows is { } sv) DrawShadowMap(sv);
@@ -221,13 +240,13 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         else
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableFramebuffer();
+            BindScreen();
             tw = Screen.width; th = Screen.height;
         }
         var r = cam.rect;
         int x = (int)MathF.Round(r.x * tw), y = (int)MathF.Round(r.y * th);
         int w = Math.Max(1, (int)MathF.Round(r.width * tw)), h = Math.Max(1, (int)MathF.Round(r.height * th));
-        if (rt == null) { x += frame.x; y += frame.y; }
+        if (rt == null) { x += FrameX; y += FrameY; }
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -246,7 +265,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         SetCull(false);
         if (rt != null)
         {
-            Rlgl.DisableFramebuffer();
+            BindScreen();
             ScreenViewport(0, 0, Screen.width, Screen.height);
         }
     }
@@ -453,7 +472,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             SetDrawLights(p, lights);
             SetCull(mirrored);
             Raylib.DrawMesh(part, material, nm);
-            RenderPipeline.CountDrawCall();
+            RenderPipeline.CountDrawCall(1, part.TriangleCount);
         }
         SetCull(false);
     }
@@ -461,21 +480,29 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private GpuMesh Upload(Mesh mesh)
     {
         int id = mesh.GetInstanceID();
-        if (!meshes.TryGetValue(id, out var g)) { g = new GpuMesh { owner = new WeakReference<Mesh>(mesh) }; meshes[id] = g; }
+        if (!meshes.TryGetValue(id, out var g))
+        {
+            // Records of meshes that went are reused: a mesh coming into view allocates nothing.
+            if (spareMeshes.TryPop(out var spare)) { g = spare; g.owner.SetTarget(mesh); g.version = -1; }
+            else g = new GpuMesh { owner = new WeakReference<Mesh>(mesh) };
+            meshes[id] = g;
+        }
         if (g.version == mesh.version) return g;
         g.version = mesh.version;
-        foreach (var (part, _) in g.parts) Raylib.UnloadMesh(part);
-        g.parts.Clear();
+        UnloadParts(g);
         var v = mesh.rawVertices;
         var n = mesh.rawNormals;
         var c = mesh.rawColors;
         var uv = mesh.rawUV;
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
-            foreach (var chunk in MeshSplitter.Split(mesh.RawTriangles(s), s))
+            var triangles = mesh.RawTriangles(s);
+            int cursor = 0;
+            while (splitter.Next(triangles, ref cursor, v.Length))
             {
-                var map = chunk.vertexMap;
-                var m = new RL.Mesh(map.Length, chunk.indices.Length / 3);
+                var map = splitter.vertexMap;
+                var indices = splitter.indices;
+                var m = new RL.Mesh(map.Length, indices.Length / 3);
                 m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocColors(); m.AllocIndices();
                 for (int i = 0; i < map.Length; i++)
                 {
@@ -489,12 +516,26 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
                     var k = src < c.Length ? c[src] : new Color32(255, 255, 255, 255);
                     m.Colors[i * 4] = k.r; m.Colors[i * 4 + 1] = k.g; m.Colors[i * 4 + 2] = k.b; m.Colors[i * 4 + 3] = k.a;
                 }
-                for (int i = 0; i < chunk.indices.Length; i++) m.Indices[i] = chunk.indices[i];
+                indices.CopyTo(new Span<ushort>(m.Indices, indices.Length));
                 Raylib.UploadMesh(ref m, mesh.dynamic);
                 g.parts.Add((m, s));
             }
         }
         return g;
+    }
+
+    private static void UnloadParts(GpuMesh g)
+    {
+        foreach (var (part, _) in g.parts) Raylib.UnloadMesh(part);
+        g.parts.Clear();
+    }
+
+    /// <summary>Frees a mesh's GPU copy and keeps its record for the next mesh.</summary>
+    private void Drop(GpuMesh g)
+    {
+        UnloadParts(g);
+        g.owner.SetTarget(null!);
+        spareMeshes.Push(g);
     }
 
     private RL.Texture2D Upload(Texture2D tex)
@@ -563,7 +604,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             part.TriangleCount = n * 2;
             part.VertexCount = n * 4;
             Raylib.DrawMesh(part, material, nm);
-            RenderPipeline.CountDrawCall();
+            RenderPipeline.CountDrawCall(1, part.TriangleCount);
         }
     }
 
@@ -592,6 +633,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     }
 
     // UI: canvases, then the immediate-mode GUI, then the screen overlay (placeholder screens), over the cameras.
+    // Batches seen through a camera are drawn with the 3D image (before its edge smoothing), the rest after it.
 
     private readonly UIScreenBatches ui = new();
     private FontAtlasUploads<RL.Texture2D> atlases = null!;
@@ -630,7 +672,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.Vertex3f(v.position.x, v.position.y, v.position.z);
     }
 
-    private void DrawUI()
+    /// <summary>The frame's UI batches: canvases, the immediate-mode GUI, the screen overlay.</summary>
+    private void BuildUI()
     {
         int w = Screen.width, h = Screen.height;
         ui.Begin(w, h);
@@ -643,9 +686,17 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         }
         try { ui.AddOverlay(); }
         catch (Exception e) { Log.Exception(e); }
+    }
 
+    /// <summary>
+    /// Draws the UI batches of one kind: those seen through a camera (world and camera canvases, depth-tested against
+    /// the 3D image, drawn with it) or those on the screen (overlays, the GUI), drawn over everything.
+    /// </summary>
+    private void DrawUIBatches(bool cameraSpace)
+    {
+        int w = Screen.width, h = Screen.height;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        BindScreen();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.EnableColorBlend();
@@ -654,14 +705,14 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         var screenProjection = Convert.ToNumerics(Matrix4x4.Ortho(0f, w, 0f, h, -1000f, 1000f));
         var verts = ui.vertices;
         Camera? boundCamera = null;
-        bool haveSpace = false, depth = false;
+        bool haveSpace = false, depth = false, haveDepth = false;
         RectInt scissor = default;
         bool haveScissor = false;
         var batches = ui.batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.count == 0) continue;
+            if (b.count == 0 || b.space == UIBatchSpace.Camera != cameraSpace) continue;
             var cam = b.space == UIBatchSpace.Camera ? b.camera : null;
             if (!haveSpace || !ReferenceEquals(cam, boundCamera))
             {
@@ -684,11 +735,12 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
                 boundCamera = cam;
                 haveSpace = true;
             }
-            if (b.depthTest != depth || i == 0)
+            if (b.depthTest != depth || !haveDepth)
             {
                 Rlgl.DrawRenderBatchActive();
                 if (b.depthTest) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest();
                 depth = b.depthTest;
+                haveDepth = true;
             }
             if (!haveScissor || !b.scissor.Equals(scissor))
             {
@@ -712,7 +764,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
-            RenderPipeline.CountDrawCall();
+            RenderPipeline.CountDrawCall(1, b.count / 3);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
@@ -721,7 +773,6 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        atlases.EndFrame();
     }
 
     // Read-back and screenshots
@@ -808,7 +859,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         switch (resource)
         {
             case Mesh when meshes.Remove(id, out var g):
-                foreach (var (part, _) in g.parts) Raylib.UnloadMesh(part);
+                Drop(g);
                 break;
             case Texture2D when textures.Remove(id, out var t):
                 if (t.texture.Id != 0) Raylib.UnloadTexture(t.texture);
@@ -822,12 +873,14 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     /// <summary>Frees GPU copies of meshes and textures that were dropped without being destroyed.</summary>
     private void SweepDropped()
     {
-        List<int>? dead = null;
-        foreach (var (id, g) in meshes) if (!g.owner.TryGetTarget(out var m) || !m) (dead ??= new()).Add(id);
-        if (dead != null) foreach (var id in dead) { foreach (var (p, _) in meshes[id].parts) Raylib.UnloadMesh(p); meshes.Remove(id); }
-        dead = null;
-        foreach (var (id, g) in textures) if (!g.owner.TryGetTarget(out var t) || !t) (dead ??= new()).Add(id);
-        if (dead != null) foreach (var id in dead) { if (textures[id].texture.Id != 0) Raylib.UnloadTexture(textures[id].texture); textures.Remove(id); }
+        var dead = deadIds;
+        dead.Clear();
+        foreach (var (id, g) in meshes) if (!g.owner.TryGetTarget(out var m) || !m) dead.Add(id);
+        foreach (var id in dead) if (meshes.Remove(id, out var g)) Drop(g);
+        dead.Clear();
+        foreach (var (id, g) in textures) if (!g.owner.TryGetTarget(out var t) || !t) dead.Add(id);
+        foreach (var id in dead) if (textures.Remove(id, out var g) && g.texture.Id != 0) Raylib.UnloadTexture(g.texture);
+        dead.Clear();
     }
 
     internal int gpuMeshCount => meshes.Count;
@@ -859,6 +912,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Raylib.UnloadShader(depthInstanced.shader);
         Raylib.UnloadShader(sky.shader);
         Raylib.UnloadShader(uiFog.shader);
+        Raylib.UnloadShader(present.shader);
         ReleaseShadowTarget();
+        ReleaseScreenTarget();
     }
 }

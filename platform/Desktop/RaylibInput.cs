@@ -97,6 +97,13 @@ internal sealed class RaylibInput : IInputSource
 
     public void Poll(InputSnapshot s)
     {
+        long mark = WindowAllocations.Mark();
+        try { Read(s); }
+        finally { WindowAllocations.Since(mark); }
+    }
+
+    private void Read(InputSnapshot s)
+    {
         var mp = Raylib.GetMousePosition();
         var windowPixel = new Vector2(mp.X, mp.Y);
         polls++;
