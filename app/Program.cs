@@ -24,7 +24,7 @@ int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
 
 var host = EngineHost.CreateRealTime();
-if (ReadInt("DROVAN_LEVEL") is var level and > 0)
+if (EnvNumber.Read("DROVAN_LEVEL", 0, "the stored level index is kept") is { } level)
 {
     PlayerPrefs.SetInt(Drovan_LevelFlow.LevelIndexKey, level);
     PlayerPrefs.Save();
@@ -187,7 +187,7 @@ if (recorded != null || recordPath != null)
     // Game time and the real-time clock (ad pacing, timers) both follow the frame count, so a run repeats.
     Time.captureFramerate = RecordedInput.FrameRate;
     EngineClock.SetRealTimeSource(() => (long)(Time.frameCount * (double)TimeSpan.TicksPerSecond / RecordedInput.FrameRate));
-    RunSeed.Apply(ReadInt("DROVAN_SEED") is var seed and > 0 ? seed : 1);
+    RunSeed.Apply(EnvNumber.Read("DROVAN_SEED", 1, "seed 1 is used") ?? 1);
     string shots = Env("DROVAN_SHOTS") ?? "artifacts/play";
     var lines = new List<string>();
     int quitAt = 0;
@@ -216,7 +216,7 @@ if (recorded != null || recordPath != null)
         if (quitAt > 0 && frame >= quitAt) host.Quit();
     };
 }
-else if (Env("DROVAN_SEED") is not null) RunSeed.Apply(ReadInt("DROVAN_SEED"));
+else if (EnvNumber.Read("DROVAN_SEED", 1, "the run is not seeded") is { } seed) RunSeed.Apply(seed);
 
 if (Env("DROVAN_STARTUP_TIME") is not null)
 {

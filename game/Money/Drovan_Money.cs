@@ -17,7 +17,7 @@ public class Drovan_Money : Behaviour, ICollectableByPlayer
     /// <summary>Adds collected money and flies a coin from a world position (none without one).</summary>
     public static void Collect(int amount, Vector3? worldStart)
     {
-        Drovan_PlayerStats.Money += amount;
+        Drovan_PlayerStats.AddMoney(amount);
         Drovan_SoundManager.Play(Sound.CollectMoney);
         if (worldStart is { } start && Drovan_AnimatedCollectedMoneyIconPool.InstanceCreated)
         {
