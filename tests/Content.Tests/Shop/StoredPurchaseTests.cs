@@ -34,7 +34,10 @@ public class StoredPurchaseTests : GameContentTest
             button.button!.onClick.Invoke();
             writes.AssertWholeOrNothing(before, before with
             {
-                Money = after.Money, Owned = after.Owned, Car = after.Car, Partial = after.Partial ?? before.Partial,
+                Money = after.Money,
+                Owned = after.Owned,
+                Car = after.Car,
+                Partial = after.Partial ?? before.Partial,
             });
         }
         Assert.Contains(AudioManager.Instance!.sources, s => s.isBusy && s.clip?.name == "claimMoneyClick");
