@@ -34,32 +34,6 @@ public class StoredChangesTests : ShopTest
         Assert.Equal(1, flow.LevelIndex);
     }
 
-    [Fact]
-    public void Refusing_the_full_gauges_car_empties_the_gauge_and_passes_the_offer_in_one_write()
-    {
-        Drovan_PlayerStats.CarRewardProgress = 0.9f;
-        var panel = new SceneObject("New Car");
-        panel.SetActive(false);
-        var gauge = panel.AddComponent<Drovan_NewCarOverlayAnimator>();
-        var runner = new SceneObject("Runner").AddComponent<Drovan_MoneyGroup>();
-        runner.StartCoroutine(gauge.ShowSequence());
-        host.Step();
-        gauge.AnimEvent_ShowComplete();
-        host.StepSeconds(1f, 1f / 60f);
-        gauge.AnimEvent_UnlockComplete();
-        host.Step();
-        gauge.AnimEvent_OpenComplete();
-        host.Step();
-        // While the car is offered the gauge stays full: a kill now brings the offer back at the next win.
-        Assert.Equal(1f, Drovan_PlayerStats.CarRewardProgress);
-        var before = StoredGame.Current;
-
-        using var writes = new StoredGameWrites();
-        gauge.isLoseItClicked = true;
-        host.Step();
-        writes.AssertWholeOrNothing(before, before with { Progress = 0f, NextCar = 2 });
-    }
-
     public static TheoryData<int, int, int> MoneyNearTheEnd => new()
     {
         // money, amount added, money after

@@ -136,8 +136,8 @@ public class EndOfLevelTests : ShopTest
         Assert.False(Drovan_PlayerShopInventory.GetState(PriceOrder[1]));
     }
 
-    [Fact]
-    public void Get_It_without_a_rewarded_ad_comes_back_to_the_offer_and_gives_no_car()
+    /// <summary>A win that fills the gauge, up to the offer of its car.</summary>
+    private Drovan_NewCarOverlayAnimator OfferFullGaugesCar()
     {
         Drovan_PlayerStats.CarRewardProgress = 0.9f;
         var panel = new SceneObject("New Car");
@@ -152,6 +152,27 @@ public class EndOfLevelTests : ShopTest
         host.Step();
         gauge.AnimEvent_OpenComplete();
         host.Step();
+        return gauge;
+    }
+
+    [Fact]
+    public void Refusing_the_full_gauges_car_empties_the_gauge_and_passes_the_offer_in_one_write()
+    {
+        var gauge = OfferFullGaugesCar();
+        // While the car is offered the gauge stays full: a kill now brings the offer back at the next win.
+        Assert.Equal(1f, Drovan_PlayerStats.CarRewardProgress);
+        var before = StoredGame.Current;
+
+        using var writes = new StoredGameWrites();
+        gauge.isLoseItClicked = true;
+        host.Step();
+        writes.AssertWholeOrNothing(before, before with { Progress = 0f, NextCar = 2 });
+    }
+
+    [Fact]
+    public void Get_It_without_a_rewarded_ad_comes_back_to_the_offer_and_gives_no_car()
+    {
+        var gauge = OfferFullGaugesCar();
         gauge.isGetItClicked = true;
         host.Step();
         gauge.AnimEvent_GetItComplete();
