@@ -7,7 +7,8 @@
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
-// DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
+// DROVAN_LEVEL=N: store level index N (0 or more) before the game starts (its landscape and weather follow from the level
+//   flow's loops); a value that is no such number is named on the console and ignored, as is a bad DROVAN_SEED.
 // DROVAN_SMOKE_END=win|lose: the first level waiting for the player's touch gets it, and is won or lost 1 s into play.
 // DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
 //   taken down (the screenshot comes 0.35 s later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
