@@ -10,7 +10,8 @@
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
-// DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
+// DROVAN_LEVEL=N: store level index N (0 or more) before the game starts (its landscape and weather follow from the level
+//   flow's loops); a value that is no such number is named on the console and ignored, as is a bad DROVAN_SEED.
 // DROVAN_SMOKE_END=win|lose: the first level waiting for the player's touch gets it, and is won or lost 1 s into play.
 // DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
 //   taken down (the screenshot comes 0.35 s later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
@@ -31,7 +32,7 @@ int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
 
 var host = EngineHost.CreateRealTime();
-if (ReadInt("DROVAN_LEVEL") is var level and > 0)
+if (EnvNumber.Read("DROVAN_LEVEL", 0, "the stored level index is kept") is { } level)
 {
     PlayerPrefs.SetInt(Drovan_LevelFlow.LevelIndexKey, level);
     PlayerPrefs.Save();
@@ -222,7 +223,7 @@ if (recorded != null || recordPath != null)
     // Game time and the real-time clock (ad pacing, timers) both follow the frame count, so a run repeats.
     Time.captureFramerate = RecordedInput.FrameRate;
     EngineClock.SetRealTimeSource(() => (long)(Time.frameCount * (double)TimeSpan.TicksPerSecond / RecordedInput.FrameRate));
-    RunSeed.Apply(ReadInt("DROVAN_SEED") is var seed and > 0 ? seed : 1);
+    RunSeed.Apply(EnvNumber.Read("DROVAN_SEED", 1, "seed 1 is used") ?? 1);
     string shots = Env("DROVAN_SHOTS") ?? "artifacts/play";
     var lines = new List<string>();
     int quitAt = 0;
@@ -256,9 +257,9 @@ else if (benchFrames > 0)
     // A benchmark plays on the same fixed clock and seed, so that every build draws the same frames whatever its speed.
     Time.captureFramerate = RecordedInput.FrameRate;
     EngineClock.SetRealTimeSource(() => (long)(Time.frameCount * (double)TimeSpan.TicksPerSecond / RecordedInput.FrameRate));
-    RunSeed.Apply(ReadInt("DROVAN_SEED") is var seed and > 0 ? seed : 1);
+    RunSeed.Apply(EnvNumber.Read("DROVAN_SEED", 1, "seed 1 is used") ?? 1);
 }
-else if (Env("DROVAN_SEED") is not null) RunSeed.Apply(ReadInt("DROVAN_SEED"));
+else if (EnvNumber.Read("DROVAN_SEED", 1, "the run is not seeded") is { } seed) RunSeed.Apply(seed);
 
 if (Env("DROVAN_STARTUP_TIME") is not null)
 {

@@ -17,7 +17,7 @@ public class Drovan_Money : Behaviour, ICollectableByPlayer
     /// <summary>Adds collected money and flies a coin from the player car to the counter.</summary>
     public static void Collect(int amount)
     {
-        Drovan_PlayerStats.Money += amount;
+        Drovan_PlayerStats.AddMoney(amount);
         Drovan_SoundManager.Play(Sound.CollectMoney);
         if (Drovan_AnimatedCollectedMoneyIconPool.InstanceCreated)
         {

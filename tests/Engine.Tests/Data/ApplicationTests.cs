@@ -85,6 +85,27 @@ public class ApplicationTests : DataFolderTest
         Assert.Single(log.OfType(LogType.Error));
     }
 
+    [Theory]
+    [InlineData("broken")]
+    [InlineData("")]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("a folder")]
+    [InlineData("10 MB")]
+    public void An_unusable_device_identifier_file_is_named_in_one_line_and_a_new_identifier_is_used(string content)
+    {
+        string path = System.IO.Path.Combine(folder, SystemInfo.DeviceIdFileName);
+        Directory.CreateDirectory(folder);
+        if (content == "a folder") Directory.CreateDirectory(path);
+        else File.WriteAllText(path, content == "10 MB" ? new string('0', 10 * 1024 * 1024) : content);
+        SystemInfo.ResetForTests();
+        using var log = Log.Capture();
+        string id = SystemInfo.deviceUniqueIdentifier;
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, SystemInfo.deviceUniqueIdentifier);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(SystemInfo.DeviceIdFileName, line.message);
+    }
+
     [Fact]
     public void Platform_and_reachability_can_be_overridden()
     {

@@ -201,10 +201,17 @@ public sealed class MeshTests : EngineTest
             k++;
         }
         Assert.Equal(chunks.Count, k);
-        cursor = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        while (splitter.Next(tris, ref cursor, quads * 2 + 2)) { }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The least of a few walks: a walk that allocates does so every time, while the runtime's own tiering of the
+        // splitter's code can land inside any one of them.
+        long least = long.MaxValue;
+        for (int walk = 0; walk < 5 && least > 0; walk++)
+        {
+            cursor = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            while (splitter.Next(tris, ref cursor, quads * 2 + 2)) { }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]
