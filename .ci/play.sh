@@ -1,24 +1,34 @@
 #!/usr/bin/env bash
-# The played run: the app from a fresh data folder, driven by the input records tests/e2e/run1.input (first launch:
-# start-up bar, consent accepted, title, Start, the first level won by driving to its finish line, the claim, the
-# interstitial, the next level lost by crashing into the traffic, Restart, the finger lifted in play (pause screen),
-# options, resume) and tests/e2e/run2.input (second launch: title options, the shop, a car bought with the money
-# earned, the rewarded car offer). Each record's "shot NAME" lines save artifacts/play-A/NAME.png and
-# artifacts/play-B/NAME.png; its "expect STATE" lines fail the run unless the finger brought the game there. The whole
-# run is done twice at once, on two displays; it fails on a missing or blank screenshot, an error in a log, a failed
-# expect line, or a final state (money, level index, owned cars, car in use, new-car gauge, read from the stored
-# preferences) that differs between the two.
+# The played run: the app driven by real finger input from the records under tests/e2e/, five launches:
+#   run1.input  first launch, fresh data folder: start-up bar, consent accepted, title, Start, the first level won by
+#               driving to its finish line, the claim, the interstitial, the next level lost by sweeping across the road
+#               (a scrape along the roadside wall, hits, the crash), Restart, the finger lifted in play (pause screen),
+#               options, resume, a slide up for nitro;
+#   run2.input  second launch on the same data folder: title options, the shop, a car bought with the money earned, the
+#               rewarded car offer;
+#   run3.input  DROVAN_LEVEL=2 on its own fresh data folder: the police race, played until the fleeing car is arrested;
+#   run4.input  DROVAN_LEVEL=4 on its own fresh data folder: the bank robbery, offenders rammed down to the last
+#               takedown and its slow motion;
+#   run5.input  DROVAN_LEVEL=7 on its own fresh data folder: night driving in the Desert at Moonlight.
+# Each record's "shot NAME" lines save artifacts/play-A/NAME.png and artifacts/play-B/NAME.png (wall-hit, crash and
+# nitro from run1; arrest-early, arrest-late, takedown-hit, takedown-slowmo and night from runs 3 to 5, beside the
+# numbered screens); its "expect STATE" lines fail the run unless the finger brought the game there. The whole run is
+# done twice at once, on two displays; it fails on a missing or blank screenshot, an error in a log, a failed expect
+# line, or a final state of runs 1 and 2 (money, level index, owned cars, car in use, new-car gauge, read from the
+# stored preferences) that differs between the two.
 #
 # Re-recording. The records are made from the steps files beside them (frames at 60 per second, window pixels of a
 # 540x960 window, origin top left; the file's head lists the steps):
 #     python3 tests/e2e/steps-to-record.py tests/e2e/run1.steps tests/e2e/run1.input
 # or recorded by hand from a real window (F12 adds a "shot shot-NN" line; the record ends when the window closes):
 #     XDG_DATA_HOME=$(mktemp -d) DROVAN_RECORD=tests/e2e/run1.input dotnet app/bin/Release/net10.0/app.dll
-# and then, on the same data folder, the same for run2.input. Then rename the shot lines in the records as wanted.
+# and then, on the same data folder, the same for run2.input (runs 3 to 5 each with their DROVAN_LEVEL, on a fresh
+# folder). Then rename the shot lines in the records as wanted.
 # The levels are played by the finger: the run is seeded and on a fixed clock, so the same finger meets the same traffic
-# (the logged "game STATE" frames tell where to place the next step after a change). "end win|lose" lines are still
-# understood for moments a finger cannot reach. Check a new record by looking at artifacts/play-A/.
-# Usage: .ci/play.sh   (after the Release build; about 3.5 minutes)
+# (the logged "game STATE" frames tell where to place the next step after a change; a change early in run1 moves the
+# traffic of its later level). "end win|lose" lines are still understood for moments a finger cannot reach. Check a new
+# record by looking at artifacts/play-A/.
+# Usage: .ci/play.sh   (after the Release build; about 5 minutes)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 app=app/bin/Release/net10.0/app.dll
@@ -28,13 +38,17 @@ if ! command -v Xvfb >/dev/null 2>&1 || ! command -v jq >/dev/null 2>&1 || ! com
     sudo=""; [ "$(id -u)" -eq 0 ] || sudo=sudo
     $sudo apt-get update -qq && $sudo apt-get install -y -qq xvfb xauth jq imagemagick >/dev/null
 fi
-records=(tests/e2e/run1.input tests/e2e/run2.input)
+# Each launch: its record and its DROVAN_LEVEL ("-" for none: the level the stored progress gives). Launches with a
+# level run on their own fresh data folder; the others share the run's data folder, whose preferences are compared.
+launches=(tests/e2e/run1.input:- tests/e2e/run2.input:- tests/e2e/run3.input:2 tests/e2e/run4.input:4 tests/e2e/run5.input:7)
+records=("${launches[@]%:*}")
 
 pids=()
 cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; }
 trap cleanup EXIT
 
-# play ID: both records, one after the other, on one fresh data folder and one display; logs in artifacts/play-ID.
+# play ID: the launches one after the other on one display, runs 1 and 2 on one fresh data folder; logs in
+# artifacts/play-ID.
 play() {
     local id=$1 display=":$(( 500 + RANDOM % 400 ))"
     local out="artifacts/play-$id" data
@@ -43,11 +57,15 @@ play() {
     Xvfb "$display" -screen 0 540x960x24 -nolisten tcp >/dev/null 2>&1 &
     local xvfb=$!
     for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
-    local status=0 i=0
-    for record in "${records[@]}"; do
-        i=$((i + 1))
-        env DISPLAY="$display" XDG_DATA_HOME="$data" DROVAN_INPUT="$record" DROVAN_SHOTS="$out" \
-            timeout 300 dotnet "$app" >"$out/run$i.log" 2>&1 || { status=$?; break; }
+    local status=0 i=0 launch record level folder
+    for launch in "${launches[@]}"; do
+        i=$((i + 1)); record=${launch%:*}; level=${launch##*:}
+        local vars=(DISPLAY="$display" DROVAN_INPUT="$record" DROVAN_SHOTS="$out")
+        folder=$data
+        if [ "$level" != - ]; then folder="$(mktemp -d)"; vars+=(DROVAN_LEVEL="$level"); fi
+        env "${vars[@]}" XDG_DATA_HOME="$folder" timeout 420 dotnet "$app" >"$out/run$i.log" 2>&1 || status=$?
+        [ "$folder" = "$data" ] || rm -rf "$folder"
+        [ "$status" = 0 ] || break
     done
     kill "$xvfb" 2>/dev/null
     echo "$status" >"$out/status"
