@@ -9,7 +9,7 @@ public static class SlowMotionTint
     public const string Name = "Slow Motion Tint";
     public const int SortingOrder = 1;
     /// <summary>The strength of the tint at the slowest, as the image's alpha.</summary>
-    public const float Strength = 0.5f;
+    public const float Strength = 0.35f;
 
     public static Drovan_SlowMotionTint Build(Transform? parent)
     {
