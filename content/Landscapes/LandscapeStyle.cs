@@ -8,6 +8,8 @@ namespace Drovan.Content;
 public abstract class LandscapeStyle
 {
     private readonly Dictionary<string, Mesh> meshes = new();
+    private readonly Dictionary<Mesh, Mesh> casters = new();
+    private bool casting;
 
     public abstract Drovan_LandscapeName Landscape { get; }
 
@@ -62,6 +64,7 @@ public abstract class LandscapeStyle
     public void Forget()
     {
         meshes.Clear();
+        casters.Clear();
         edges.Clear();
     }
 
@@ -73,6 +76,28 @@ public abstract class LandscapeStyle
         return b.ToMesh(Landscape + " " + name);
     });
 
+    /// <summary>
+    /// A shared mesh whose shadow is cast by a plainer one: the same outline without the fine detail (window strips)
+    /// that throws no shadow of its own at the shadow map's texel size.
+    /// </summary>
+    protected Mesh Shared(string name, Action<MeshBuilder> build, Action<MeshBuilder> caster)
+    {
+        var mesh = Shared(name, build);
+        if (!casters.TryGetValue(mesh, out var plain) || plain == null) casters[mesh] = Shared(name + " Caster", caster);
+        return mesh;
+    }
+
+    /// <summary>
+    /// Adds what casts the shadows of one side's props, placed as <see cref="Props"/> places them: the plainer
+    /// caster where a prop has one, the prop itself otherwise.
+    /// </summary>
+    public void PropCasters(MeshBuilder b, float edge, float side, System.Random r, int variant)
+    {
+        casting = true;
+        try { Props(b, edge, side, r, variant); }
+        finally { casting = false; }
+    }
+
     protected Mesh Cached(string name, Func<Mesh> make)
     {
         if (meshes.TryGetValue(name, out var mesh) && mesh != null) return mesh;
@@ -81,7 +106,7 @@ public abstract class LandscapeStyle
 
     /// <summary>Adds a prop's mesh at a place on the block, turned about Y.</summary>
     /// <summary>Props stay inside the block's 30 along Z, whatever their turn, so that the block bends as a whole.</summary>
-    protected static void Put(MeshBuilder b, string name, Mesh mesh, float x, float z, float yaw = 0f, float y = 0f)
+    protected void Put(MeshBuilder b, string name, Mesh mesh, float x, float z, float yaw = 0f, float y = 0f)
     {
         var bounds = mesh.bounds;
         float turn = yaw * MathF.PI / 180f;
@@ -89,6 +114,7 @@ public abstract class LandscapeStyle
             + (Math.Abs(bounds.center.x) + bounds.extents.x) * Math.Abs(MathF.Sin(turn)) + 0.01f;
         z = Math.Clamp(z, reach, Math.Max(reach, LandscapeKit.BlockLength - reach));
         b.color = Color.white;
+        if (casting && casters.TryGetValue(mesh, out var plain)) mesh = plain;
         b.Append(mesh, Matrix4x4.TRS(new Vector3(x, y, z), Quaternion.Euler(0f, yaw, 0f), Vector3.one));
     }
 

@@ -96,10 +96,8 @@ public sealed class TownStyle : LandscapeStyle
     private Mesh Building(int v, int row) => Shared("Building " + v, b =>
     {
         var size = BuildingSize(v, row);
-        var wall = walls[v % walls.Length];
         var glass = LandscapeKit.Hex(0x2E3E58);
-        LandscapeKit.Box(b, new Vector3(0f, size.y * 0.5f, 0f), size, wall);
-        LandscapeKit.Box(b, new Vector3(0f, size.y + 0.08f, 0f), new Vector3(size.x + 0.16f, 0.16f, size.z + 0.16f), Color.Lerp(wall, Color.black, 0.3f));
+        BuildingShell(b, v, size);
         for (float y = 1.1f; y < size.y - 0.6f; y += 1.15f)
         {
             LandscapeKit.Box(b, new Vector3(-size.x * 0.5f - 0.02f, y, 0f), new Vector3(0.05f, 0.5f, size.z - 0.7f), glass);
@@ -107,7 +105,15 @@ public sealed class TownStyle : LandscapeStyle
             LandscapeKit.Box(b, new Vector3(0f, y, size.z * 0.5f + 0.02f), new Vector3(size.x - 0.7f, 0.5f, 0.05f), glass);
         }
         if (row == 0) LandscapeKit.Box(b, new Vector3(-size.x * 0.5f - 0.03f, 0.45f, 0f), new Vector3(0.06f, 0.9f, 1f), LandscapeKit.Hex(0x4A3A2C));
-    });
+    }, b => BuildingShell(b, v, BuildingSize(v, row)));
+
+    /// <summary>A building's walls and roof rim: what casts its shadow.</summary>
+    private static void BuildingShell(MeshBuilder b, int v, Vector3 size)
+    {
+        var wall = walls[v % walls.Length];
+        LandscapeKit.Box(b, new Vector3(0f, size.y * 0.5f, 0f), size, wall);
+        LandscapeKit.Box(b, new Vector3(0f, size.y + 0.08f, 0f), new Vector3(size.x + 0.16f, 0.16f, size.z + 0.16f), Color.Lerp(wall, Color.black, 0.3f));
+    }
 
     private Mesh Lamp() => Shared("Lamp", b =>
     {
