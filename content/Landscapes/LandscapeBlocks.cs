@@ -51,14 +51,31 @@ public static class LandscapeBlocks
     {
         var key = (landscape, variant, lanes);
         if (surfaces.TryGetValue(key, out var mesh) && mesh != null) return mesh;
+        string name = landscape + " Block " + variant + " " + lanes + " Lanes";
+        mesh = SurfaceWith(style.Props, style, landscape, variant, lanes, name);
+        var far = SurfaceWith(style.PropsFromAfar, style, landscape, variant, lanes, name + " Far");
+        if (far.triangles.Length < mesh.triangles.Length) mesh.SetDistantMesh(far, FarFrom);
+        else EngineObject.DestroyImmediate(far);
+        return surfaces[key] = mesh;
+    }
+
+    /// <summary>
+    /// How far from the camera a block's nearest point lies before its props' stand-ins for afar are drawn: a
+    /// pixel there is 5.7 centimetres at 540x960 under the chase camera.
+    /// </summary>
+    public const float FarFrom = 45f;
+
+    private static Mesh SurfaceWith(Action<MeshBuilder, float, float, System.Random, int> props, LandscapeStyle style,
+        Drovan_LandscapeName landscape, int variant, int lanes, string name)
+    {
         // The road first and the ground last: the ground under the road then fails the depth test instead of being shaded.
         var b = new MeshBuilder();
         b.Append(style.Road(lanes), Matrix4x4.identity);
         float edge = style.EdgeOf(lanes);
         foreach (float side in new[] { -1f, 1f })
-            style.Props(b, edge, side, PropRandom(landscape, variant, side), variant);
+            props(b, edge, side, PropRandom(landscape, variant, side), variant);
         b.Append(style.Ground(variant), Matrix4x4.identity);
-        return surfaces[key] = b.ToMesh(landscape + " Block " + variant + " " + lanes + " Lanes");
+        return b.ToMesh(name);
     }
 
     private static readonly Dictionary<(Drovan_LandscapeName, int, int), Mesh> casters = new();

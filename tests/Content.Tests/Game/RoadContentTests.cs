@@ -72,6 +72,15 @@ public class RoadContentTests : GameContentTest
                 Assert.Equal(surface.bounds.min.z, castersMesh.bounds.min.z, 3);
                 Assert.Equal(surface.bounds.max.z, castersMesh.bounds.max.z, 3);
                 Assert.InRange(castersMesh.triangles.Length, 1, surface.triangles.Length);
+                // Town's buildings show their window strips' fronts alone from afar: the same ground, so the same bounds.
+                var far = surface.distantMesh;
+                Assert.Equal(landscape == Drovan_LandscapeName.Town, far != null);
+                if (far != null)
+                {
+                    Assert.Equal(LandscapeBlocks.FarFrom, surface.distantFrom);
+                    Assert.Equal(surface.bounds, far.bounds);
+                    Assert.InRange(far.triangles.Length, 1, surface.triangles.Length * 2 / 3);
+                }
                 var walls = setup.Find("Walls")!.GetFirstLevelChilds<BoxCollider>(true);
                 Assert.Equal(2 * (int)(LandscapeKit.BlockLength / LandscapeKit.WallPieceLength), walls.Count);
                 Assert.All(walls, w => Assert.Equal("Wall", w.sceneObject.tag));
