@@ -129,13 +129,38 @@ public static partial class CarModels
     private static string WheelKey(CarShape s) =>
         FormattableString.Invariant($"Wheel {s.wheelRadius:0.###} {s.wheelWidth:0.###} {s.hub.r:0.##},{s.hub.g:0.##},{s.hub.b:0.##} {(s.family == CarFamily.MonsterTruck ? "chunky" : "")}");
 
-    /// <summary>Tyre and lighter hub told apart by vertex colour, in one sub-mesh so a wheel is one draw.</summary>
+    /// <summary>
+    /// From this far on a wheel is drawn with fewer sides: at 540x960 it is a few pixels across there, and its
+    /// outline keeps within half a pixel of the round one.
+    /// </summary>
+    public const float PlainWheelFrom = 25f;
+
+    /// <summary>Half a pixel at <see cref="PlainWheelFrom"/> in metres, under the chase camera's 63 degrees over 960 pixels.</summary>
+    private static readonly float halfPixelThere = 0.5f * PlainWheelFrom * 2f * MathF.Tan(CameraRig.InitialFov * 0.5f * Mathf.Deg2Rad) / 960f;
+
+    /// <summary>The fewest sides (six at least) whose outline keeps within half a pixel of a circle of that radius there.</summary>
+    public static int PlainWheelSides(float radius) =>
+        Math.Max(6, (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(-1f, 1f - halfPixelThere / radius))));
+
+    /// <summary>
+    /// Tyre and lighter hub told apart by vertex colour, in one sub-mesh so a wheel is one draw; a six-sided one
+    /// stands in for it in the distance.
+    /// </summary>
     private static Mesh MakeWheel(CarShape s)
+    {
+        int sides = s.family == CarFamily.MonsterTruck ? 10 : 14;
+        var wheel = WheelOf(s, sides);
+        int plain = PlainWheelSides(s.wheelRadius);
+        if (plain < sides) wheel.SetDistantMesh(WheelOf(s, plain), PlainWheelFrom);
+        return wheel;
+    }
+
+    private static Mesh WheelOf(CarShape s, int segments)
     {
         var tyre = new Color(0.1f, 0.1f, 0.11f);
         var wheel = s.family == CarFamily.MonsterTruck
-            ? MeshKit.FlatShaded(MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.5f, tyre, s.hub, 10))
-            : MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.55f, tyre, s.hub, 14);
+            ? MeshKit.FlatShaded(MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.5f, tyre, s.hub, segments))
+            : MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.55f, tyre, s.hub, segments);
         return MeshKit.Combine(new[] { new MeshPart(wheel, Vector3.zero, Color.white) });
     }
 

@@ -16,11 +16,13 @@ public static class LandscapeBlocks
     static LandscapeBlocks() => EngineRuntime.RegisterReset(() =>
     {
         surfaces.Clear();
+        casters.Clear();
         glows.Clear();
     });
 
     public const string SurfaceName = "Surface";
     public const string LightsName = "Lights";
+    public const string CastersName = "Shadow Casters";
 
     private static readonly Dictionary<(Drovan_LandscapeName, int), Mesh?> glows = new();
 
@@ -49,15 +51,58 @@ public static class LandscapeBlocks
     {
         var key = (landscape, variant, lanes);
         if (surfaces.TryGetValue(key, out var mesh) && mesh != null) return mesh;
+        string name = landscape + " Block " + variant + " " + lanes + " Lanes";
+        mesh = SurfaceWith(style.Props, style, landscape, variant, lanes, name);
+        var far = SurfaceWith(style.PropsFromAfar, style, landscape, variant, lanes, name + " Far");
+        if (far.triangles.Length < mesh.triangles.Length) mesh.SetDistantMesh(far, FarFrom);
+        else EngineObject.DestroyImmediate(far);
+        return surfaces[key] = mesh;
+    }
+
+    /// <summary>
+    /// How far from the camera a block's nearest point lies before its props' stand-ins for afar are drawn: a
+    /// pixel there is 5.7 centimetres at 540x960 under the chase camera.
+    /// </summary>
+    public const float FarFrom = 45f;
+
+    private static Mesh SurfaceWith(Action<MeshBuilder, float, float, System.Random, int> props, LandscapeStyle style,
+        Drovan_LandscapeName landscape, int variant, int lanes, string name)
+    {
         // The road first and the ground last: the ground under the road then fails the depth test instead of being shaded.
         var b = new MeshBuilder();
         b.Append(style.Road(lanes), Matrix4x4.identity);
         float edge = style.EdgeOf(lanes);
         foreach (float side in new[] { -1f, 1f })
-            style.Props(b, edge, side, new System.Random(1000 * (int)landscape + 10 * variant + (side < 0f ? 0 : 1)), variant);
+            props(b, edge, side, PropRandom(landscape, variant, side), variant);
         b.Append(style.Ground(variant), Matrix4x4.identity);
-        return surfaces[key] = b.ToMesh(landscape + " Block " + variant + " " + lanes + " Lanes");
+        return b.ToMesh(name);
     }
+
+    private static readonly Dictionary<(Drovan_LandscapeName, int, int), Mesh> casters = new();
+
+    /// <summary>
+    /// What casts the shadows of a block's surface: the road's edges and the props with their plainer casters, and
+    /// the ground unless it is flat (a flat ground lies under everything and shades nothing). The surface's ends
+    /// along Z are kept as two loose points, so that the mesh bends exactly as the surface does.
+    /// </summary>
+    public static Mesh Casters(LandscapeStyle style, Drovan_LandscapeName landscape, int variant, int lanes)
+    {
+        var key = (landscape, variant, lanes);
+        if (casters.TryGetValue(key, out var mesh) && mesh != null) return mesh;
+        var surface = Surface(style, landscape, variant, lanes).bounds;
+        var b = new MeshBuilder();
+        float edge = style.Edges(b, lanes);
+        foreach (float side in new[] { -1f, 1f })
+            style.PropCasters(b, edge, side, PropRandom(landscape, variant, side), variant);
+        var ground = style.Ground(variant);
+        if (ground.bounds.size.y > 0.001f) b.Append(ground, Matrix4x4.identity);
+        b.AddVertex(new Vector3(0f, surface.min.y, surface.min.z), Vector3.up, Vector2.zero);
+        b.AddVertex(new Vector3(0f, surface.min.y, surface.max.z), Vector3.up, Vector2.zero);
+        return casters[key] = b.ToMesh(landscape + " Block " + variant + " " + lanes + " Lanes Casters");
+    }
+
+    private static System.Random PropRandom(Drovan_LandscapeName landscape, int variant, float side) =>
+        new(1000 * (int)landscape + 10 * variant + (side < 0f ? 0 : 1));
 
     public static string ResourceName(Drovan_LandscapeName landscape, int variant) => Folder + landscape + "/" + variant;
 
@@ -96,7 +141,11 @@ public static class LandscapeBlocks
             {
                 var setup = new SceneObject(n.ToString());
                 setup.transform.SetParent(lanes.transform, false);
-                LandscapeKit.Terrain(SurfaceName, Surface(style, landscape, variant, n), setup.transform, false);
+                // The surface receives the shadows; a plainer mesh bent the same way casts them.
+                LandscapeKit.Terrain(SurfaceName, Surface(style, landscape, variant, n), setup.transform, false)
+                    .GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+                LandscapeKit.Terrain(CastersName, Casters(style, landscape, variant, n), setup.transform, false)
+                    .GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.ShadowsOnly;
                 LandscapeKit.Walls(setup.transform, LandscapeKit.WallLine(n));
                 var glow = Glow(style, landscape, n);
                 if (glow != null) LandscapeKit.Terrain(LightsName, glow, setup.transform, false).GetComponent<MeshRenderer>()!.sharedMaterial = LandscapeKit.Lights;

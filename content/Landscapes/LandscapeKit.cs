@@ -80,6 +80,18 @@ public static class LandscapeKit
         b.Append(MeshKit.Box(size), Matrix4x4.TRS(centre, Quaternion.Euler(0f, yaw, 0f), Vector3.one));
     }
 
+    /// <summary>The one face of such a box that looks along an axis direction <paramref name="outward"/>.</summary>
+    public static void OuterFace(MeshBuilder b, Vector3 centre, Vector3 size, Color color, Vector3 outward)
+    {
+        b.color = color;
+        var h = size * 0.5f;
+        var c = centre + Vector3.Scale(outward, h);
+        // Two axes across the face: the other two of x, y and z.
+        var u = Math.Abs(outward.x) > 0.5f ? new Vector3(0f, h.y, 0f) : new Vector3(h.x, 0f, 0f);
+        var w = Math.Abs(outward.z) > 0.5f ? new Vector3(0f, h.y, 0f) : new Vector3(0f, 0f, h.z);
+        b.Face(c - u - w, c + u - w, c + u + w, c - u + w, outward);
+    }
+
     public static void Part(MeshBuilder b, Mesh mesh, Vector3 centre, Color color, Quaternion? rotation = null, Vector3? scale = null)
     {
         b.color = color;

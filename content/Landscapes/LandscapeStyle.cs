@@ -8,6 +8,9 @@ namespace Drovan.Content;
 public abstract class LandscapeStyle
 {
     private readonly Dictionary<string, Mesh> meshes = new();
+    private readonly Dictionary<Mesh, Mesh> casters = new();
+    private readonly Dictionary<Mesh, Mesh> distant = new();
+    private Dictionary<Mesh, Mesh>? standIns;
 
     public abstract Drovan_LandscapeName Landscape { get; }
 
@@ -62,6 +65,8 @@ public abstract class LandscapeStyle
     public void Forget()
     {
         meshes.Clear();
+        casters.Clear();
+        distant.Clear();
         edges.Clear();
     }
 
@@ -73,6 +78,38 @@ public abstract class LandscapeStyle
         return b.ToMesh(Landscape + " " + name);
     });
 
+    /// <summary>
+    /// A shared mesh whose shadow is cast by a plainer one: the same outline without the fine detail (window strips)
+    /// that throws no shadow of its own at the shadow map's texel size.
+    /// With <paramref name="far"/>, that mesh stands in for it on blocks seen from afar (<see cref="PropsFromAfar"/>).
+    /// </summary>
+    protected Mesh Shared(string name, Action<MeshBuilder> build, Action<MeshBuilder> caster, Action<MeshBuilder>? far = null)
+    {
+        var mesh = Shared(name, build);
+        if (!casters.TryGetValue(mesh, out var plain) || plain == null) casters[mesh] = Shared(name + " Caster", caster);
+        if (far != null && (!distant.TryGetValue(mesh, out var seen) || seen == null)) distant[mesh] = Shared(name + " Far", far);
+        return mesh;
+    }
+
+    /// <summary>
+    /// Adds what casts the shadows of one side's props, placed as <see cref="Props"/> places them: the plainer
+    /// caster where a prop has one, the prop itself otherwise.
+    /// </summary>
+    public void PropCasters(MeshBuilder b, float edge, float side, System.Random r, int variant) => PropsWith(casters, b, edge, side, r, variant);
+
+    /// <summary>
+    /// Adds one side's props as a block seen from afar shows them, placed as <see cref="Props"/> places them: the
+    /// far stand-in where a prop has one, the prop itself otherwise.
+    /// </summary>
+    public void PropsFromAfar(MeshBuilder b, float edge, float side, System.Random r, int variant) => PropsWith(distant, b, edge, side, r, variant);
+
+    private void PropsWith(Dictionary<Mesh, Mesh> swaps, MeshBuilder b, float edge, float side, System.Random r, int variant)
+    {
+        standIns = swaps;
+        try { Props(b, edge, side, r, variant); }
+        finally { standIns = null; }
+    }
+
     protected Mesh Cached(string name, Func<Mesh> make)
     {
         if (meshes.TryGetValue(name, out var mesh) && mesh != null) return mesh;
@@ -81,7 +118,7 @@ public abstract class LandscapeStyle
 
     /// <summary>Adds a prop's mesh at a place on the block, turned about Y.</summary>
     /// <summary>Props stay inside the block's 30 along Z, whatever their turn, so that the block bends as a whole.</summary>
-    protected static void Put(MeshBuilder b, string name, Mesh mesh, float x, float z, float yaw = 0f, float y = 0f)
+    protected void Put(MeshBuilder b, string name, Mesh mesh, float x, float z, float yaw = 0f, float y = 0f)
     {
         var bounds = mesh.bounds;
         float turn = yaw * MathF.PI / 180f;
@@ -89,6 +126,7 @@ public abstract class LandscapeStyle
             + (Math.Abs(bounds.center.x) + bounds.extents.x) * Math.Abs(MathF.Sin(turn)) + 0.01f;
         z = Math.Clamp(z, reach, Math.Max(reach, LandscapeKit.BlockLength - reach));
         b.color = Color.white;
+        if (standIns != null && standIns.TryGetValue(mesh, out var standIn)) mesh = standIn;
         b.Append(mesh, Matrix4x4.TRS(new Vector3(x, y, z), Quaternion.Euler(0f, yaw, 0f), Vector3.one));
     }
 

@@ -92,22 +92,37 @@ public sealed class TownStyle : LandscapeStyle
         return new Vector3(3.5f + (float)r.NextDouble() * 3f, (row == 0 ? 3f : 6f) + (float)r.NextDouble() * (row == 0 ? 5f : 7f), 4f + (float)r.NextDouble() * 3.5f);
     }
 
-    /// <summary>A building facing -X (turned to face the road): walls, window strips per floor, a roof rim.</summary>
-    private Mesh Building(int v, int row) => Shared("Building " + v, b =>
+    /// <summary>
+    /// A building facing -X (turned to face the road): walls, window strips per floor, a roof rim. Its shadow is cast
+    /// by the walls and roof alone; from afar the strips and the door are their outer faces alone, as their sides,
+    /// a few centimetres deep, are under a pixel there.
+    /// </summary>
+    private Mesh Building(int v, int row) => Shared("Building " + v,
+        b => BuildingWithFronts(b, v, row, (mb, centre, size, colour, _) => LandscapeKit.Box(mb, centre, size, colour)),
+        b => BuildingShell(b, v, BuildingSize(v, row)),
+        b => BuildingWithFronts(b, v, row, LandscapeKit.OuterFace));
+
+    private static void BuildingWithFronts(MeshBuilder b, int v, int row, Action<MeshBuilder, Vector3, Vector3, Color, Vector3> front)
     {
         var size = BuildingSize(v, row);
-        var wall = walls[v % walls.Length];
         var glass = LandscapeKit.Hex(0x2E3E58);
-        LandscapeKit.Box(b, new Vector3(0f, size.y * 0.5f, 0f), size, wall);
-        LandscapeKit.Box(b, new Vector3(0f, size.y + 0.08f, 0f), new Vector3(size.x + 0.16f, 0.16f, size.z + 0.16f), Color.Lerp(wall, Color.black, 0.3f));
+        BuildingShell(b, v, size);
         for (float y = 1.1f; y < size.y - 0.6f; y += 1.15f)
         {
-            LandscapeKit.Box(b, new Vector3(-size.x * 0.5f - 0.02f, y, 0f), new Vector3(0.05f, 0.5f, size.z - 0.7f), glass);
-            LandscapeKit.Box(b, new Vector3(0f, y, -size.z * 0.5f - 0.02f), new Vector3(size.x - 0.7f, 0.5f, 0.05f), glass);
-            LandscapeKit.Box(b, new Vector3(0f, y, size.z * 0.5f + 0.02f), new Vector3(size.x - 0.7f, 0.5f, 0.05f), glass);
+            front(b, new Vector3(-size.x * 0.5f - 0.02f, y, 0f), new Vector3(0.05f, 0.5f, size.z - 0.7f), glass, Vector3.left);
+            front(b, new Vector3(0f, y, -size.z * 0.5f - 0.02f), new Vector3(size.x - 0.7f, 0.5f, 0.05f), glass, Vector3.back);
+            front(b, new Vector3(0f, y, size.z * 0.5f + 0.02f), new Vector3(size.x - 0.7f, 0.5f, 0.05f), glass, Vector3.forward);
         }
-        if (row == 0) LandscapeKit.Box(b, new Vector3(-size.x * 0.5f - 0.03f, 0.45f, 0f), new Vector3(0.06f, 0.9f, 1f), LandscapeKit.Hex(0x4A3A2C));
-    });
+        if (row == 0) front(b, new Vector3(-size.x * 0.5f - 0.03f, 0.45f, 0f), new Vector3(0.06f, 0.9f, 1f), LandscapeKit.Hex(0x4A3A2C), Vector3.left);
+    }
+
+    /// <summary>A building's walls and roof rim: what casts its shadow.</summary>
+    private static void BuildingShell(MeshBuilder b, int v, Vector3 size)
+    {
+        var wall = walls[v % walls.Length];
+        LandscapeKit.Box(b, new Vector3(0f, size.y * 0.5f, 0f), size, wall);
+        LandscapeKit.Box(b, new Vector3(0f, size.y + 0.08f, 0f), new Vector3(size.x + 0.16f, 0.16f, size.z + 0.16f), Color.Lerp(wall, Color.black, 0.3f));
+    }
 
     private Mesh Lamp() => Shared("Lamp", b =>
     {

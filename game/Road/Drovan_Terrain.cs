@@ -29,6 +29,12 @@ public class Drovan_Terrain : Behaviour, ICurvableElement
         if (scaleByRoadLaneWidth) source.multiply.x *= LaneSetup.LaneWidth;
         pathMapping.GetSegmentMapping(transform, bounds, out var segment);
         var bent = BendOnPathUtil.GenerateMesh(mesh, pathMapping.vertexPath, source, segment, new Vector3(0f, 0f, -positionOnRoadPath), invertFaces);
+        // A stand-in for afar is bent with the same mapping, so that it lies where the mesh does.
+        var far = mesh.distantMesh;
+        Mesh? bentFar = far != null
+            ? BendOnPathUtil.GenerateMesh(far, pathMapping.vertexPath, source, segment, new Vector3(0f, 0f, -positionOnRoadPath), invertFaces)
+            : null;
+        if (bentFar != null) bent.SetDistantMesh(bentFar, mesh.distantFrom);
         filter.sharedMesh = bent;
         var collider = GetComponent<MeshCollider>();
         if (collider != null)
@@ -48,7 +54,11 @@ public class Drovan_Terrain : Behaviour, ICurvableElement
 
     private void ReleaseBentMesh()
     {
-        if (bentMesh != null) Destroy(bentMesh);
+        if (bentMesh != null)
+        {
+            if (bentMesh.distantMesh != null) Destroy(bentMesh.distantMesh);
+            Destroy(bentMesh);
+        }
         bentMesh = null;
     }
 }

@@ -55,6 +55,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private readonly Dictionary<int, GpuMesh> meshes = new(MeshRecords);
     private readonly Stack<GpuMesh> spareMeshes = new(MeshRecords);
     private readonly MeshSplitter splitter = new();
+    /// <summary>Meshes up to this many vertices (a landscape block's surface has about ten thousand) split without allocating the first time.</summary>
+    private const int SplitterVertices = 32768;
     private readonly List<int> deadIds = new();
     private readonly Dictionary<int, GpuTexture> textures = new();
     private readonly Dictionary<int, (RL.RenderTexture2D rt, int w, int h)> targets = new();
@@ -89,6 +91,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     {
         this.plan = plan;
         for (int i = 0; i < MeshRecords; i++) spareMeshes.Push(new GpuMesh { owner = new WeakReference<Mesh>(null!) });
+        // A landscape block's first full upload comes only once it is near (its stand-in from afar goes first).
+        splitter.Reserve(SplitterVertices, 3 * SplitterVertices);
         for (int v = 0; v < litVariants.Length; v++)
         {
             bool inst = (v & 4) != 0, lights = (v & 2) != 0, shadows = (v & 1) != 0;

@@ -28,9 +28,11 @@ public readonly record struct DrawBatch(int start, int count)
 
 /// <summary>
 /// Decides what a camera pass draws and in which order, headless: renderers outside the view, or wholly beyond
-/// where the fog hides everything (<see cref="DrawDistance"/>), are culled by their world bounds, opaque mesh parts are sorted by shader, material, mesh and lights so that state
-/// changes only between runs, and runs of the same mesh and material become instanced batches. The shadow
-/// pass gets its own list of casters, sorted by mesh only. The rest (sprites, lines, particles, transparent
+/// where the fog hides everything (<see cref="DrawDistance"/>), are culled by their world bounds; a mesh with a
+/// distant stand-in (<see cref="Mesh.distantMesh"/>) gives way to it where its bounds lie beyond the stand-in's
+/// distance; opaque mesh parts are sorted by shader, material, mesh and lights so that state changes only between
+/// runs, and runs of the same mesh and material become instanced batches. The shadow pass gets its own list of
+/// casters, sorted by mesh only. The rest (sprites, lines, particles, transparent
 /// meshes) is handed back unsorted for the backend's back-to-front pass.
 /// </summary>
 public sealed class RenderQueue
@@ -72,6 +74,7 @@ public sealed class RenderQueue
         culled = 0;
         others.Clear();
         view = Frustum.Of(camera, DrawDistance(camera));
+        var eye = camera.transform.position;
         lights.Gather(camera.transform.position, view);
         int mask = camera.cullingMask;
         var list = RenderPipeline.renderers;
@@ -91,6 +94,8 @@ public sealed class RenderQueue
             if (mesh is null) continue;
             var model = r.transform.localToWorldMatrix;
             var b = Renderer.TransformBounds(mesh.bounds, model);
+            var distant = mesh.distantMesh;
+            if (distant != null && b.SqrDistance(eye) > mesh.distantFrom * mesh.distantFrom) mesh = distant;
             bool seen = r.shadowCastingMode != ShadowCastingMode.ShadowsOnly && view.Intersects(b);
             bool casts = shadowView is { } sv && r.shadowCastingMode != ShadowCastingMode.Off && sv.Intersects(b);
             if (!seen)

@@ -61,6 +61,26 @@ public class RoadContentTests : GameContentTest
                 Assert.Equal(30f, surface.bounds.max.z, 3);
                 Assert.True(surface.bounds.size.x >= 100f, "the ground is too narrow");
                 Assert.True(surface.vertexCount > 2000, "the surface is not cut along Z or has no props");
+                // A plainer mesh over the same Z casts the surface's shadows, so that both bend alike.
+                var surfaceRenderer = setup.Find(LandscapeBlocks.SurfaceName)!.GetComponent<MeshRenderer>()!;
+                var casters = setup.Find(LandscapeBlocks.CastersName)!;
+                var castersMesh = casters.GetComponent<MeshFilter>()!.sharedMesh!;
+                Assert.Equal(ShadowCastingMode.Off, surfaceRenderer.shadowCastingMode);
+                Assert.True(surfaceRenderer.receiveShadows);
+                Assert.Equal(ShadowCastingMode.ShadowsOnly, casters.GetComponent<MeshRenderer>()!.shadowCastingMode);
+                Assert.NotNull(casters.GetComponent<Drovan_Terrain>());
+                Assert.Equal(surface.bounds.min.z, castersMesh.bounds.min.z, 3);
+                Assert.Equal(surface.bounds.max.z, castersMesh.bounds.max.z, 3);
+                Assert.InRange(castersMesh.triangles.Length, 1, surface.triangles.Length);
+                // Town's buildings show their window strips' fronts alone from afar: the same ground, so the same bounds.
+                var far = surface.distantMesh;
+                Assert.Equal(landscape == Drovan_LandscapeName.Town, far != null);
+                if (far != null)
+                {
+                    Assert.Equal(LandscapeBlocks.FarFrom, surface.distantFrom);
+                    Assert.Equal(surface.bounds, far.bounds);
+                    Assert.InRange(far.triangles.Length, 1, surface.triangles.Length * 2 / 3);
+                }
                 var walls = setup.Find("Walls")!.GetFirstLevelChilds<BoxCollider>(true);
                 Assert.Equal(2 * (int)(LandscapeKit.BlockLength / LandscapeKit.WallPieceLength), walls.Count);
                 Assert.All(walls, w => Assert.Equal("Wall", w.sceneObject.tag));
@@ -69,6 +89,32 @@ public class RoadContentTests : GameContentTest
                 float sideBox = side - 0.05f;
                 Assert.All(walls, w => Assert.InRange(MathF.Abs(w.transform.localPosition.x) - w.size.x * 0.5f, sideBox - 0.1f, sideBox - 0.01f));
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(Drovan_LandscapeName.Town, 0.3)]
+    [InlineData(Drovan_LandscapeName.Desert, 1.0)]
+    public void A_blocks_shadow_casters_are_triangles_of_its_surface_placed_where_the_surface_has_them(Drovan_LandscapeName landscape, double mostOfSurface)
+    {
+        var style = LandscapeStyles.Of(landscape);
+        for (int v = 0; v < LandscapeBlocks.Variants; v++)
+        {
+            var surface = LandscapeBlocks.Surface(style, landscape, v, 4);
+            var casters = LandscapeBlocks.Casters(style, landscape, v, 4);
+            var drawn = Triangles(surface).ToHashSet();
+            var cast = Triangles(casters).ToList();
+            Assert.All(cast, t => Assert.Contains(t, drawn));
+            // Town's window strips, doors and flat ground throw no shadow of their own: the walls and roofs do.
+            Assert.InRange(cast.Count, 1, (int)(drawn.Count * mostOfSurface));
+        }
+
+        static IEnumerable<string> Triangles(Mesh m)
+        {
+            var p = m.vertices;
+            var t = m.triangles;
+            for (int i = 0; i < t.Length; i += 3)
+                yield return string.Join(";", new[] { p[t[i]], p[t[i + 1]], p[t[i + 2]] }.Select(q => FormattableString.Invariant($"{q.x:F3},{q.y:F3},{q.z:F3}")));
         }
     }
 

@@ -212,6 +212,19 @@ public sealed class MeshTests : EngineTest
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Assert.Equal(0, least);
+
+        // Reserved up front, a fresh splitter walks a mesh it never saw without allocating.
+        least = long.MaxValue;
+        for (int walk = 0; walk < 5 && least > 0; walk++)
+        {
+            var fresh = new MeshSplitter();
+            fresh.Reserve(quads * 2 + 2, tris.Length);
+            cursor = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            while (fresh.Next(tris, ref cursor, quads * 2 + 2)) { }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]

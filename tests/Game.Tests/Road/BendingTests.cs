@@ -39,6 +39,38 @@ public class BendingTests : RoadTest
     }
 
     [Fact]
+    public void A_terrains_stand_in_for_afar_is_bent_as_it_is_and_goes_with_it()
+    {
+        var terrain = Terrain(4f);
+        var straight = terrain.GetComponent<MeshFilter>()!.sharedMesh!;
+        // The same corners with one triangle of the two.
+        var far = new Mesh { name = "Ground Far" };
+        far.vertices = straight.vertices;
+        far.triangles = new[] { 0, 2, 1 };
+        straight.SetDistantMesh(far, 45f);
+        float p = 60f;
+        terrain.ApplyRoadCurve(ref p);
+        var bent = terrain.BentMesh!;
+        var bentFar = bent.distantMesh!;
+        Assert.Equal(45f, bent.distantFrom);
+        Assert.Equal("Ground Far (curved)", bentFar.name);
+        // Its corners land where the mesh's do.
+        Assert.True((bent.bounds.min - bentFar.bounds.min).magnitude < 1e-3f && (bent.bounds.max - bentFar.bounds.max).magnitude < 1e-3f);
+
+        // Bent again (the block placed elsewhere), the old pair goes; destroyed, so does the new pair.
+        p = 120f;
+        terrain.ApplyRoadCurve(ref p);
+        host.Step();
+        Assert.True(bent == null && bentFar == null);
+        var again = terrain.BentMesh!;
+        var againFar = again.distantMesh!;
+        Assert.True(againFar != null);
+        EngineObject.Destroy(terrain.sceneObject);
+        host.Step();
+        Assert.True(again == null && againFar == null);
+    }
+
+    [Fact]
     public void Terrain_widened_with_the_lanes_comes_out_one_and_a_half_times_as_wide()
     {
         Drovan_GameSettings.Instance!.laneWidth = 1.5f;

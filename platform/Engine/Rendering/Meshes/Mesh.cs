@@ -264,6 +264,22 @@ public sealed class Mesh : EngineObject
         Changed();
     }
 
+    /// <summary>
+    /// A plainer mesh that cameras draw in this one's place (and cast its shadow with) once the renderer's bounds
+    /// lie wholly farther from them than <see cref="distantFrom"/>: the same shape with detail too fine to see there.
+    /// </summary>
+    public Mesh? distantMesh { get; private set; }
+    public float distantFrom { get; private set; }
+
+    /// <summary>Sets the mesh drawn in this one's place from that distance on; null draws this one at every distance.</summary>
+    public void SetDistantMesh(Mesh? mesh, float from)
+    {
+        if (ReferenceEquals(mesh, this)) throw new ArgumentException("A mesh cannot stand in for itself.", nameof(mesh));
+        if (mesh != null && mesh.subMeshCount != subMeshCount) throw new ArgumentException("The distant mesh has " + mesh.subMeshCount + " sub-meshes; this one has " + subMeshCount + ".", nameof(mesh));
+        distantMesh = mesh;
+        distantFrom = Math.Max(0f, from);
+    }
+
     public void MarkDynamic() => dynamic = true;
 
     public void MarkModified() => Changed();

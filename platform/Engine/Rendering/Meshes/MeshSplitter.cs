@@ -26,6 +26,23 @@ public sealed class MeshSplitter
     private ushort[] idx = Array.Empty<ushort>();
     private int mapCount, idxCount;
 
+    /// <summary>
+    /// Makes room up front for meshes of up to that many vertices and chunks of up to that many indices, so that
+    /// none of them allocates when it is first split (a big mesh first coming into view during play).
+    /// </summary>
+    public void Reserve(int vertexCount, int indexCount)
+    {
+        if (seen.Length < vertexCount)
+        {
+            local = new int[vertexCount];
+            seen = new int[vertexCount];
+            stamp = 0;
+        }
+        if (idx.Length < indexCount) idx = new ushort[indexCount];
+        int vertices = Math.Min(indexCount, MaxVertices);
+        if (map.Length < vertices) map = new int[vertices];
+    }
+
     /// <summary>Original vertex index of each local vertex of the current chunk.</summary>
     public ReadOnlySpan<int> vertexMap => map.AsSpan(0, mapCount);
 
