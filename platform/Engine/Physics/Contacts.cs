@@ -220,15 +220,12 @@ internal static class Contacts
         if (ob != null && ReferenceEquals(ob, rb)) return;
         if (ob != null && !ob.detectCollisions) return;
         if (!Physics.LayersCollide(c.sceneObject.layer, o.sceneObject.layer)) return;
+        bool trigger = c.isTrigger || o.isTrigger;
+        // Two solid colliders of which neither is on a dynamic body never touch.
+        if (!trigger && rb.isKinematic && (ob == null || ob.isKinematic)) return;
         long key = Key(c, o);
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
         if (exists && entry.seen == step) return;
-        bool trigger = c.isTrigger || o.isTrigger;
-        if (!trigger)
-        {
-            bool dynA = !rb.isKinematic, dynB = ob != null && !ob.isKinematic;
-            if (!dynA && !dynB) { if (!exists) pairs.Remove(key); return; }
-        }
         if (!Touch(c, o, trigger, exists, out var pair))
         {
             if (!exists) pairs.Remove(key);

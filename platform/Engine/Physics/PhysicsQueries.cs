@@ -46,14 +46,21 @@ internal static class PhysicsQueries
         while (sp > 0)
         {
             ref readonly var n = ref nodes[stack[--sp]];
-            bool hit = finite ? n.ExpandedBox.SegmentIntersect(o, seg) : n.ExpandedBox.RayIntersect(o, d);
-            if (!hit) continue;
-            if (n.IsLeaf) { candidates.Add(n.Proxy!); continue; }
+            if (!Crosses(n.ExpandedBox, o, d, seg, finite)) continue;
+            // A leaf's box is grown around a collider that moved: the collider's own box decides.
+            if (n.IsLeaf)
+            {
+                if (Crosses(new TreeBox(((ColliderProxy)n.Proxy!).owner.aabb), o, d, seg, finite)) candidates.Add(n.Proxy!);
+                continue;
+            }
             if (sp + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
             stack[sp++] = n.Left;
             stack[sp++] = n.Right;
         }
     }
+
+    private static bool Crosses(in TreeBox box, JVector o, JVector d, JVector seg, bool finite) =>
+        finite ? box.SegmentIntersect(o, seg) : box.RayIntersect(o, d);
 
     /// <summary>Ray against one collider's shape; a ray starting inside the shape does not hit it.</summary>
     internal static bool RayShape(Collider c, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)

@@ -295,8 +295,45 @@ internal static class PhysicsWorld
         // Moved under another node: it may move with another body now.
         if (c.watch.ParentChanged()) QueueAttach(c);
         c.RefreshPose();
-        if (c.proxy != null) Tree.Update(c.proxy);
+        if (c.proxy != null) UpdateProxy(c.proxy);
         if (c.body == null || OwnsStatic(c) || SimPlacementChanged(c)) c.simDirty = true;
+    }
+
+    // A moved leaf is kept this much larger than its collider all round, and ahead of it by this many of its last moves (at most LeafAheadMax).
+    private const float LeafMargin = 0.1f;
+    private const float LeafAhead = 4f;
+    private const float LeafAheadMax = 4f;
+
+    /// <summary>
+    /// Follows a collider's new box in the query tree. The leaf is placed again only when the box left the leaf's
+    /// own box, which is kept grown by a margin and ahead in the direction of the last move, so that a collider
+    /// moving a little each step leaves the tree as it is. Queries test the collider's exact box at the leaves.
+    /// </summary>
+    internal static void UpdateProxy(ColliderProxy p)
+    {
+        var tree = Tree;
+        JBoundingBox box = p.owner.aabb;
+        JVector centre = (box.Min + box.Max) * 0.5f;
+        JVector move = centre - p.lastCentre;
+        p.lastCentre = centre;
+        ref readonly var leaf = ref tree.Nodes[p.NodePtr].ExpandedBox;
+        if (box.Min.X >= leaf.Min.X && box.Min.Y >= leaf.Min.Y && box.Min.Z >= leaf.Min.Z
+            && box.Max.X <= leaf.Max.X && box.Max.Y <= leaf.Max.Y && box.Max.Z <= leaf.Max.Z) return;
+        box.Min -= new JVector(LeafMargin);
+        box.Max += new JVector(LeafMargin);
+        Ahead(ref box.Min.X, ref box.Max.X, move.X);
+        Ahead(ref box.Min.Y, ref box.Max.Y, move.Y);
+        Ahead(ref box.Min.Z, ref box.Max.Z, move.Z);
+        p.leafBox = box;
+        p.placing = true;
+        try { tree.Update(p); }
+        finally { p.placing = false; }
+    }
+
+    private static void Ahead(ref float min, ref float max, float move)
+    {
+        float d = Math.Clamp(move * LeafAhead, -LeafAheadMax, LeafAheadMax);
+        if (d < 0f) min += d; else max += d;
     }
 
     /// <summary>A static collider or a kinematic triangle mesh: it stands in the simulation as a static body of its own.</summary>
@@ -389,8 +426,9 @@ internal static class PhysicsWorld
         b.UpdateMass();
         var t = b.transform;
         Quaternion r = t.rotation;
+        // One move of the simulation body: the orientation goes in first, the position's setter moves it.
+        b.sim.Data.Orientation = JConv.J(r);
         b.sim.Position = JConv.J(t.position + r * b.comOffsetBody);
-        b.sim.Orientation = JConv.J(r);
         b.watch.Snapshot(t);
         foreach (var c in b.colliders) SyncOne(c);
     }
@@ -526,7 +564,7 @@ internal static class PhysicsWorld
             foreach (var c in b.colliders)
             {
                 c.RefreshPose();
-                if (c.proxy != null) Tree.Update(c.proxy);
+                if (c.proxy != null) UpdateProxy(c.proxy);
                 if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
             }
         }
