@@ -14,6 +14,8 @@ internal sealed class ColliderProxy : IDynamicTreeProxy
     /// <summary>The box the leaf is placed with while <see cref="placing"/> is set.</summary>
     internal JBoundingBox leafBox;
     internal bool placing;
+    /// <summary>Whether the leaf is in the touch tree (see <see cref="PhysicsWorld.TouchTree"/>).</summary>
+    internal bool touches;
     /// <summary>Centre of the collider's box when the leaf was last looked at.</summary>
     internal JVector lastCentre;
     public ColliderProxy(Collider c) { owner = c; lastCentre = (c.aabb.Min + c.aabb.Max) * 0.5f; }
