@@ -27,14 +27,26 @@ int level = 0, phaseFrames = 0;
 float playStart = 0f;
 string outcome = "";
 
-// Resident memory less the managed heap's committed memory is the native side: the runtime, Raylib, Mesa and the GPU copies.
+long allocatedBefore = GC.GetTotalAllocatedBytes();
+int framesBefore = 0, frameNow = 0;
+
+// Resident memory less the managed heap's committed memory is the native side: the runtime, Raylib, Mesa and the GPU
+// copies. The bytes allocated per frame since the last line are what the collections have to take back.
 void Report(string what)
 {
+    long allocated = GC.GetTotalAllocatedBytes();
+    double perFrame = frameNow > framesBefore ? (allocated - allocatedBefore) / (double)(frameNow - framesBefore) : 0;
+    allocatedBefore = allocated;
+    framesBefore = frameNow;
     double resident = ResidentMegabytes(), committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+    // What the last full collection kept: the live managed objects then.
+    var full = GC.GetGCMemoryInfo(GCKind.Background);
+    var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+    if (blocking.Index > full.Index) full = blocking;
     System.Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-        "{0,7:F1} s  {1,-26}  resident {2,6:F1} MB  managed {3,6:F1} MB ({4,6:F1} MB committed)  native {5,6:F1} MB  {6}",
-        wall.Elapsed.TotalSeconds, what, resident, GC.GetTotalMemory(false) / 1048576.0, committed, resident - committed,
-        GpuResourceCounts.OfWindow()?.ToString() ?? "no window"));
+        "{0,7:F1} s  {1,-26}  resident {2,6:F1} MB  managed {3,6:F1} MB ({4,6:F1} MB committed, {5,6:F1} MB live after the last of {6} full collections, {7:F0} B a frame)  native {8,6:F1} MB  {9}",
+        wall.Elapsed.TotalSeconds, what, resident, GC.GetTotalMemory(false) / 1048576.0, committed, full.PromotedBytes / 1048576.0,
+        GC.CollectionCount(2), perFrame, resident - committed, GpuResourceCounts.OfWindow()?.ToString() ?? "no window"));
 }
 
 void Enter(Phase p)
@@ -46,6 +58,7 @@ void Enter(Phase p)
 void Frame(int frame)
 {
     if (frame == 1) Input.source = Input.feed;
+    frameNow = frame;
     phaseFrames++;
     if (wall.Elapsed.TotalSeconds >= nextSample)
     {

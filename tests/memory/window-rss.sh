@@ -24,7 +24,7 @@ log=artifacts/memory/window-rss.log
 env DISPLAY="$display" XDG_DATA_HOME="$data" dotnet tests/memory/bin/Release/net10.0/WindowSoak.dll "$minutes" "$play" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 # Resident and native memory of the 30 s samples: first, last, and the least-squares slope over the second half.
-grep -E '^ *[0-9.]+ s +sample' "$log" | awk '{t[NR]=$1; r[NR]=$6; v[NR]=$15} END {
+grep -E '^ *[0-9.]+ s +sample' "$log" | awk '{t[NR]=$1; r[NR]=$6; for (i = 1; i < NF; i++) if ($i == "native") v[NR] = $(i + 1)} END {
     if (NR < 2) { print "window-rss: too few samples"; exit }
     h = int(NR / 2) + 1; n = NR - h + 1; st = sr = sv = stt = str = stv = 0
     for (i = h; i <= NR; i++) { st += t[i]; sr += r[i]; sv += v[i]; stt += t[i] * t[i]; str += t[i] * r[i]; stv += t[i] * v[i] }
