@@ -9,6 +9,8 @@
 #   game-loading.png      the loading overlay over the frozen title, after a click on Start
 #   game-level.png        the first level loaded (mission and landscape scenes), waiting for the player's touch
 #   game-shop.png         the car shop opened from the title's SHOP button
+#   wide-title.png        the title in a landscape 1280x720 window: the phone-shaped screen in the middle, a quiet border
+#   wide-level.png        the first level in that window after a click on START where the frame puts it
 #   game-shop-back.png    the title again after the shop's BACK
 #   game-options.png      the title's options pane (sound, music, haptics, privacy)
 #   game-win.png          a level won by script (DROVAN_SMOKE_END=win): mission complete, confetti, the claim
@@ -45,7 +47,9 @@
 #   mission-arrest.png    the police race: the fleeing car arrested, both cars pulling over (DROVAN_SMOKE_ACTION=arrest)
 #   road-*.png            a level driven along its curved road: Town in the morning, Green Highway in the rain,
 #                         Green Plain in the mist, Desert by moonlight and Desert on a sunny day
-# Fails when a screenshot is missing or blank (one colour), the app logged an error, or a click did not arrive.
+#   smoke-alloc.log       a Town level's 600 frames of play in the app's benchmark: the window's own work allocates 0 B
+# Fails when a screenshot is missing or blank (one colour), the app logged an error, a click did not arrive, or the
+# window's own work allocated during play.
 # Usage: .ci/smoke.sh [frames]   (default 180 frames, about 3 s at 60 fps). Run after the Release build.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -147,6 +151,25 @@ run game-options 120 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=480,55@60"
 if run game-level 240 XDG_DATA_HOME="$gamedata" "DROVAN_SMOKE_CLICKS=270,760@60"; then
     expect game-level "scenes Game, Generic, Town; active Town"
 fi
+
+# A landscape window, on a copy of the game's data: the screen is a 405x720 column at x 437; START's window pixel is
+# 640,570 (270,760 of the 540x960 window, scaled by 0.75 and moved by the border). Without a display the app says so
+# in one line and exits with 4.
+widedata="$(mktemp -d)"
+cp -r "$gamedata/." "$widedata/"
+if run wide-title 100 XDG_DATA_HOME="$widedata" DROVAN_SMOKE_SIZE=1280x720; then
+    expect wide-title "scenes Game, Title; active Title"
+fi
+if run wide-level 240 XDG_DATA_HOME="$widedata" DROVAN_SMOKE_SIZE=1280x720 "DROVAN_SMOKE_CLICKS=640,570@60"; then
+    expect wide-level "scenes Game, Generic, Town; active Town"
+fi
+env -u DISPLAY -u WAYLAND_DISPLAY XDG_DATA_HOME="$widedata" timeout 60 dotnet "$app" >artifacts/smoke-no-display.log 2>&1
+status=$?
+echo "--- no-display (DISPLAY unset)"
+cat artifacts/smoke-no-display.log
+if [ "$status" -ne 4 ] || ! grep -q "^no display found" artifacts/smoke-no-display.log; then
+    echo "smoke: FAILED (no-display: exit code $status, expected 4 and the no-display line)"; failed=1
+fi
 # Start, then the level's touch and its end 1 s into play by script; CLAIM at window pixels 270,530.
 run game-win 520 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60"
 run game-claimed 640 XDG_DATA_HOME="$gamedata" DROVAN_SMOKE_END=win "DROVAN_SMOKE_CLICKS=270,760@60;270,530@520"
@@ -229,6 +252,19 @@ if run game-shop-buy 140 XDG_DATA_HOME="$flowdata" "DROVAN_SMOKE_CLICKS=270,845@
         echo "smoke: FAILED (game-shop-buy: the 200 car was not bought)"; failed=1
     fi
 fi
+
+# Allocation in the window: a Town level played through the app's benchmark (fixed clock and seed; 15 s of play first,
+# past the first-time growth of the level's UI and mesh records), 600 frames of play counted: the bytes the window's
+# own work allocates (drawing, its input, the loop; the game's hooks are checked headless) must be 0 on average.
+alloc_log=artifacts/smoke-alloc.log
+env DISPLAY="$display" DROVAN_BENCH_FRAMES=600 DROVAN_BENCH_WARMUP=13 "DROVAN_SCENE=Level Bench" DROVAN_BENCH_LANDSCAPE=Town \
+    timeout 900 dotnet "$app" >"$alloc_log" 2>&1
+echo "--- alloc (Level Bench, Town, 600 frames of play)"
+grep '^bench' "$alloc_log"
+window_bytes=$(grep -oE 'the window [0-9.]+ B' "$alloc_log" | grep -oE '[0-9.]+' | head -1)
+played=$(grep -oE 'bench play: [0-9]+ frames' "$alloc_log" | grep -oE '[0-9]+' | head -1)
+if [ -z "$window_bytes" ] || [ "${played:-0}" -lt 600 ]; then echo "smoke: FAILED (alloc: fewer than 600 frames of play measured)"; failed=1
+elif awk -v b="$window_bytes" 'BEGIN { exit !(b > 0) }'; then echo "smoke: FAILED (alloc: the window allocated $window_bytes B per frame of play)"; failed=1; fi
 
 if [ "$failed" -ne 0 ]; then exit 1; fi
 echo "smoke: passed (artifacts/*.png)"

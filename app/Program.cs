@@ -1,13 +1,17 @@
 // Starts the game in a desktop window. No arguments.
 // DROVAN_SMOKE_FRAMES=N: draw N frames, save a screenshot (DROVAN_SMOKE_SHOT, default artifacts/smoke.png) and exit;
 //   exit code 2 when the screenshot is blank, 1 when an error was logged.
-// DROVAN_BENCH_FRAMES=N: draw the road benchmark scene (or DROVAN_SCENE) unthrottled for N frames and print frames per second and draw calls.
+// DROVAN_BENCH_FRAMES=N: draw the road benchmark scene (or DROVAN_SCENE) unthrottled on a fixed 60 fps game clock and seed until N frames of play
+//   are measured, after a warm-up of DROVAN_BENCH_WARMUP seconds of play (10 by default, played at 10 frames a second) and two at 60; print frames per second and
+//   draw calls of the whole run, and over the measured frames the median and 99th percentile frame times, draw calls, triangles and bytes
+//   allocated per frame. DROVAN_BENCH_LANDSCAPE=Town|GreenHighway|GreenPlain|Desert picks the landscape of the "Level Bench" scene.
 // DROVAN_SCENE=name: start that registered scene instead of the game's start-up scene (e.g. "UiDemo").
-// DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960).
+// DROVAN_SMOKE_SIZE=WxH: window size in pixels (e.g. 1080x1920; default 540x960); the screen is the phone-shaped frame in it.
 // DROVAN_DEMO_AD=interstitial|rewarded: show a placeholder ad over the scene (the placeholder road unless DROVAN_SCENE names one).
 // DROVAN_SMOKE_CLICKS="x,y@frame;...": press and release the left button at window pixels (origin top left) from that frame on.
 // DROVAN_SMOKE_DRAG="x,y@frame;...": hold the left button through the points, moving in straight lines between them.
-// DROVAN_LEVEL=N: store level index N before the game starts (its landscape and weather follow from the level flow's loops).
+// DROVAN_LEVEL=N: store level index N (0 or more) before the game starts (its landscape and weather follow from the level
+//   flow's loops); a value that is no such number is named on the console and ignored, as is a bad DROVAN_SEED.
 // DROVAN_SMOKE_END=win|lose: the first level waiting for the player's touch gets it, and is won or lost 1 s into play.
 // DROVAN_SMOKE_ACTION=takedown|arrest: a level waiting for the player's touch gets it; 2 s into play the nearest offender is
 //   taken down (the screenshot comes 0.35 s later, in the slow motion) or the fleeing car caught and arrested (shot 0.5 s later, the cars pulling over).
@@ -18,13 +22,17 @@
 // DROVAN_RECORD=file: record the window's input into that file, on the same fixed clock, until the window closes;
 //   F12 adds a "shot shot-NN" line.
 // DROVAN_STARTUP_TIME=1: print the time from the process start to the first frame of the title screen, then close.
+// DROVAN_ANTIALIASING=smooth|msaa|off: the edge smoothing, 4x multisampling or neither, in place of the choice by renderer (smoothing on a
+//   software GL renderer, multisampling elsewhere).
 // DROVAN_SEED=N: seed the random generators and the game settings' seeded generator (1 when playing or recording).
+// Exit code 4: no display was found (DISPLAY and WAYLAND_DISPLAY unset, or the window could not open); run it under Xvfb.
 
+if (DesktopApp.MissingDisplay() is { } noDisplay) return NoDisplay(noDisplay);
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
 
 var host = EngineHost.CreateRealTime();
-if (ReadInt("DROVAN_LEVEL") is var level and > 0)
+if (EnvNumber.Read("DROVAN_LEVEL", 0, "the stored level index is kept") is { } level)
 {
     PlayerPrefs.SetInt(Drovan_LevelFlow.LevelIndexKey, level);
     PlayerPrefs.Save();
@@ -79,15 +87,43 @@ if (Env("DROVAN_DEMO_AD") is { } ad)
     if (Env("DROVAN_SCENE") is null) scene = ContentScenes.Placeholder;
 }
 
+if (Env("DROVAN_ANTIALIASING") is { } aa)
+{
+    switch (aa)
+    {
+        case "smooth": QualitySettings.edgeSmoothing = EdgeSmoothing.On; break;
+        case "msaa": QualitySettings.edgeSmoothing = EdgeSmoothing.Off; QualitySettings.antiAliasing = 4; break;
+        case "off": QualitySettings.edgeSmoothing = EdgeSmoothing.Off; QualitySettings.antiAliasing = 0; break;
+        default:
+            System.Console.Error.WriteLine($"DROVAN_ANTIALIASING: \"{aa}\" is not smooth, msaa or off");
+            return 3;
+    }
+}
+
 long drawCallSum = 0;
 int drawCallFrames = 0;
+BenchStats? benchStats = null;
 if (benchFrames > 0)
 {
     if (Env("DROVAN_SCENE") is null) scene = ContentScenes.RoadBench;
-    options.frameLimit = benchFrames;
+    if (Env("DROVAN_BENCH_LANDSCAPE") is { } landscapeName)
+    {
+        if (!Enum.TryParse(landscapeName, out Drovan_LandscapeName landscape))
+        {
+            System.Console.Error.WriteLine($"DROVAN_BENCH_LANDSCAPE: \"{landscapeName}\" is not one of {string.Join(", ", Enum.GetNames<Drovan_LandscapeName>())}");
+            return 3;
+        }
+        LevelBenchScene.Landscape = landscape;
+    }
+    float warmUp = float.TryParse(Env("DROVAN_BENCH_WARMUP"), System.Globalization.CultureInfo.InvariantCulture, out float w) && w >= 0f ? w : 10f;
+    // The run ends once the frames are measured; the limit only stops one whose level never plays.
+    options.frameLimit = benchFrames * 4 + 3000;
     options.targetFps = 0;
+    var stats = benchStats = new BenchStats(benchFrames, warmUp, RecordedInput.FrameRate);
     options.afterFrame = frame =>
     {
+        stats.AfterFrame();
+        if (stats.done) host.Quit();
         if (frame <= 10) return;
         drawCallSum += RenderPipeline.lastFrameDrawCalls;
         drawCallFrames++;
@@ -187,7 +223,7 @@ if (recorded != null || recordPath != null)
     // Game time and the real-time clock (ad pacing, timers) both follow the frame count, so a run repeats.
     Time.captureFramerate = RecordedInput.FrameRate;
     EngineClock.SetRealTimeSource(() => (long)(Time.frameCount * (double)TimeSpan.TicksPerSecond / RecordedInput.FrameRate));
-    RunSeed.Apply(ReadInt("DROVAN_SEED") is var seed and > 0 ? seed : 1);
+    RunSeed.Apply(EnvNumber.Read("DROVAN_SEED", 1, "seed 1 is used") ?? 1);
     string shots = Env("DROVAN_SHOTS") ?? "artifacts/play";
     var lines = new List<string>();
     int quitAt = 0;
@@ -216,7 +252,14 @@ if (recorded != null || recordPath != null)
         if (quitAt > 0 && frame >= quitAt) host.Quit();
     };
 }
-else if (Env("DROVAN_SEED") is not null) RunSeed.Apply(ReadInt("DROVAN_SEED"));
+else if (benchFrames > 0)
+{
+    // A benchmark plays on the same fixed clock and seed, so that every build draws the same frames whatever its speed.
+    Time.captureFramerate = RecordedInput.FrameRate;
+    EngineClock.SetRealTimeSource(() => (long)(Time.frameCount * (double)TimeSpan.TicksPerSecond / RecordedInput.FrameRate));
+    RunSeed.Apply(EnvNumber.Read("DROVAN_SEED", 1, "seed 1 is used") ?? 1);
+}
+else if (EnvNumber.Read("DROVAN_SEED", 1, "the run is not seeded") is { } seed) RunSeed.Apply(seed);
 
 if (Env("DROVAN_STARTUP_TIME") is not null)
 {
@@ -231,7 +274,9 @@ if (Env("DROVAN_STARTUP_TIME") is not null)
     };
 }
 
-var result = DesktopApp.Run(host, scene, options);
+DesktopRunResult result;
+try { result = DesktopApp.Run(host, scene, options); }
+catch (NoDisplayException e) { return NoDisplay(e.Message); }
 string loadedScenes = LoadedScenes();
 int particles = 0;
 foreach (var ps in RenderPipeline.activeParticleSystems) particles += ps.particleCount;
@@ -254,6 +299,9 @@ if (benchFrames > 0)
 {
     System.Console.WriteLine($"bench: {result.frames} frames in {result.seconds:F2} s = {result.frames / Math.Max(1e-9, result.seconds):F1} fps; " +
         $"{(drawCallFrames > 0 ? drawCallSum / (double)drawCallFrames : 0):F0} draw calls per frame; {renderers} renderers; {particles} particles");
+    System.Console.WriteLine(benchStats!.Report());
+    var plan = DesktopApp.antiAliasing;
+    System.Console.WriteLine($"bench: renderer {DesktopApp.glRenderer ?? "(unknown)"}; anti-aliasing {(plan.smoothing ? "smooth" : plan.windowSamples > 0 ? "msaa" : "off")}");
     return result.errors > 0 ? 1 : 0;
 }
 if (smokeFrames > 0)
@@ -264,6 +312,12 @@ if (smokeFrames > 0)
     return result.errors > 0 ? 1 : 0;
 }
 return 0;
+
+static int NoDisplay(string reason)
+{
+    System.Console.Error.WriteLine(DesktopApp.NoDisplayMessage(reason));
+    return DesktopApp.NoDisplayExitCode;
+}
 
 // The loaded scenes in load order and the active one, e.g. "scenes Game, Generic, Town; active Town".
 static string LoadedScenes()

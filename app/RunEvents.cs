@@ -10,6 +10,12 @@ internal static class RunEvents
         switch (verb)
         {
             case "shot" when arg.Length > 0:
+                // A shot lands in the shots folder: a name cannot lead out of it.
+                if (arg.Contains('/') || arg.Contains('\\') || arg.Contains("..") || System.IO.Path.IsPathRooted(arg))
+                {
+                    System.Console.WriteLine($"play: frame {frame} \"{line}\" refused: a shot name may hold no path separator and no \"..\"");
+                    return false;
+                }
                 string path = System.IO.Path.Combine(shots, arg + ".png");
                 DesktopApp.RequestScreenshot(path);
                 System.Console.WriteLine($"play: frame {frame} shot {path}");

@@ -5,7 +5,8 @@ namespace Drovan.Content;
 /// pivot under it stays on the curved road; an acceleration pivot eases back while the player accelerates; the chase
 /// setup's horizontal pivot follows the car part of the way sideways and carries the camera's normal, boost and
 /// takedown positions and its look-at target. The camera is placed on the blended position and looks at the blended
-/// target after everything else has moved, and it zooms, pulls back on nitro and swings out on boosts.
+/// target after everything else has moved, and it zooms, pulls back on nitro and swings out on boosts. Beside it lie
+/// what it shows of the hits: the pooled sparks and smoke, and the screen's tint in slow motion.
 /// </summary>
 public static class CameraRig
 {
@@ -20,7 +21,8 @@ public static class CameraRig
     public static readonly float CameraPitch = Mathf.Atan2(CameraPosition.y - CameraTarget.y, CameraTarget.z - CameraPosition.z) * Mathf.Rad2Deg;
     /// <summary>Further back and higher, so the car surges away from the camera on a boost.</summary>
     public static readonly Vector3 CameraBoostPosition = new(0f, 2.9f, -5.4f);
-    public static readonly Vector3 CameraTakedownPosition = new(1.4f, 1.1f, -2.2f);
+    /// <summary>The takedown close-up, from the crashing car (as the normal position is from the target): behind, right and above it.</summary>
+    public static readonly Vector3 CameraTakedownPosition = new(1.5f, 1.7f, -0.8f);
     /// <summary>How much of the car's sideways offset the camera takes.</summary>
     public const float SideFollowWeight = 0.55f;
     public const float InitialFov = 63f;
@@ -108,6 +110,9 @@ public static class CameraRig
         var nitro = cam.sceneObject.AddComponent<Drovan_ChangeCameraPositionOnNitroUse>();
         nitro.tweeningOnNitroUse = new FloatTweenParameters { duration = 0.6f, ease = EaseType.QuadOut, to = -0.9f };
         nitro.tweeningOnNitroRelease = new FloatTweenParameters { duration = 0.9f, ease = EaseType.SineInOut, to = 0f };
+
+        HitEffects.Build(rig);
+        SlowMotionTint.Build(rig);
         return cam;
     }
 

@@ -3,7 +3,8 @@ namespace Drovan.Content;
 /// <summary>
 /// The block templates of each landscape (resources "Landscape Blocks/" + landscape + "/" + variant): 30 long with
 /// their "_end", and for each lane count from 2 to 5 a surface (the ground, the road with its lane marks and edges,
-/// and the props) bent with the road, and walls tagged "Wall"; the lane setup keeps the matching one.
+/// and the props) bent with the road, and walls tagged "Wall" where the car's side reaches at full steering; the lane
+/// setup keeps the matching one.
 /// </summary>
 public static class LandscapeBlocks
 {
@@ -96,7 +97,7 @@ public static class LandscapeBlocks
                 var setup = new SceneObject(n.ToString());
                 setup.transform.SetParent(lanes.transform, false);
                 LandscapeKit.Terrain(SurfaceName, Surface(style, landscape, variant, n), setup.transform, false);
-                LandscapeKit.Walls(setup.transform, style.EdgeOf(n));
+                LandscapeKit.Walls(setup.transform, LandscapeKit.WallLine(n));
                 var glow = Glow(style, landscape, n);
                 if (glow != null) LandscapeKit.Terrain(LightsName, glow, setup.transform, false).GetComponent<MeshRenderer>()!.sharedMaterial = LandscapeKit.Lights;
             }

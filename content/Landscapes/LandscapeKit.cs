@@ -147,18 +147,38 @@ public static class LandscapeKit
         return terrain;
     }
 
-    /// <summary>Invisible walls along both edges at that distance from the centre, tagged "Wall", in a props group.</summary>
+    /// <summary>
+    /// How far into the car's side at full steering a block's walls reach: the contact box touches them, and so does
+    /// the steering's narrower side box, which then pushes the car off the wall.
+    /// </summary>
+    public const float WallContactDepth = 0.1f;
+
+    /// <summary>
+    /// The inner face of the walls for that many lanes: where the car's side reaches at full steering (half the road
+    /// in lanes plus the landscape's off-road margin), less the contact depth.
+    /// </summary>
+    public static float WallLine(int lanes) => lanes * 0.5f + PlayerCarScene.OffroadMargin - WallContactDepth;
+
+    /// <summary>
+    /// Length and thickness of one wall piece. The steering tells an obstacle's side by its centre's world X, so the
+    /// pieces are short and thick enough for the piece beside the car to lie on the car's side in the bends too.
+    /// </summary>
+    public const float WallPieceLength = 3f;
+    public const float WallThickness = 2f;
+
+    /// <summary>Invisible walls along both edges, their inner faces at that distance from the centre, tagged "Wall", in a props group.</summary>
     public static void Walls(Transform parent, float x)
     {
         var group = new SceneObject("Walls").AddComponent<Drovan_TerrainProps>();
         group.transform.SetParent(parent, false);
+        int pieces = (int)MathF.Round(BlockLength / WallPieceLength);
         foreach (float side in new[] { -1f, 1f })
-            for (int i = 0; i < 3; i++)
+            for (int i = 0; i < pieces; i++)
             {
                 var wall = new SceneObject(side < 0f ? "Wall Left" : "Wall Right") { tag = "Wall" };
                 wall.transform.SetParent(group.transform, false);
-                wall.transform.localPosition = new Vector3(side * (x + 0.25f), 0.5f, 5f + 10f * i);
-                wall.AddComponent<BoxCollider>().size = new Vector3(0.5f, 1f, 10f);
+                wall.transform.localPosition = new Vector3(side * (x + WallThickness * 0.5f), 0.5f, WallPieceLength * (i + 0.5f));
+                wall.AddComponent<BoxCollider>().size = new Vector3(WallThickness, 1f, WallPieceLength);
             }
     }
 

@@ -34,6 +34,8 @@ public sealed class RoadBenchDriver : Behaviour
 
     private System.Collections.IEnumerator Play()
     {
+        // The sun's shadows reach as far as in a level started from the title.
+        QualitySettings.shadowDistance = Drovan_TitleManager.PlayShadowDistance;
         string landscape = LandscapeScenes.SceneName(LevelBenchScene.Landscape);
         bool ready = false;
         LevelStateMachine.Instance!.LoadLevel(new[] { Drovan_GenericMissionDefinition.Scene, landscape }, landscape, () => ready = true);

@@ -11,6 +11,8 @@ public static class MissionAnimations
     public const string IdleState = "Idle";
     public const float HitDuration = 0.45f;
     public const float CrashDuration = 1.3f;
+    /// <summary>When a crashed car comes back down on the road after its jump.</summary>
+    public const float CrashLandingTime = CrashDuration * 0.6f;
     public const float SlowdownDuration = 1.2f;
     public const float AimShowDuration = 1.4f;
     public const float AimMarkedTime = 0.2f;
@@ -40,13 +42,13 @@ public static class MissionAnimations
             ("localEulerAngles.z", Keys((0f, 0f), (d * 0.2f, roll), (d * 0.6f, -roll * 0.3f), (d, 0f))));
     }
 
-    /// <summary>A crash: the car spins, leaves the ground and ends skewed on the road, where it stays.</summary>
+    /// <summary>A crash: the car spins, leaves the ground, lands at <see cref="CrashLandingTime"/> and ends skewed on the road, where it stays.</summary>
     private static AnimationClip Crash(string name, float yaw, float roll, float jump, float slide)
     {
         float d = CrashDuration;
         return Clip(name,
             ("localPosition.x", Keys((0f, 0f), (d * 0.5f, slide * 0.8f), (d, slide))),
-            ("localPosition.y", Keys((0f, 0f), (d * 0.3f, jump), (d * 0.6f, 0f), (d * 0.75f, jump * 0.15f), (d, 0f))),
+            ("localPosition.y", Keys((0f, 0f), (d * 0.3f, jump), (CrashLandingTime, 0f), (d * 0.75f, jump * 0.15f), (d, 0f))),
             ("localEulerAngles.y", Keys((0f, 0f), (d * 0.6f, yaw * 0.85f), (d, yaw))),
             ("localEulerAngles.z", Keys((0f, 0f), (d * 0.3f, roll), (d * 0.6f, roll * 0.2f), (d, roll * 0.1f))),
             ("localEulerAngles.x", Keys((0f, 0f), (d * 0.3f, -8f), (d * 0.6f, 3f), (d, 0f))));
@@ -62,11 +64,11 @@ public static class MissionAnimations
             .State(Hit(Drovan_OffenderAvatarAnimator.HitFromLeftState, 0.3f, 0.15f, 14f, -3f, -5f)).Event(0f, "AnimEvent_HapticHitLight")
             .State(Hit(Drovan_OffenderAvatarAnimator.HitFromRightState, -0.3f, 0.15f, -14f, -3f, 5f)).Event(0f, "AnimEvent_HapticHitLight")
             .State(Crash(Drovan_OffenderAvatarAnimator.CrashStatePrefix + "1", 200f, 22f, 0.45f, 0.5f))
-                .Event(0f, "AnimEvent_HapticHitHeavy").Event(0.05f, "AnimEvent_OnStartTimeFreeze")
+                .Event(0f, "AnimEvent_HapticHitHeavy").Event(0.05f, "AnimEvent_OnStartTimeFreeze").Event(CrashLandingTime, "AnimEvent_OnCrashLanded")
             .State(Crash(Drovan_OffenderAvatarAnimator.CrashStatePrefix + "2", -150f, -35f, 0.7f, -0.6f))
-                .Event(0f, "AnimEvent_HapticHitHeavy").Event(0.05f, "AnimEvent_OnStartTimeFreeze")
+                .Event(0f, "AnimEvent_HapticHitHeavy").Event(0.05f, "AnimEvent_OnStartTimeFreeze").Event(CrashLandingTime, "AnimEvent_OnCrashLanded")
             .State(Crash(Drovan_OffenderAvatarAnimator.CrashStatePrefix + "3", 110f, 60f, 0.55f, 0.9f))
-                .Event(0f, "AnimEvent_HapticHitHeavy").Event(0.05f, "AnimEvent_OnStartTimeFreeze");
+                .Event(0f, "AnimEvent_HapticHitHeavy").Event(0.05f, "AnimEvent_OnStartTimeFreeze").Event(CrashLandingTime, "AnimEvent_OnCrashLanded");
         foreach (var hit in new[] { Drovan_OffenderAvatarAnimator.HitFromRearState, Drovan_OffenderAvatarAnimator.HitFromLeftState, Drovan_OffenderAvatarAnimator.HitFromRightState })
             b.Transition(hit, DriveState).ExitTime(1f);
         return offender = b.Build();

@@ -121,18 +121,23 @@ public static class MissionCars
         v.autoPilotController = f.autoPilot;
         f.box.sceneObject.AddComponent<Drovan_OffenderContact>().vehicle = v;
 
+        // Sparks thrown up and back off the rear bumper, and a puff of smoke, both riding along with the car.
         var fx = Node(RearHitFxNode, f.avatar);
         fx.localPosition = new Vector3(0f, 0.2f, f.box.center.z - f.box.size.z * 0.5f);
-        var sparks = Sparks(fx);
-        Smoke(sparks.transform);
-        v.rearHitFX = sparks.transform;
+        var sparks = Sparks.Build(fx, "Sparks", burst: 26);
+        sparks.transform.localRotation = Quaternion.Euler(-35f, 180f, 0f);
+        Smoke.Build(fx, "Smoke", burst: 5).transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+        v.rearHitFX = fx;
 
         BuildMarks(v, f.avatar, f.box);
         f.root.SetActive(true);
         return v;
     }
 
-    /// <summary>A fleeing car to catch, pulling over to the right edge of the road when arrested.</summary>
+    /// <summary>Where an arrested car stops: on the right edge lane's outer half (the left one when it is caught on the police car's left).</summary>
+    public static float ArrestedX(int laneCount) => laneCount * 0.5f - 0.35f;
+
+    /// <summary>A fleeing car to catch, pulling over to an edge of the road when arrested.</summary>
     public static Drovan_PursuableVehicle Pursued(Transform parent, MissionCar car)
     {
         var f = Build("Pursued " + car.Shape.name, parent, car, false);
@@ -144,13 +149,14 @@ public static class MissionCars
         v.autoPilot = f.autoPilot;
         v.autoPilotPosition = f.controlled;
         var arrested = Node("Arrested Position", f.root.transform);
-        arrested.localPosition = new Vector3(2.3f, 0f, 0f);
+        arrested.localPosition = new Vector3(ArrestedX(car.LaneCount), 0f, 0f);
         v.arrestedPosition = arrested;
         // Its red and blue flashers tell it from the traffic.
         var marks = WorldCanvas(f.avatar, new Vector3(0f, f.box.center.y + f.box.size.y * 0.5f + 0.45f, 0f), new Vector2(80f, 40f));
         var badge = ContentKit.Rect("Wanted", marks, ContentKit.Middle, ContentKit.Middle, Vector2.zero, new Vector2(80f, 34f));
         badge.sceneObject.AddComponent<Image>().color = new Color(0.85f, 0.1f, 0.1f, 0.92f);
         ContentKit.Label(ContentKit.Stretch("Text", badge), "WANTED", 20, TextAnchor.MiddleCenter, Color.white);
+        marks.sceneObject.AddComponent<Drovan_WantedLabel>();
         f.root.SetActive(true);
         return v;
     }
@@ -212,70 +218,5 @@ public static class MissionCars
         v.aimUI = aim;
         v.aimUIAnimator = animator;
         aim.sceneObject.SetActive(false);
-    }
-
-    private static Gradient Fade(Color from, Color to)
-    {
-        var g = new Gradient();
-        g.SetKeys(new[] { new GradientColorKey(from, 0f), new GradientColorKey(to, 1f) }, new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f) });
-        return g;
-    }
-
-    /// <summary>A burst of sparks thrown back from the hit.</summary>
-    public static ParticleSystem Sparks(Transform parent)
-    {
-        var o = new SceneObject("Sparks");
-        o.transform.SetParent(parent, false);
-        o.transform.localRotation = Quaternion.Euler(-30f, 180f, 0f);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.main.loop = false;
-        ps.main.playOnAwake = false;
-        ps.main.duration = 0.3f;
-        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.renderer.sharedMaterial = new Material(Shader.Find("Particles/Additive")) { name = "Hit Sparks" };
-        ps.shape.shapeType = ParticleSystemShapeType.Cone;
-        ps.shape.angle = 45f;
-        ps.shape.radius = 0.08f;
-        ps.main.startSpeed = new MinMaxCurve(2.5f, 5.5f);
-        ps.main.startLifetime = new MinMaxCurve(0.25f, 0.5f);
-        ps.main.startSize = new MinMaxCurve(0.04f, 0.07f);
-        ps.main.gravityModifier = 0.9f;
-        ps.main.startColor = new MinMaxGradient(new Color(1f, 0.9f, 0.5f, 1f), new Color(1f, 0.55f, 0.15f, 1f));
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, new MinMaxCurve(18f, 26f)) });
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = Fade(Color.white, new Color(1f, 0.4f, 0.1f, 1f));
-        ps.renderer.renderMode = ParticleSystemRenderMode.Stretch;
-        ps.renderer.lengthScale = 2f;
-        ps.renderer.velocityScale = 0.05f;
-        return ps;
-    }
-
-    /// <summary>A puff of grey smoke that rises and spreads.</summary>
-    public static ParticleSystem Smoke(Transform parent)
-    {
-        var o = new SceneObject("Smoke");
-        o.transform.SetParent(parent, false);
-        o.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.main.loop = false;
-        ps.main.playOnAwake = false;
-        ps.main.duration = 0.5f;
-        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.shape.shapeType = ParticleSystemShapeType.Cone;
-        ps.shape.angle = 25f;
-        ps.shape.radius = 0.15f;
-        ps.main.startSpeed = new MinMaxCurve(0.4f, 0.9f);
-        ps.main.startLifetime = new MinMaxCurve(0.8f, 1.3f);
-        ps.main.startSize = new MinMaxCurve(0.25f, 0.45f);
-        ps.main.startRotation = new MinMaxCurve(0f, 6.28f);
-        ps.main.startColor = new MinMaxGradient(new Color(0.45f, 0.45f, 0.48f, 0.75f), new Color(0.7f, 0.7f, 0.72f, 0.75f));
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, new MinMaxCurve(6f, 9f)) });
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = Fade(Color.white, new Color(0.8f, 0.8f, 0.8f, 1f));
-        ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 0.6f, 1f, 2f));
-        return ps;
     }
 }

@@ -113,8 +113,10 @@ public static class PoliceCrew
             trail.resolution = 6;
             p.trail = line;
 
-            var pop = MissionCars.Sparks(Node("Pop FX", avatar));
-            pop.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, new MinMaxCurve(8f, 12f)) });
+            // The pop stays where the shot landed.
+            var pop = Sparks.Build(Node("Pop FX", avatar), "Sparks", burst: 10);
+            pop.transform.localRotation = Quaternion.Euler(-30f, 180f, 0f);
+            pop.main.simulationSpace = ParticleSystemSimulationSpace.World;
             p.popFx = pop;
             return projectile = root;
         }

@@ -1,8 +1,9 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// A player car graphic: the car's model with its <see cref="Drovan_PlayerCarGraphic"/> and, floating above the
-/// roof and facing the chase camera, the energy bar the player car fills (hidden until the first loss).
+/// A player car graphic: the car's model with its <see cref="Drovan_PlayerCarGraphic"/>, the nitro flame at its
+/// exhaust, the police lights and, floating above the roof and facing the chase camera, the energy bar the player
+/// car fills (hidden until the first loss).
 /// </summary>
 public static class PlayerCarGraphics
 {
@@ -17,6 +18,8 @@ public static class PlayerCarGraphics
         {
             var graphic = model.AddComponent<Drovan_PlayerCarGraphic>();
             graphic.energyBar = EnergyBar(model.transform, shape.bodyTop + shape.cabinHeight + 0.3f);
+            NitroFlame.Add(model.transform);
+            CarLights.AddPolice(model.transform, shape);
         }
         return model;
     }

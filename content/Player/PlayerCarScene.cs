@@ -17,6 +17,14 @@ public static class PlayerCarScene
     /// edge line and half the car is over it, whatever the lane count.
     /// </summary>
     public static float OffroadMargin => BoxSize.x * 0.5f;
+    /// <summary>How far ahead of the avatar the smoothed steered point (and the autopilot's) runs.</summary>
+    public const float Lead = 0.8f;
+    /// <summary>The trailing point's share in the avatar's place; the avatar stays level with the road follower.</summary>
+    public const float TrailingShare = 0.2f;
+    public const float TrailingZ = -Lead * (1f - TrailingShare) / TrailingShare;
+    /// <summary>Sideways speeds, per unit of distance, of the smoothed steered point and of the trailing point.</summary>
+    public const float SteerForce = 20f;
+    public const float TrailForce = 5f;
 
     public static Drovan_PlayerVehicle Build(Camera? camera = null)
     {
@@ -37,18 +45,33 @@ public static class PlayerCarScene
         car.z2ndPivotForCamera = Node("Z 2nd Pivot For Camera", car.z2ndPivot);
         // The camera rig chains on this point, right after the car has moved.
         ChainOn(car.z2ndPivotForCamera, car);
-        car.controlledPosition = Node("Controlled Position", root.transform);
-
         var follower = Node("Road Follower", root.transform);
         car.roadFollower = follower.sceneObject.AddComponent<Drovan_LocalPositionFollowRoadPath>();
         car.roadFollower.zTransform = car.z2ndPivot;
-        car.smoothedControlledPosition = Node("Smoothed Controlled Position", follower);
+        // The steered point and its smoothed follower lead the avatar along the road; the avatar sits between that
+        // point and a trailing one, and looks at the leading point, so the car turns into its moves.
+        car.controlledPosition = Node("Controlled Position", follower);
+        car.smoothedControlledPosition = SideFollower(Node("Smoothed Controlled Position", follower), car.controlledPosition, SteerForce, Lead);
+        Chain(car.smoothedControlledPosition, car);
         car.avatar = Node("Avatar", follower);
-        ChainOn(car.avatar, car);
+        // The trailing point keeps its place behind and only follows the avatar sideways.
+        var trail = SideFollower(Node("Trailing Position", follower), car.avatar, TrailForce, 0f);
+        trail.zAxis = AxisFollowMode.Disabled;
+        trail.transform.localPosition = new Vector3(0f, 0f, TrailingZ);
+        car.avatarTransformLerp = AvatarBlender(car.avatar, car.smoothedControlledPosition, trail.transform);
+        car.lookAt = car.avatar.sceneObject.AddComponent<LookAt>();
+        car.lookAt.targetTransform = car.smoothedControlledPosition.transform;
+        Chain(car.lookAt, car.avatarTransformLerp);
+        Chain(trail, car.lookAt);
         car.bonusCollectStartAnchor = Node("Bonus Collect Start Anchor", car.avatar);
         car.bonusCollectStartAnchor.localPosition = new Vector3(0f, 0.6f, 0f);
         car.nitroCollectedFX = NitroCollectedFX(car.avatar);
         car.graphic = Node("Graphic", car.avatar);
+        car.accidentTemplate = PlayerAccidentTemplate.Template();
+        // Sparks thrown back and out from the side that was hit (the car turns the node's yaw to that side).
+        var sideHit = Sparks.Build(car.avatar, "Side Hit FX", burst: 22);
+        sideHit.transform.localRotation = Quaternion.Euler(-20f, 150f, 0f);
+        car.sideHitFX = sideHit.transform;
         // Bound at load, so that the first hit in play binds nothing.
         var animator = car.avatar.sceneObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = PlayerAvatarAnimation.Controller();
@@ -67,7 +90,6 @@ public static class PlayerCarScene
         GameAudio.AddEngineAndSiren(car.avatar.sceneObject);
         car.engineSoundManager = car.avatar.GetComponent<Drovan_PlayerEngineSoundManager>();
         car.sirenSoundManager = car.avatar.GetComponent<Drovan_PlayerSirenSoundManager>();
-        car.avatar.sceneObject.AddComponent<Drovan_PlayerNitroFX>().flames = NitroFlames(car.avatar);
 
         var controls = new SceneObject(ControlsName);
         controls.transform.SetParent(root.transform, false);
@@ -83,7 +105,7 @@ public static class PlayerCarScene
         accel.zPivotTarget = car.z2ndPivotTarget;
         accel.maxAccelerationReachSmoother = new MotionUsingDistance(0f, 5f, 6f);
         accel.zeroAccelerationReachSmoother = new MotionUsingDistance(0f, 5f, 10f);
-        BuildAutoPilot(car, root.transform);
+        BuildAutoPilot(car, root.transform, follower);
         var start = new SceneObject("Start Of Play", typeof(Drovan_StartSpeedFromZeroMph), typeof(Drovan_PlayerStartAcceleration));
         start.transform.SetParent(root.transform, false);
 
@@ -95,13 +117,15 @@ public static class PlayerCarScene
     /// The lane autopilot that takes the car over after the mission, with its point and two smoothed followers;
     /// all inactive while the player drives.
     /// </summary>
-    private static void BuildAutoPilot(Drovan_PlayerVehicle car, Transform root)
+    private static void BuildAutoPilot(Drovan_PlayerVehicle car, Transform root, Transform follower)
     {
-        car.autoPilotPosition = Node("Auto Pilot Position", root);
-        car.intermediateSmoothedAutoPilotPosition = Node("Intermediate Smoothed Auto Pilot Position", root);
-        car.smoothedAutoPilotPosition = Node("Smoothed Auto Pilot Position", root);
-        SideFollower(car.intermediateSmoothedAutoPilotPosition, car.autoPilotPosition, 4f);
-        var smoothed = SideFollower(car.smoothedAutoPilotPosition, car.intermediateSmoothedAutoPilotPosition, 6f);
+        car.autoPilotPosition = Node("Auto Pilot Position", follower);
+        car.intermediateSmoothedAutoPilotPosition = Node("Intermediate Smoothed Auto Pilot Position", follower);
+        car.smoothedAutoPilotPosition = Node("Smoothed Auto Pilot Position", follower);
+        var intermediate = SideFollower(car.intermediateSmoothedAutoPilotPosition, car.autoPilotPosition, 4f, Lead);
+        Chain(intermediate, car);
+        var smoothed = SideFollower(car.smoothedAutoPilotPosition, car.intermediateSmoothedAutoPilotPosition, 6f, 0f);
+        Chain(smoothed, intermediate);
         var pilot = Node("Auto Pilot", root).sceneObject.AddComponent<Drovan_AutoPilotTrafficAvoider>();
         pilot.zPivotTarget = car.z2ndPivotTarget;
         pilot.offenderCollider = car.collider;
@@ -112,16 +136,38 @@ public static class PlayerCarScene
             node.sceneObject.SetActive(false);
     }
 
-    /// <summary>A follower of another node's X, by a distance spring.</summary>
-    private static FollowSceneObject SideFollower(Transform node, Transform followed, float force)
+    /// <summary>
+    /// A follower, on the road follower, of another node's sideways place by a distance spring, that copies its
+    /// height and its place along the road plus a lead.
+    /// </summary>
+    private static FollowSceneObject SideFollower(Transform node, Transform followed, float force, float lead)
     {
         var follow = node.sceneObject.AddComponent<FollowSceneObject>();
         follow.primary = followed;
+        follow.primarySettings = new FollowedSettings { weight = 1f, offset = new Vector3(0f, 0f, lead), offsetIsLocal = true };
+        follow.modifier = FollowSceneObject.FollowSpace.LocalPosition;
         follow.xAxis = AxisFollowMode.Follow;
         follow.yAxis = AxisFollowMode.Copy;
         follow.zAxis = AxisFollowMode.Copy;
         follow.elasticSettingsA = new TranslationSpring { noForceDistance = 0f, fullForceDistance = 1f, force = force };
+        node.localPosition = new Vector3(0f, 0f, lead);
         return follow;
+    }
+
+    /// <summary>Places the avatar between the smoothed point and the trailing one by position alone, right after the smoothed point.</summary>
+    private static TransformLerp AvatarBlender(Transform avatar, FollowSceneObject smoothed, Transform trailing)
+    {
+        var lerp = avatar.sceneObject.AddComponent<TransformLerp>();
+        lerp.target = avatar;
+        lerp.sourceA = smoothed.transform;
+        lerp.sourceB = trailing;
+        lerp.factor = TrailingShare;
+        lerp.factorC = 0f;
+        lerp.position = LerpSpace.Local;
+        lerp.rotation = LerpSpace.None;
+        lerp.scale = LerpSpace.None;
+        Chain(lerp, smoothed);
+        return lerp;
     }
 
     /// <summary>A burst of blue sparks around the car when it picks up a nitro bottle.</summary>
@@ -153,32 +199,13 @@ public static class PlayerCarScene
     }
 
     /// <summary>An update with nothing of its own on the node, run right after the car's.</summary>
-    private static void ChainOn(Transform node, Drovan_PlayerVehicle car)
-    {
-        var u = node.sceneObject.AddComponent<Drovan_EmptyUpdateable>();
-        u.updateMode = UpdateMode.UpdateableUpdate;
-        u.updateable = car;
-    }
+    private static void ChainOn(Transform node, Drovan_PlayerVehicle car) => Chain(node.sceneObject.AddComponent<Drovan_EmptyUpdateable>(), car);
 
-    /// <summary>Two glowing exhaust flames behind the car, shown while nitro burns.</summary>
-    private static SceneObject NitroFlames(Transform avatar)
+    /// <summary>Runs the update right after the producer's.</summary>
+    private static void Chain(UpdateableBehaviour u, UpdateEventProducer producer)
     {
-        var flames = Node("Nitro Flames", avatar);
-        var outer = ContentKit.MakeMaterial(Shader.Find("Standard"), new Color(1f, 0.45f, 0.05f, 1f), "Nitro Flame");
-        outer.SetColor("_EmissionColor", new Color(1f, 0.55f, 0.1f, 1f));
-        outer.EnableKeyword("_EMISSION");
-        var inner = ContentKit.MakeMaterial(Shader.Find("Standard"), new Color(0.55f, 0.8f, 1f, 1f), "Nitro Core");
-        inner.SetColor("_EmissionColor", new Color(0.6f, 0.85f, 1f, 1f));
-        inner.EnableKeyword("_EMISSION");
-        var cube = PrimitiveMeshes.Cube();
-        foreach (float x in new[] { -0.11f, 0.11f })
-        {
-            ContentKit.Place("Flame", cube, outer, Vector3.zero, new Vector3(0.09f, 0.09f, 0.42f)).transform.SetParent(flames, false);
-            flames.GetChild(flames.childCount - 1).localPosition = new Vector3(x, 0.12f, -0.68f);
-            ContentKit.Place("Flame Core", cube, inner, Vector3.zero, new Vector3(0.05f, 0.05f, 0.22f)).transform.SetParent(flames, false);
-            flames.GetChild(flames.childCount - 1).localPosition = new Vector3(x, 0.12f, -0.56f);
-        }
-        return flames.sceneObject;
+        u.updateMode = UpdateMode.UpdateableUpdate;
+        u.updateable = producer;
     }
 
     private static Transform Node(string name, Transform parent)

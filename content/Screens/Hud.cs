@@ -2,7 +2,7 @@ namespace Drovan.Content;
 
 /// <summary>
 /// The in-play controls over the road: the level number and its progress dots at the top left, the money counter at
-/// the top right and the nitro drag hint over the road ahead of the car (the level's dashboard, with the nitro gauge
+/// the top right and the nitro drag hint under them, clear of the road (the level's dashboard, with the nitro gauge
 /// and the speedometer, sits at the bottom on its own canvas). The money counter sits on a canvas above the end screens, since the claimed
 /// money flies to it on the win screen; the rest stays under the pause and end screens.
 /// </summary>
@@ -93,17 +93,20 @@ internal static class Hud
         counter.numberBounceOnIncrease.bounceOut.position = new Vector3(0f, -24f, 0f);
     }
 
-    /// <summary>A bubble over the road ahead of the car: an arrow pointing up and "SWIPE UP FOR NITRO", bobbing on the unscaled clock.</summary>
+    /// <summary>
+    /// A bubble under the level and the money, over the sky and the skyline where no traffic drives: an arrow
+    /// pointing up, bobbing on the unscaled clock, and "SWIPE UP FOR NITRO".
+    /// </summary>
     private static void NitroHint(Transform screen, Sprite rounded)
     {
-        var holder = ContentKit.Rect("Nitro Gesture", screen, new Vector2(0f, 40f), new Vector2(820f, 260f)); // over the road ahead, clear of the car
+        var holder = ContentKit.Rect("Nitro Gesture", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(900f, 150f));
         var hint = ContentKit.Stretch("Hint", holder);
         var group = hint.sceneObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
-        var bubble = ContentKit.Rect("Bubble", hint, new Vector2(0f, -40f), new Vector2(820f, 150f));
+        var bubble = ContentKit.Stretch("Bubble", hint);
         GameUi.Rounded(bubble, rounded, new Color(0.02f, 0.04f, 0.12f, 0.7f)).raycastTarget = false;
-        GameUi.ShadowedLabel("Text", bubble, new Vector2(0f, 0f), new Vector2(800f, 140f), "SWIPE UP FOR NITRO", 66, Color.white, 5f);
-        var arrow = ContentKit.Rect("Arrow", hint, new Vector2(0f, 95f), new Vector2(120f, 120f));
+        GameUi.ShadowedLabel("Text", bubble, new Vector2(50f, 0f), new Vector2(740f, 140f), "SWIPE UP FOR NITRO", 58, Color.white, 4f);
+        var arrow = ContentKit.Rect("Arrow", hint, new Vector2(-370f, 0f), new Vector2(120f, 120f));
         for (int side = -1; side <= 1; side += 2)
         {
             var bar = ContentKit.Rect(side < 0 ? "Left" : "Right", arrow, new Vector2(side * 22f, 12f), new Vector2(82f, 26f));
@@ -115,7 +118,7 @@ internal static class Hud
 
         var bob = new AnimationClip("Bob");
         bob.SetCurve("Arrow", typeof(Transform), "localPosition.y",
-            new AnimationCurve(new Keyframe(0f, 85f), new Keyframe(0.4f, 115f), new Keyframe(0.8f, 85f)));
+            new AnimationCurve(new Keyframe(0f, -8f), new Keyframe(0.4f, 12f), new Keyframe(0.8f, -8f)));
         bob.wrapMode = WrapMode.Loop;
         var c = new AnimatorController("Nitro Hint");
         var sm = c.AddLayer("Base Layer").stateMachine;

@@ -2,8 +2,9 @@ namespace Drovan.Content;
 
 /// <summary>
 /// The car shop: a title and the player's money over a scrolling grid of the catalogue's cars (three a row), and a
-/// grey BACK button. Owned cars show their thumbnail, cars for money their price on a lock, cars won by an
-/// advertisement a video sign; unowned cars are framed in their price's colour.
+/// grey BACK button. Owned cars show their thumbnail, cars for money their dimmed thumbnail under a lock with their
+/// price, cars won by an advertisement their dimmed thumbnail under a video sign; unowned cars are framed in their
+/// price's colour.
 /// </summary>
 public static class ShopScreen
 {
@@ -12,6 +13,9 @@ public static class ShopScreen
     public static readonly Vector2 Spacing = new(22f, 26f);
     private static readonly Vector2 ButtonSize = new(312f, 300f);
     private static readonly Color Card = new(0.17f, 0.25f, 0.48f, 1f);
+    /// <summary>The tint of a locked car's picture: dark and a little see-through, so the lock over it reads first.</summary>
+    public static readonly Color LockedPicture = new(0.5f, 0.52f, 0.58f, 0.9f);
+    public static readonly Color UnavailablePicture = new(0.26f, 0.27f, 0.3f, 0.7f);
 
     /// <summary>Builds the (hidden) shop under the canvas.</summary>
     public static Drovan_ShopOverlay Build(Transform canvas, Sprite rounded)
@@ -26,7 +30,7 @@ public static class ShopScreen
         GameUi.Rounded(pill, rounded, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
         ScreenKit.Coin(pill, rounded, new Vector2(-105f, 0f), 76f);
         var money = pill.sceneObject.AddComponent<Drovan_MoneyLabel>();
-        money.label = GameUi.ShadowedLabel("Amount", pill, new Vector2(40f, 0f), new Vector2(220f, 100f), "0", 64, GameUi.Gold, 4f);
+        money.label = ShadowFollowsText.Follow(GameUi.ShadowedLabel("Amount", pill, new Vector2(40f, 0f), new Vector2(220f, 100f), "0", 64, GameUi.Gold, 4f));
 
         var viewport = ContentKit.Rect("Viewport", root, new Vector2(0f, 30f), new Vector2(1040f, 1420f));
         viewport.sceneObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.2f);
@@ -66,7 +70,7 @@ public static class ShopScreen
     private static SceneObject SlotTemplate(Sprite rounded)
     {
         var slot = ContentKit.Rect("Shop Slot", null, Vector2.zero, CellSize);
-        var name = GameUi.ShadowedLabel("Model Name", slot, new Vector2(0f, -CellSize.y * 0.5f + 34f), new Vector2(CellSize.x, 64f), "", 34, Color.white, 3f);
+        var name = ShadowFollowsText.Follow(GameUi.ShadowedLabel("Model Name", slot, new Vector2(0f, -CellSize.y * 0.5f + 34f), new Vector2(CellSize.x, 64f), "", 34, Color.white, 3f));
         slot.sceneObject.AddComponent<Drovan_ShopSlot>().modelNameLabel = name;
         return slot.sceneObject;
     }
@@ -133,13 +137,16 @@ public static class ShopScreen
     {
         var (rt, _) = ButtonRoot("Money Button");
         var (active, inactive) = Looks(rt, rounded);
-        Padlock(active, rounded, new Vector2(0f, 46f), 120f, new Color(1f, 1f, 1f, 0.92f));
-        Padlock(inactive, rounded, new Vector2(0f, 46f), 120f, ScreenKit.Off);
+        var pictures = LockedPictures(active, inactive);
+        Padlock(active, rounded, new Vector2(0f, 34f), 86f, new Color(1f, 1f, 1f, 0.92f));
+        Padlock(inactive, rounded, new Vector2(0f, 34f), 86f, ScreenKit.Off);
         var pill = ContentKit.Rect("Price", active, new Vector2(0f, -82f), new Vector2(250f, 84f));
         GameUi.Rounded(pill, rounded, new Color(0f, 0f, 0f, 0.45f), 0.6f).raycastTarget = false;
         ScreenKit.Coin(pill, rounded, new Vector2(-82f, 0f), 56f);
-        var price = GameUi.ShadowedLabel("Amount", pill, new Vector2(28f, 0f), new Vector2(180f, 80f), "0", 54, Color.white, 4f);
-        rt.sceneObject.AddComponent<Drovan_UnlockableCarWithMoneyButton>().price = price;
+        var price = ShadowFollowsText.Follow(GameUi.ShadowedLabel("Amount", pill, new Vector2(28f, 0f), new Vector2(180f, 80f), "0", 54, Color.white, 4f));
+        var button = rt.sceneObject.AddComponent<Drovan_UnlockableCarWithMoneyButton>();
+        button.price = price;
+        button.thumbnails = pictures;
         return rt.sceneObject;
     }
 
@@ -147,20 +154,40 @@ public static class ShopScreen
     {
         var (rt, _) = ButtonRoot("Rewarded Button");
         var (active, inactive) = Looks(rt, rounded);
+        var pictures = LockedPictures(active, inactive);
         VideoSign(active, rounded, Color.white);
         VideoSign(inactive, rounded, ScreenKit.Off);
         GameUi.ShadowedLabel("Caption", active, new Vector2(0f, -82f), new Vector2(280f, 80f), "FREE", 60, Color.white, 4f);
         GameUi.ShadowedLabel("Caption", inactive, new Vector2(0f, -82f), new Vector2(280f, 80f), "NO VIDEO", 42, ScreenKit.Off, 3f);
-        rt.sceneObject.AddComponent<Drovan_UnlockableCarWithRewardedButton>();
+        rt.sceneObject.AddComponent<Drovan_UnlockableCarWithRewardedButton>().thumbnails = pictures;
         return rt.sceneObject;
+    }
+
+    /// <summary>The car's picture in each look, over the back and under the lock or the video sign, dimmed.</summary>
+    private static Image[] LockedPictures(RectTransform active, RectTransform inactive)
+    {
+        var size = new Vector2(CarThumbnails.SmallWidth, CarThumbnails.SmallHeight);
+        var pictures = new[]
+        {
+            ContentKit.Rect("Thumbnail", active, new Vector2(0f, 40f), size).sceneObject.AddComponent<Image>(),
+            ContentKit.Rect("Thumbnail", inactive, new Vector2(0f, 40f), size).sceneObject.AddComponent<Image>(),
+        };
+        pictures[0].color = LockedPicture;
+        pictures[1].color = UnavailablePicture;
+        foreach (var picture in pictures)
+        {
+            picture.raycastTarget = false;
+            picture.enabled = false;
+        }
+        return pictures;
     }
 
     /// <summary>A rounded screen with a play triangle.</summary>
     private static void VideoSign(Transform parent, Sprite rounded, Color color)
     {
-        var screen = ContentKit.Rect("Video", parent, new Vector2(0f, 46f), new Vector2(150f, 110f));
+        var screen = ContentKit.Rect("Video", parent, new Vector2(0f, 34f), new Vector2(110f, 80f));
         GameUi.Rounded(screen, rounded, color, 0.35f).raycastTarget = false;
-        var play = ContentKit.Rect("Play", screen, new Vector2(6f, 0f), new Vector2(60f, 60f)).sceneObject.AddComponent<Image>();
+        var play = ContentKit.Rect("Play", screen, new Vector2(4f, 0f), new Vector2(44f, 44f)).sceneObject.AddComponent<Image>();
         play.sprite = Sprite.Create(TextureKit.Icon(TextureIcon.Triangle, 64, Color.white), new Rect(0f, 0f, 64f, 64f), ContentKit.Middle, 100f);
         play.color = new Color(0.1f, 0.12f, 0.2f, 1f);
         play.rectTransform.localRotation = Quaternion.Euler(0f, 0f, -90f);

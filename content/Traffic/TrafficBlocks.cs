@@ -111,7 +111,8 @@ public static class TrafficBlocks
 
     /// <summary>
     /// The track of traffic beside the road's track, from the same start: its section loops the traffic blocks of
-    /// the level's lane setup, and its cars take the landscape's graphics when the road is built.
+    /// the level's lane setup, and its cars take the landscape's graphics when the road is built; the traffic's
+    /// headlights for dark weathers sit on it.
     /// </summary>
     public static Drovan_TrackInfiniteRoadSection BuildTrack(Transform landscape, Vector3 start, Drovan_LandscapeName name)
     {
@@ -119,6 +120,7 @@ public static class TrafficBlocks
         track.transform.SetParent(landscape, false);
         track.transform.localPosition = start;
         track.sceneObject.AddComponent<Drovan_InitializeVehiclesGraphic>();
+        TrafficHeadlights.Build(track.transform);
         var sectionObject = new SceneObject(SectionName);
         sectionObject.transform.SetParent(track.transform, false);
         var section = sectionObject.AddComponent<Drovan_TrackInfiniteRoadSection>();

@@ -1,8 +1,8 @@
 namespace Drovan.Content;
 
 /// <summary>
-/// The eleven weathers of every landscape: a lighting preset each (ambient, fog, sky) with its own sun, and the
-/// rain and snow that follow the camera.
+/// The eleven weathers of every landscape: a lighting preset each (ambient, fog, sky) with its own sun, the night
+/// mark of the dark ones (the cars' lights on), and the rain and snow that follow the camera.
 /// </summary>
 public static class WeatherPresets
 {
@@ -10,6 +10,12 @@ public static class WeatherPresets
     public const string SunName = "Sun";
     /// <summary>The ambient colours are given at full strength; lit by the sun as well they would wash out.</summary>
     public const float AmbientIntensity = 0.75f;
+
+    /// <summary>The dark weathers, under which the cars drive with their headlights and the light bar's lights on.</summary>
+    public static readonly IReadOnlySet<Drovan_WeatherName> NightWeathers = new HashSet<Drovan_WeatherName>
+    {
+        Drovan_WeatherName.Evening, Drovan_WeatherName.Moonlight, Drovan_WeatherName.RainyFoggy,
+    };
 
     /// <summary>One weather's look: sky and fog at the horizon, the sky's top, ambient light, the sun and the fog range.</summary>
     public sealed record Preset(Color horizon, Color zenith, Color ambientSky, Color ambientEquator, Color ambientGround,
@@ -74,6 +80,7 @@ public static class WeatherPresets
             node.transform.SetParent(setups.transform, false);
             node.AddComponent<Drovan_Weather>();
             Fill(node.AddComponent<LightingSettings>(), weather);
+            if (NightWeathers.Contains(weather)) node.AddComponent<Drovan_NightLighting>();
             var p = All[weather];
             var sun = ContentKit.Sun(p.sunIntensity, Quaternion.Euler(p.sunAngles.x, p.sunAngles.y, 0f));
             sun.name = SunName;

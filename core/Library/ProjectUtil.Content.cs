@@ -8,14 +8,20 @@ public static partial class ProjectUtil
     /// and gives false, the old file staying whole.</summary>
     public static bool SaveContent(string pathname, string content) => AtomicFile.TryWriteAllText(pathname, content, "ProjectUtil");
 
+    /// <summary>Reads a UTF-8 text file; false when it does not exist, and false with a logged error when it cannot be read.</summary>
     public static bool TryLoadContent(string pathname, out string? content)
     {
-        if (!File.Exists(pathname))
+        content = null;
+        if (!File.Exists(pathname)) return false;
+        try
         {
-            content = null;
+            content = File.ReadAllText(pathname, Encoding.UTF8);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("ProjectUtil : cannot read " + System.IO.Path.GetFileName(pathname) + ": " + e.Message);
             return false;
         }
-        content = File.ReadAllText(pathname, Encoding.UTF8);
-        return true;
     }
 }

@@ -122,7 +122,7 @@ public class Pool<P, T> : Behaviour where P : Pool<P, T> where T : Component
     {
         if (model == null)
         {
-            Log.Error("There is no model defined on pool {name}");
+            Log.Error("There is no model defined on pool " + name, this);
             return null;
         }
         var clone = Instantiate(model, root, false);

@@ -6,7 +6,7 @@ public class Drovan_DisableSiren : Behaviour
 {
     protected override void Start()
     {
-        var siren = FindObjectOfType<Drovan_PlayerSirenSoundManager>();
-        if (siren != null) siren.IsActive = false;
+        var car = PlayerCar.Vehicle;
+        if (car != null && car.sirenSoundManager != null) car.sirenSoundManager.IsActive = false;
     }
 }

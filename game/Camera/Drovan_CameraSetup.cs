@@ -33,6 +33,16 @@ public class Drovan_CameraSetup : Behaviour
         horizontalPivot.primary = car.SmoothedControlledPoint;
     }
 
+    /// <summary>Makes the horizontal pivot follow the point halfway between two nodes, so that the camera frames both.</summary>
+    public void FollowBetween(Transform a, Transform b)
+    {
+        if (horizontalPivot == null) return;
+        horizontalPivot.primary = a;
+        horizontalPivot.primarySettings.weight = 0.5f;
+        horizontalPivot.secondary = b;
+        horizontalPivot.secondarySettings.weight = 0.5f;
+    }
+
     public void DisableTransformLerp()
     {
         if (cameraLerp != null) cameraLerp.enabled = false;

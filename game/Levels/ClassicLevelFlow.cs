@@ -42,5 +42,5 @@ public class ClassicLevelFlow<TLevelFlow, TLevelDefinition> : LevelFlow<TLevelFl
         LoadAndStart(new[] { LevelBaseSceneName, levelScene }, activeScene == ActiveSceneOption.LevelBaseScene ? LevelBaseSceneName : levelScene);
     }
 
-    public override void NextLevel() => LevelIndex = LevelIndex + 1;
+    public override void NextLevel() => LevelIndex = IndexAfter(LevelIndex);
 }

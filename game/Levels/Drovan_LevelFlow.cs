@@ -62,8 +62,8 @@ public class Drovan_LevelFlow : LevelFlow<Drovan_LevelFlow>
         LoadAndStart(scenes.ToArray(), active);
     }
 
-    /// <summary>Advances the stored index at once; the caller loads the next level.</summary>
-    public override void NextLevel() => LevelIndex = LevelIndex + 1;
+    /// <summary>Advances the stored index at once (the int range's last index stays the last); the caller loads the next level.</summary>
+    public override void NextLevel() => LevelIndex = IndexAfter(LevelIndex);
 
     /// <summary>The onboarding mission at that index, then the regular ones, cycling over them past their end.</summary>
     public Drovan_AbstractMissionDefinition? GetMissionDefinition(int index) =>

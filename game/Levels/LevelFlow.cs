@@ -58,10 +58,12 @@ public abstract class LevelFlow<TLevelFlow> : SceneSingleton<TLevelFlow>, ILevel
         {
             if (value == LevelIndex) return;
             levelIndex = value;
-            PlayerPrefs.SetInt(GetLevelIndexPlayerPrefPath, value);
-            PlayerPrefs.Save();
+            StoredSetting.WriteInt(GetLevelIndexPlayerPrefPath, value);
         }
     }
+
+    /// <summary>The index after <paramref name="index"/>; the last index of the int range stays the last.</summary>
+    protected static int IndexAfter(int index) => index == int.MaxValue ? index : index + 1;
 
     public abstract void LoadAndStart();
 

@@ -4,7 +4,7 @@ namespace Drovan.Game;
 
 /// <summary>
 /// The money claim of the win screen: shows "+N", waits for the claim button, and credits the reward (with the
-/// full-energy bonus) at the panel animation's event, the only place where it is credited.
+/// full-energy bonus) at the panel animation's event, the only place where it is credited, advancing the level index with it.
 /// </summary>
 public class Drovan_ClaimAnimator : Behaviour
 {
@@ -74,7 +74,16 @@ public class Drovan_ClaimAnimator : Behaviour
         Drovan_SoundManager.Play(Sound.CollectMoney);
     }
 
-    public void AnimEvent_AddClaimToMoney() => Drovan_PlayerStats.Money += MoneyAmountWithBonus;
+    /// <summary>
+    /// Credits the reward and moves the live level flow on to the next level in one write, so a kill never leaves the
+    /// level paid and not passed, or passed and not paid.
+    /// </summary>
+    public void AnimEvent_AddClaimToMoney()
+    {
+        using var batch = StoredSetting.Batch();
+        Drovan_PlayerStats.AddMoney(MoneyAmountWithBonus);
+        LevelFlow.Instance?.NextLevel();
+    }
 
     public void AnimEvent_PlayConfettisFX()
     {

@@ -10,19 +10,19 @@ public class Drovan_Money : Behaviour, ICollectableByPlayer
 
     public void OnCollectedByPlayer(Transform avatar)
     {
-        Collect(amount, avatar != null ? avatar.position : null);
+        Collect(amount);
         sceneObject.SetActive(false);
     }
 
-    /// <summary>Adds collected money and flies a coin from a world position (none without one).</summary>
-    public static void Collect(int amount, Vector3? worldStart)
+    /// <summary>Adds collected money and flies a coin from the player car to the counter.</summary>
+    public static void Collect(int amount)
     {
-        Drovan_PlayerStats.Money += amount;
+        Drovan_PlayerStats.AddMoney(amount);
         Drovan_SoundManager.Play(Sound.CollectMoney);
-        if (worldStart is { } start && Drovan_AnimatedCollectedMoneyIconPool.InstanceCreated)
+        if (Drovan_AnimatedCollectedMoneyIconPool.InstanceCreated)
         {
             var icon = Drovan_AnimatedCollectedMoneyIconPool.Instance!.CreateInstance();
-            if (icon != null) icon.AnimateCollect(start);
+            if (icon != null) icon.AnimateCollect();
         }
         HapticManager.Selection();
     }

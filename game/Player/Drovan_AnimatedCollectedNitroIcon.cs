@@ -15,12 +15,7 @@ public class Drovan_AnimatedCollectedNitroIcon : Behaviour
 
     public void AnimateCollect()
     {
-        var car = PlayerCar.Vehicle;
-        var rig = Drovan_MainCamera.Instance;
-        var ui = UICamera.Instance != null ? UICamera.Instance.Camera : null;
-        var anchor = car == null ? null : car.bonusCollectStartAnchor != null ? car.bonusCollectStartAnchor : car.avatar;
-        Vector3 start = anchor != null ? anchor.position : transform.position;
-        if (anchor != null && ui != null && rig != null && rig.Camera != null) start = ui.WorldPositionFromOtherCameraWorldPosition(rig.Camera, start);
+        Vector3 start = CollectedIconStart.Of(transform);
         var speedometer = Drovan_Speedometer.Instance;
         Vector3 end = speedometer != null && speedometer.collectEndAnchor != null ? speedometer.collectEndAnchor.position : start;
         if (animatedPosition != null)

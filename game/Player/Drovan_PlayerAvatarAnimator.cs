@@ -18,13 +18,31 @@ public class Drovan_PlayerAvatarAnimator : Behaviour
         if (animator == null) animator = GetComponent<Animator>();
     }
 
-    public void Play(string state)
+    public void PlayBounceBackAfterHit() => Play(BounceBackState);
+
+    public void PlayBounceBackLeftAfterHit() => Play(BounceBackLeftState);
+
+    public void PlayBounceBackRightAfterHit() => Play(BounceBackRightState);
+
+    /// <summary>The boost state, with the boost effects of the car graphic the player car wears.</summary>
+    public void PlayBoost()
+    {
+        Play(BoostState);
+        var graphic = PlayerCar.Vehicle is { } car ? car.carGraphic : null;
+        graphic?.PlayBoostFXs();
+    }
+
+    private void Play(string state)
     {
         LastState = state;
         if (animator != null && animator.runtimeAnimatorController != null) animator.Play(state, -1, 0f);
     }
 
     /// <summary>An offender hit on a side quarter of the car bounces it away toward the other side.</summary>
-    public static string OffenderHitState(float normalizedX) =>
-        normalizedX < -0.25f ? BounceBackRightState : normalizedX > 0.25f ? BounceBackLeftState : BounceBackState;
+    public void PlayOffenderHit(float normalizedX)
+    {
+        if (normalizedX < -0.25f) PlayBounceBackRightAfterHit();
+        else if (normalizedX > 0.25f) PlayBounceBackLeftAfterHit();
+        else PlayBounceBackAfterHit();
+    }
 }

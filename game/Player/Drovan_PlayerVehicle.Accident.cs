@@ -25,7 +25,7 @@ public partial class Drovan_PlayerVehicle
         {
             AccidentObject.SetActive(true);
             var accident = AccidentObject.GetComponent<Drovan_PlayerAccident>();
-            if (accident != null && graphic != null) accident.AnimateAccident(graphic);
+            if (accident != null && carGraphic != null) accident.AnimateAccident(carGraphic.transform);
         }
         if (zPivot != null) Drovan_DecelerateAndStop.DecelerateAndStopZPivot(zPivot, 1f, EaseType.Linear);
         var camera = Drovan_MainCamera.Instance;

@@ -10,7 +10,8 @@ public partial class Drovan_PlayerVehicle
     public float energy = MaxEnergy;
     public float energyLostOnTrafficHit = 0.5f;
     public float energyLostOnWallHit = 0.75f;
-    public float timeOfLastHit = float.NegativeInfinity;
+    /// <summary>Game time of the last energy loss; from 0, so no hit costs energy in the first grace time of the game clock.</summary>
+    public float timeOfLastHit;
 
     public bool IsEnergyEnabled => isEnergyEnabled;
 

@@ -1,37 +1,22 @@
 namespace Drovan.Game;
 
-// The secondary forward offset and the sideways follow, and the forward pivot's stops.
+// The secondary forward offset, the car's own suspension, and the forward pivot's stops. The avatar's place and
+// heading come from the scene's followers: its blender and its look-at, chained after the smoothed point.
 public partial class Drovan_PlayerVehicle
 {
-    /// <summary>How fast the secondary pivot and the avatar's X catch up with their targets, per second.</summary>
+    /// <summary>How fast the secondary pivot catches up with its target, per second.</summary>
     public float forwardSmoothing = 6f;
-    public float sideSmoothing = 12f;
 
-    private void FollowTargets()
-    {
-        float dt = Time.deltaTime;
-        if (z2ndPivot != null && z2ndPivotTarget != null)
-        {
-            var p = z2ndPivot.localPosition;
-            float z = Mathf.Lerp(p.z, z2ndPivotTarget.localPosition.z, 1f - Mathf.Exp(-forwardSmoothing * dt));
-            z2ndPivot.localPosition = new Vector3(p.x, p.y, z);
-        }
-        if (avatar == null) return;
-        if (State == PlayerState.AutoPiloted)
-        {
-            if (smoothedAutoPilotPosition != null) SetLocalX(avatar, smoothedAutoPilotPosition.localPosition.x);
-            return;
-        }
-        if (controlledPosition == null || State != PlayerState.PlayerControlled) return;
-        var smoothed = smoothedControlledPosition != null ? smoothedControlledPosition : avatar;
-        SetLocalX(smoothed, Mathf.Lerp(smoothed.localPosition.x, controlledPosition.localPosition.x, 1f - Mathf.Exp(-sideSmoothing * dt)));
-        if (smoothed != avatar) SetLocalX(avatar, smoothed.localPosition.x);
-    }
+    /// <summary>Update the suspension body by hand each frame, right after the forward pivot.</summary>
+    public bool isUsingSuspensions;
+    public ArcadeVehicleSuspensionBody? suspensionBody;
 
-    private static void SetLocalX(Transform node, float x)
+    private void FollowSecondaryTarget()
     {
-        var p = node.localPosition;
-        if (p.x != x) node.localPosition = new Vector3(x, p.y, p.z);
+        if (z2ndPivot == null || z2ndPivotTarget == null) return;
+        var p = z2ndPivot.localPosition;
+        float z = Mathf.Lerp(p.z, z2ndPivotTarget.localPosition.z, 1f - Mathf.Exp(-forwardSmoothing * Time.deltaTime));
+        z2ndPivot.localPosition = new Vector3(p.x, p.y, z);
     }
 
     private void PushSecondaryTarget(float z)

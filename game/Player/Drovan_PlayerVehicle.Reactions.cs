@@ -6,7 +6,7 @@ public partial class Drovan_PlayerVehicle
     private void TrafficHit()
     {
         LoseEnergy(energyLostOnTrafficHit);
-        avatarAnimator?.Play(Drovan_PlayerAvatarAnimator.BounceBackState);
+        avatarAnimator?.PlayBounceBackAfterHit();
         PushSecondaryTarget(-0.5f);
         HapticManager.Impact(ImpactFeedback.Medium);
         Hit?.Invoke();
@@ -15,7 +15,7 @@ public partial class Drovan_PlayerVehicle
     private void WallHit()
     {
         LoseEnergy(energyLostOnWallHit);
-        avatarAnimator?.Play(Drovan_PlayerAvatarAnimator.BounceBackState);
+        avatarAnimator?.PlayBounceBackAfterHit();
         PushSecondaryTarget(-0.5f);
         Drovan_SoundManager.Play(Sound.TrafficCarHit);
         HapticManager.Impact(ImpactFeedback.Heavy);
@@ -24,7 +24,7 @@ public partial class Drovan_PlayerVehicle
 
     private void OffenderHit(Vector3 onPlayer)
     {
-        avatarAnimator?.Play(Drovan_PlayerAvatarAnimator.OffenderHitState(onPlayer.x));
+        avatarAnimator?.PlayOffenderHit(onPlayer.x);
         PushSecondaryTarget(-1f);
         HapticManager.Impact(ImpactFeedback.Heavy);
         Hit?.Invoke();
@@ -33,8 +33,8 @@ public partial class Drovan_PlayerVehicle
     /// <summary>The boost: a forward push, the boost animation and effects, and a step of the speed factor.</summary>
     public void TriggerBoost()
     {
-        avatarAnimator?.Play(Drovan_PlayerAvatarAnimator.BoostState);
-        carGraphic?.PlayBoostFXs();
+        if (avatarAnimator != null) avatarAnimator.PlayBoost();
+        else carGraphic?.PlayBoostFXs();
         PushSecondaryTarget(2f);
         OnBoost?.Invoke();
         HapticManager.Impact(ImpactFeedback.Light);

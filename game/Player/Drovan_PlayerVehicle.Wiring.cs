@@ -16,8 +16,12 @@ public partial class Drovan_PlayerVehicle
     public Transform? graphic;
     public Drovan_PlayerAvatarAnimator? avatarAnimator;
     public Transform? controlledPosition;
-    /// <summary>The steered point smoothed, on the road beside the avatar; the avatar and the camera follow it.</summary>
-    public Transform? smoothedControlledPosition;
+    /// <summary>The steered point smoothed, a little ahead on the road; the avatar is placed after it and looks at it, and the camera follows it.</summary>
+    public FollowSceneObject? smoothedControlledPosition;
+    /// <summary>Places the avatar between its sources; source A is the smoothed point that drives it.</summary>
+    public TransformLerp? avatarTransformLerp;
+    /// <summary>Turns the avatar toward its current target point.</summary>
+    public LookAt? lookAt;
     /// <summary>Start of the flying money and nitro icons.</summary>
     public Transform? bonusCollectStartAnchor;
     /// <summary>The autopilot's point and its two smoothed followers, inactive while the player drives.</summary>
@@ -35,9 +39,9 @@ public partial class Drovan_PlayerVehicle
     /// <summary>The updateable on the secondary pivot, on which lane followers chain.</summary>
     public UpdateEventProducer? ZPivotUpdateable => this;
 
-    /// <summary>The update that follows the avatar's move each frame (the avatar's own updateable, else the car's).</summary>
+    /// <summary>The update that places the avatar each frame (the avatar's own updateable, else the car's).</summary>
     public UpdateEventProducer AvatarUpdateable => avatar != null && avatar.GetComponent<UpdateableBehaviour>() is { } u ? u : this;
 
     /// <summary>The smoothed steered point the camera follows sideways; the avatar when there is none.</summary>
-    public Transform? SmoothedControlledPoint => smoothedControlledPosition != null ? smoothedControlledPosition : avatar;
+    public Transform? SmoothedControlledPoint => smoothedControlledPosition != null ? smoothedControlledPosition.transform : avatar;
 }

@@ -34,9 +34,15 @@ public partial class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Dr
             Updateable = master;
             UpdateMode = UpdateMode.UpdateableUpdate;
         }
-        if (zPivot != null) zPivot.autoUpdatOnMasterZPivot = false;
+        // The car moves its pivot itself: a second update in a frame would double a deceleration.
+        if (zPivot != null)
+        {
+            zPivot.autoUpdatOnMasterZPivot = false;
+            zPivot.UpdateMode = UpdateMode.Manual;
+        }
         if (roadFollower != null) roadFollower.UpdateMode = UpdateMode.Manual;
         SetCarGraphic(Drovan_PlayerStats.PlayerCarGraphic, false);
+        // Kept beside the graphic node rather than in it, so that a change of car graphic leaves it in place.
         if (accidentTemplate != null && graphic != null)
         {
             AccidentObject = Instantiate(accidentTemplate, graphic.parent != null ? graphic.parent : graphic, false);
@@ -49,7 +55,8 @@ public partial class Drovan_PlayerVehicle : UpdateableBehaviourSceneSingleton<Dr
     protected override void OnUpdate()
     {
         zPivot?.DoUpdate();
-        FollowTargets();
+        if (isUsingSuspensions) suspensionBody?.DoUpdate();
+        FollowSecondaryTarget();
         roadFollower?.DoUpdate();
 
         if (updatedFrameIndex == Time.frameCount) return;

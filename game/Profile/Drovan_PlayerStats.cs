@@ -18,6 +18,7 @@ public static class Drovan_PlayerStats
     private static int money = MoneyUnread;
     private static float carRewardProgress = ProgressUnread;
     private static PlayerCarGraphicName playerCarGraphic = PlayerCarGraphicName.Unknown;
+    private static bool unsetCarWarned;
 
     public static event Action? MoneyChanged;
     public static event Action? PlayerCarChanged;
@@ -27,6 +28,7 @@ public static class Drovan_PlayerStats
         money = MoneyUnread;
         carRewardProgress = ProgressUnread;
         playerCarGraphic = PlayerCarGraphicName.Unknown;
+        unsetCarWarned = false;
         MoneyChanged = null;
         PlayerCarChanged = null;
     });
@@ -53,6 +55,9 @@ public static class Drovan_PlayerStats
         }
     }
 
+    /// <summary>Adds earned money, stopping at the int range's end rather than wrapping round.</summary>
+    public static void AddMoney(int amount) => Money = (int)Math.Clamp((long)Money + amount, 0L, int.MaxValue);
+
     /// <summary>The progress toward the next car reward, 0..1 (absent: 0). A value outside 0..1 is clamped with a warning.</summary>
     public static float CarRewardProgress
     {
@@ -77,17 +82,16 @@ public static class Drovan_PlayerStats
     }
 
     /// <summary>
-    /// The chosen car (absent: <see cref="PlayerCarGraphicName.Classic"/>). A stored value that names no car reads as
-    /// Classic with a warning; setting a value that names no car is refused with a warning.
+    /// The chosen car (absent: <see cref="PlayerCarGraphicName.Classic"/>). A stored value that names no car, or a car
+    /// the player does not own, reads as Classic with a warning; setting a value that names no car is refused with a
+    /// warning. A stored 0 means "not set": it reads as Classic and is read again at the next access.
     /// </summary>
     public static PlayerCarGraphicName PlayerCarGraphic
     {
         get
         {
-            if (playerCarGraphic == PlayerCarGraphicName.Unknown)
-                playerCarGraphic = (PlayerCarGraphicName)StoredSetting.ReadInt(PlayerCarGraphicKey, (int)PlayerCarGraphicName.Classic,
-                    v => PlayerCarGraphicNameUtil.IsCar((PlayerCarGraphicName)v), Owner, "player car", "Classic");
-            return playerCarGraphic;
+            if (playerCarGraphic == PlayerCarGraphicName.Unknown) playerCarGraphic = ReadPlayerCar();
+            return playerCarGraphic == PlayerCarGraphicName.Unknown ? PlayerCarGraphicName.Classic : playerCarGraphic;
         }
         set
         {
@@ -101,6 +105,23 @@ public static class Drovan_PlayerStats
             StoredSetting.WriteInt(PlayerCarGraphicKey, (int)value);
             PlayerCarChanged?.Invoke();
         }
+    }
+
+    // Unknown (not cached) for a stored 0.
+    private static PlayerCarGraphicName ReadPlayerCar()
+    {
+        const string what = "player car";
+        if (PlayerPrefs.HasKey(PlayerCarGraphicKey) && PlayerPrefs.GetInt(PlayerCarGraphicKey, -1) == (int)PlayerCarGraphicName.Unknown)
+        {
+            if (!unsetCarWarned) Log.Warning(Owner + " : the stored " + what + " '" + PlayerCarGraphicKey + "' is 0 (not set); Classic is used until a car is stored.");
+            unsetCarWarned = true;
+            return PlayerCarGraphicName.Unknown;
+        }
+        var car = (PlayerCarGraphicName)StoredSetting.ReadInt(PlayerCarGraphicKey, (int)PlayerCarGraphicName.Classic,
+            v => PlayerCarGraphicNameUtil.IsCar((PlayerCarGraphicName)v), Owner, what, "Classic");
+        if (car == PlayerCarGraphicName.Classic || Drovan_PlayerShopInventory.GetState(car)) return car;
+        Log.Warning(Owner + " : the stored player car '" + PlayerCarGraphicKey + "' is " + car + ", which the player does not own; Classic is used.");
+        return PlayerCarGraphicName.Classic;
     }
 
     private static bool IsProgress(float value) => value >= 0f && value <= 1f;

@@ -5,12 +5,38 @@ namespace Drovan.Game;
 /// <summary>
 /// Reads and writes of the game's own stored settings. An absent key reads as the default without a word; a value
 /// stored as another kind, or one the caller's check refuses, reads as the default with a warning. Every write is
-/// saved at once (the settings file is replaced atomically).
+/// saved at once (the settings file is replaced atomically), but writes within a <see cref="Batch"/> are saved
+/// together when it ends: a change that spans several keys reaches the disk whole or not at all.
 /// </summary>
 internal static class StoredSetting
 {
     // A string no stored value can be the same object as: tells "stored as another kind" from a stored text.
     private static readonly string NotAText = new('\0', 1);
+
+    private static int batchDepth;
+
+    static StoredSetting() => EngineRuntime.RegisterReset(() => batchDepth = 0);
+
+    /// <summary>Holds the saves of every write until the returned scope ends (scopes nest; the outermost saves).</summary>
+    public static BatchScope Batch()
+    {
+        batchDepth++;
+        return new BatchScope(true);
+    }
+
+    /// <summary>The end of a <see cref="Batch"/>: disposing it saves what the batch wrote.</summary>
+    public readonly struct BatchScope : IDisposable
+    {
+        private readonly bool open;
+
+        internal BatchScope(bool open) => this.open = open;
+
+        public void Dispose()
+        {
+            if (!open || batchDepth == 0) return;
+            if (--batchDepth == 0) PlayerPrefs.Save();
+        }
+    }
 
     public static int ReadInt(string key, int defaultValue, Func<int, bool> isValid, string owner, string what, string? defaultDescription = null)
     {
@@ -46,19 +72,24 @@ internal static class StoredSetting
     public static void WriteInt(string key, int value)
     {
         PlayerPrefs.SetInt(key, value);
-        PlayerPrefs.Save();
+        SaveUnlessBatched();
     }
 
     public static void WriteFloat(string key, float value)
     {
         PlayerPrefs.SetFloat(key, value);
-        PlayerPrefs.Save();
+        SaveUnlessBatched();
     }
 
     public static void WriteText(string key, string value)
     {
         PlayerPrefs.SetString(key, value);
-        PlayerPrefs.Save();
+        SaveUnlessBatched();
+    }
+
+    private static void SaveUnlessBatched()
+    {
+        if (batchDepth == 0) PlayerPrefs.Save();
     }
 
     public static void Warn(string owner, string what, string key, string? stored, string defaultDescription) =>

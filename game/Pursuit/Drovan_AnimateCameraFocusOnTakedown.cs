@@ -5,7 +5,8 @@ namespace Drovan.Game;
 /// <summary>
 /// Turns the level camera onto a taken-down offender for a moment: a point locked on the offender's avatar, and the
 /// camera blended towards it and towards the crashing car by a curve of unscaled time (0 the usual view, 1 the
-/// focus), so that the blend plays through the slow motion.
+/// focus), so that the blend plays through the slow motion. While the camera turns onto the car, the traffic in
+/// between is kept out of the view.
 /// </summary>
 public class Drovan_AnimateCameraFocusOnTakedown : Behaviour
 {
@@ -34,6 +35,11 @@ public class Drovan_AnimateCameraFocusOnTakedown : Behaviour
 
     private float weight;
     private Drovan_CameraSetup? rigSetup;
+    private Transform? focused;
+    private readonly CameraViewClearer clearer = new();
+
+    /// <summary>What keeps the traffic out of the focused view.</summary>
+    public CameraViewClearer Clearer => clearer;
 
     public void AnimateCameraSlowdown(Drovan_TakedownableVehicle vehicle, bool isLongSlowdown)
     {
@@ -54,6 +60,7 @@ public class Drovan_AnimateCameraFocusOnTakedown : Behaviour
         locked.SetParent(avatar, false);
         locked.position = lookAt.position + offset;
         Restore();
+        focused = lookAt;
         if (rig)
         {
             rigSetup = setup;
@@ -68,7 +75,19 @@ public class Drovan_AnimateCameraFocusOnTakedown : Behaviour
         focus = StartCoroutine(Focus(curve, locked, lookAt));
     }
 
-    protected override void OnDestroy() => Restore();
+    protected override void OnDestroy()
+    {
+        Restore();
+        clearer.Restore();
+    }
+
+    /// <summary>After the camera has been placed: hides the traffic between it and the focused car while the focus shows.</summary>
+    protected override void LateUpdate()
+    {
+        var main = Drovan_MainCamera.Instance;
+        if (focused != null && main != null && Weight > 0.01f) clearer.Clear(main.transform.position, focused.position);
+        else if (clearer.HiddenCount > 0) clearer.Restore();
+    }
 
     private void Restore()
     {

@@ -2,7 +2,7 @@ namespace Drovan.Game;
 
 /// <summary>
 /// Plays an offender's hit and crash states on its avatar's animator, and receives the events of those
-/// animations: the start of the slow motion and the haptic hits.
+/// animations: the start of the slow motion, the haptic hits and the crashed car landing back on the road.
 /// </summary>
 public class Drovan_OffenderAvatarAnimator : Behaviour
 {
@@ -55,6 +55,9 @@ public class Drovan_OffenderAvatarAnimator : Behaviour
     {
         if (GameStateMachine.Instance is { State: GameState.Playing }) Drovan_TimeScaleAnimator.Instance?.AnimateSlowdown();
     }
+
+    /// <summary>Animation event: the crashed car comes down on the road, in sparks and a puff of dust, under its avatar.</summary>
+    public void AnimEvent_OnCrashLanded() => Drovan_HitEffects.Landing(transform.parent != null ? transform.parent : transform);
 
     public void AnimEvent_HapticHitHeavy() => HapticManager.Impact(ImpactFeedback.Heavy);
 

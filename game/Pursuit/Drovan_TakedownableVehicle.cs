@@ -56,6 +56,7 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
     public readonly HashSet<string> collidersTags = new(StringComparer.Ordinal) { "Vehicle", "Wall", "Breakable", "Offender" };
 
     private TakedownableState state;
+    private ParticleSystem[] rearHitSystems = Array.Empty<ParticleSystem>();
     private readonly Predicate<Collider> filter;
     private readonly Action<Collider> onEnter;
     private Vector3 contactCentre;
@@ -107,7 +108,12 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
         isEnergyBarUIVisible = false;
         if (energyBarUI != null) energyBarUI.sceneObject.SetActive(false);
         if (energyBar != null) energyBar.MaxValue = energy;
-        if (rearHitFX != null) rearHitFX.sceneObject.SetActive(false);
+        if (rearHitFX != null)
+        {
+            // Found once: a hit plays them without looking for them.
+            rearHitSystems = rearHitFX.GetComponentsInChildren<ParticleSystem>(true);
+            rearHitFX.sceneObject.SetActive(false);
+        }
         all.Add(this);
     }
 
@@ -166,7 +172,7 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
             var p = rearHitFX.localPosition;
             rearHitFX.localPosition = new Vector3(x * (collider != null ? collider.size.x : 1f), p.y, p.z);
             rearHitFX.sceneObject.SetActive(true);
-            rearHitFX.GetComponent<ParticleSystem>()?.Play(true);
+            foreach (var ps in rearHitSystems) ps.Play(false);
         }
         if (energy <= 0f)
         {
@@ -195,6 +201,7 @@ public class Drovan_TakedownableVehicle : UpdateableBehaviour, ITakedownableByPl
         Drovan_SoundManager.Play(Sound.TakedownableTakedownHit);
         State = TakedownableState.Takedowned;
         animator?.PlayCrash();
+        if (avatar != null) Drovan_HitEffects.Crash(avatar);
         if (autoPilotController != null) autoPilotController.sceneObject.SetActive(false);
         if (collider != null) collider.sceneObject.SetActive(false);
         if (isTakedownable) HideEnergyBar();

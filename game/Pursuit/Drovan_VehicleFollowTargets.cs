@@ -19,7 +19,12 @@ public class Drovan_VehicleFollowTargets : UpdateableBehaviour
 
     protected override void Start()
     {
-        if (zPivot != null) zPivot.autoUpdatOnMasterZPivot = false;
+        // This component moves the pivot: a second update in a frame would double a deceleration.
+        if (zPivot != null)
+        {
+            zPivot.autoUpdatOnMasterZPivot = false;
+            zPivot.UpdateMode = UpdateMode.Manual;
+        }
         if (roadFollower != null) roadFollower.UpdateMode = UpdateMode.Manual;
         var master = Drovan_MasterZPivot.Instance;
         if (master == null) return;

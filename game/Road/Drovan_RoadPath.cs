@@ -91,7 +91,7 @@ public class Drovan_RoadPath : SceneSingleton<Drovan_RoadPath>
         {
             // A road without its curve stays straight rather than failing the level.
             isCurvingEnabled = false;
-            Log.Warning("Could not find road path '" + looked + "', disabling road path curving.", this);
+            Log.Error("Could not find road path '" + looked + "', disabling road path curving.", this);
         }
         PathChanged?.Invoke();
     }

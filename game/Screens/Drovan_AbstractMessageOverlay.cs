@@ -79,7 +79,9 @@ public abstract class Drovan_AbstractMessageOverlay : Behaviour
     public IEnumerator ShowMessage(Transform panel)
     {
         if (touchMessage != null) touchMsgTween = Unscaled(touchMessage.sceneObject.FadeIn(FadeSeconds, 1f, TouchTextDelaySeconds));
-        msgFadeInTween = Unscaled(panel.sceneObject.FadeIn(FadeSeconds));
+        // An early press cuts the slide short; the panel goes back to its place so that it never creeps upwards.
+        Vector3 place = panel.localPosition;
+        msgFadeInTween = Unscaled(FadeAndSlideIn(panel));
         Drovan_SoundManager.Play(Sound.UI_Whoop);
         var settings = Drovan_GameSettings.Instance;
         if (!(settings != null && settings.isStartingInstantly) && next != null)
@@ -91,7 +93,18 @@ public abstract class Drovan_AbstractMessageOverlay : Behaviour
         touchMsgTween?.destroy();
         msgFadeInTween?.destroy();
         touchMsgTween = msgFadeInTween = null;
+        panel.localPosition = place;
         msgFadeOutTween = Unscaled(panel.sceneObject.FadeOut(FadeSeconds));
+    }
+
+    /// <summary>The panel fades in while it slides down from 1 unit above its place.</summary>
+    private static TweenFlow FadeAndSlideIn(Transform panel)
+    {
+        var flow = new TweenFlow();
+        var fade = panel.sceneObject.FadeIn(FadeSeconds);
+        if (fade != null) flow.insert(0f, fade);
+        flow.insert(0f, TweenRunner.from(panel, FadeSeconds, new TweenConfig().position(Vector3.up, true)).eases(EaseType.QuadInOut));
+        return flow.start();
     }
 
     private static AbstractTween? Unscaled(AbstractTween? tween)

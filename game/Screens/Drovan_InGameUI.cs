@@ -58,11 +58,14 @@ public class Drovan_InGameUI : SceneSingleton<Drovan_InGameUI>
     private IEnumerator WinRoutine()
     {
         isEndScreenRunning = true;
+        var flow = Drovan_LevelFlow.Instance;
+        int won = flow != null ? flow.LevelIndex : -1;
         if (missionCompleted != null) yield return StartCoroutine(missionCompleted.WaitFadeInAndUserTouch());
         isEndScreenRunning = false;
-        var flow = Drovan_LevelFlow.Instance;
+        flow = Drovan_LevelFlow.Instance;
         if (flow == null) yield break;
-        flow.NextLevel();
+        // The money claim advances the index together with its money; a win without a claim advances it here.
+        if (flow.LevelIndex == won || won < 0) flow.NextLevel();
         flow.LoadAndStart();
     }
 

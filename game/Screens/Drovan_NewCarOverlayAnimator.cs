@@ -4,7 +4,8 @@ namespace Drovan.Game;
 
 /// <summary>
 /// The new-car gauge of the win screen: every win fills it by a step; a full gauge unveils the next car not owned
-/// and offers it for a rewarded ad (Get It) or lets it go (Lose It). The progress is stored before the gauge moves.
+/// and offers it for a rewarded ad (Get It) or lets it go (Lose It). The progress is stored before the gauge moves; a full
+/// gauge is emptied together with the offer's outcome, so a kill during the offer leaves it full and the offer comes back.
 /// </summary>
 public class Drovan_NewCarOverlayAnimator : Behaviour
 {
@@ -83,10 +84,10 @@ public class Drovan_NewCarOverlayAnimator : Behaviour
             yield break;
         }
 
-        Drovan_PlayerStats.CarRewardProgress = 0f;
         car = Drovan_PlayerShopInventory.NextUnlockableCar;
         if (car == null)
         {
+            Drovan_PlayerStats.CarRewardProgress = 0f;
             isRunning = false;
             yield break;
         }
@@ -133,7 +134,11 @@ public class Drovan_NewCarOverlayAnimator : Behaviour
             }
             else if (isLoseItClicked)
             {
-                Drovan_PlayerShopInventory.PassNextUnlockableCar();
+                using (StoredSetting.Batch())
+                {
+                    Drovan_PlayerStats.CarRewardProgress = 0f;
+                    Drovan_PlayerShopInventory.PassNextUnlockableCar();
+                }
                 isLoseItComplete = false;
                 SetTrigger("Lose It");
                 while (!isLoseItComplete) yield return null;
@@ -149,10 +154,15 @@ public class Drovan_NewCarOverlayAnimator : Behaviour
 
     private static void GiveCar(Drovan_ShopItem item)
     {
-        Drovan_PlayerShopInventory.UnlockCar(item.carName);
-        Drovan_PlayerStats.PlayerCarGraphic = item.carName;
+        // The emptied gauge, the car, its use and the next offer: one write.
+        using (StoredSetting.Batch())
+        {
+            Drovan_PlayerStats.CarRewardProgress = 0f;
+            Drovan_PlayerShopInventory.UnlockCar(item.carName);
+            Drovan_PlayerStats.PlayerCarGraphic = item.carName;
+            Drovan_PlayerShopInventory.PassNextUnlockableCar();
+        }
         PlayerCar.Graphic?.SetCarGraphic(item.carName, true);
-        Drovan_PlayerShopInventory.PassNextUnlockableCar();
     }
 
     private void ShowCar(Drovan_ShopItem item)

@@ -50,6 +50,8 @@ public static class Drovan_PlayerShopInventory
             Log.Warning(Owner + " : '" + car + "' is not a car and cannot be unlocked.");
             return;
         }
+        // The payment's end and the ownership reach the disk together.
+        using var batch = StoredSetting.Batch();
         if (Payments.Remove(car)) SavePartialPayments();
         if (!OwnedCars.Contains(car))
         {

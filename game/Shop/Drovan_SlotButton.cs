@@ -24,4 +24,14 @@ public abstract class Drovan_SlotButton : Behaviour
     public abstract void OnClick();
 
     public virtual void Initialize(Drovan_ShopSlot slot) => this.slot = slot;
+
+    /// <summary>The small thumbnail of the slot's car; null, with a warning, when there is none.</summary>
+    protected Sprite? LoadSmallThumbnail()
+    {
+        if (slot == null) return null;
+        string path = Drovan_UnlockedCarButton.SmallThumbnailPath(slot.carName);
+        var sprite = Resources.Load<Sprite>(path);
+        if (sprite == null) Log.Warning(GetType().Name + " : no thumbnail '" + path + "'.", this);
+        return sprite;
+    }
 }

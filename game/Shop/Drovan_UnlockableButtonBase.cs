@@ -2,7 +2,7 @@ namespace Drovan.Game;
 
 /// <summary>
 /// The button of a car not owned yet: coloured by the car's price, with an "Active" look while it can be pressed
-/// and an "Inactive" look while it cannot.
+/// and an "Inactive" look while it cannot; the car's thumbnail shows in the looks' pictures, which the template dims.
 /// </summary>
 public abstract class Drovan_UnlockableButtonBase : Drovan_SlotButton
 {
@@ -15,6 +15,8 @@ public abstract class Drovan_UnlockableButtonBase : Drovan_SlotButton
 
     public Transform? active;
     public Transform? inactive;
+    /// <summary>The pictures that show the car's small thumbnail, as the template tints them; none in a plain template.</summary>
+    public Image[] thumbnails = Array.Empty<Image>();
 
     protected override void Awake()
     {
@@ -27,6 +29,14 @@ public abstract class Drovan_UnlockableButtonBase : Drovan_SlotButton
     {
         base.Initialize(slot);
         SetColor(GetColorFromPrice(slot.ShopItem.price));
+        if (thumbnails.Length == 0) return;
+        var sprite = LoadSmallThumbnail();
+        foreach (var picture in thumbnails)
+        {
+            if (picture == null) continue;
+            picture.sprite = sprite;
+            picture.enabled = sprite != null;
+        }
     }
 
     /// <summary>

@@ -34,10 +34,15 @@ public class Drovan_UnlockableCarWithMoneyButton : Drovan_UnlockableButtonBase
             return;
         }
         var car = slot.ShopItem.carName;
-        Drovan_PlayerStats.Money = money - amount;
-        Drovan_PlayerShopInventory.UnlockCar(car);
-        Drovan_PlayerStats.PlayerCarGraphic = car;
+        // Money, ownership and the car in use: one write, so a kill never leaves the money paid and the car not owned.
+        using (StoredSetting.Batch())
+        {
+            Drovan_PlayerStats.Money = money - amount;
+            Drovan_PlayerShopInventory.UnlockCar(car);
+            Drovan_PlayerStats.PlayerCarGraphic = car;
+        }
         HapticManager.Impact(ImpactFeedback.Heavy);
+        Drovan_SoundManager.Play(Sound.ClaimMoneyClick);
         slot.UpdateButtonContent();
     }
 }

@@ -34,12 +34,8 @@ public class Drovan_UnlockedCarButton : Drovan_SlotButton
     public override void Initialize(Drovan_ShopSlot slot)
     {
         base.Initialize(slot);
-        var sprite = Resources.Load<Sprite>(SmallThumbnailPath(slot.carName));
-        if (sprite == null)
-        {
-            Log.Warning("Drovan_UnlockedCarButton : no thumbnail '" + SmallThumbnailPath(slot.carName) + "'.", this);
-            return;
-        }
+        var sprite = LoadSmallThumbnail();
+        if (sprite == null) return;
         if (outline != null) outline.sprite = sprite;
         if (thumbnail != null)
         {

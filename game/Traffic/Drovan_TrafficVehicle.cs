@@ -31,15 +31,36 @@ public class Drovan_TrafficVehicle : UpdateableBehaviour, IHittable, IAnimationS
     public bool isAnimationPlaying;
     public bool isInitialized;
     public bool isDrivingOnRoad = true;
+    /// <summary>The car's contact box (under the avatar), where the sparks of a hit come from.</summary>
+    public Collider? contactBox;
 
     public bool IsKnockable => kind == VehicleKind.Car || kind == VehicleKind.Van;
 
     private static System.Random Generator => Drovan_GameSettings.RandomGenerator ?? RandomFloat.random;
 
+    private static readonly List<Drovan_TrafficVehicle> enabledCars = new();
+
+    static Drovan_TrafficVehicle() => EngineRuntime.RegisterReset(enabledCars.Clear);
+
+    /// <summary>The traffic cars enabled in the scene, in the order they were enabled (the headlights pick from them).</summary>
+    public static IReadOnlyList<Drovan_TrafficVehicle> Enabled => enabledCars;
+
     protected override void Awake()
     {
         base.Awake();
         Initialize();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        enabledCars.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        enabledCars.Remove(this);
     }
 
     protected override void Start()
@@ -68,6 +89,7 @@ public class Drovan_TrafficVehicle : UpdateableBehaviour, IHittable, IAnimationS
             rigidbody = avatar.GetComponent<Rigidbody>();
             followRoadPath = avatar.GetComponent<Drovan_LocalPositionFollowRoadPath>();
         }
+        if (avatar != null) contactBox = avatar.GetComponentInChildren<Collider>(true);
         if (animator != null) animator.enabled = false;
         // The car runs the follower itself.
         if (followRoadPath != null) followRoadPath.UpdateMode = UpdateMode.Manual;
@@ -124,8 +146,28 @@ public class Drovan_TrafficVehicle : UpdateableBehaviour, IHittable, IAnimationS
         Drovan_SoundManager.Play(Sound.TrafficCarHit);
         Drovan_SoundManager.Play(Sound.ShortTireScreech);
         if (Generator.Next(5) == 0) Drovan_SoundManager.Play(Sound.LongCarHorn);
+        Sparks(normalizedHitPositionOnVehicle, otherVehiclePosition);
         if (IsKnockable && physicalizeHit) KnockAway(otherVehiclePosition);
         else SideHit(normalizedHitPositionOnVehicle);
+    }
+
+    /// <summary>
+    /// Sparks where the boxes met, thrown up and away from the other car and a little back; they ride along with the
+    /// road's master pivot, as both cars do.
+    /// </summary>
+    private void Sparks(Vector3 p, Vector3 otherVehiclePosition)
+    {
+        var at = avatar != null ? avatar.position : transform.position;
+        if (contactBox != null)
+        {
+            var b = contactBox.bounds;
+            at = b.center + Vector3.Scale(p, b.size);
+        }
+        var away = at - otherVehiclePosition;
+        away.y = 0f;
+        away = away.sqrMagnitude > 1e-6f ? away.normalized : Vector3.zero;
+        var master = Drovan_MasterZPivot.Instance;
+        Drovan_HitEffects.Sparks(at, away * 0.8f + new Vector3(0f, 0.7f, -0.5f), master != null ? master.transform : null);
     }
 
     public void OnStateExit(int stateHash)

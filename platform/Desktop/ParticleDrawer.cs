@@ -104,7 +104,7 @@ void main()
             part.VertexCount = n;
             part.TriangleCount = n / 3;
             Raylib.DrawMesh(part, material, identity);
-            RenderPipeline.CountDrawCall();
+            RenderPipeline.CountDrawCall(1, part.TriangleCount);
         }
         Rlgl.SetBlendMode(RL.BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();

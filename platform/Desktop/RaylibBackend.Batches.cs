@@ -44,14 +44,14 @@ internal sealed unsafe partial class RaylibBackend
             if (instanced)
             {
                 fixed (SN.Matrix4x4* t = instanceMatrices) Raylib.DrawMeshInstanced(part, rlMaterial, t, run.count);
-                RenderPipeline.CountDrawCall();
+                RenderPipeline.CountDrawCall(1, (long)part.TriangleCount * run.count);
                 continue;
             }
             for (int i = 0; i < run.count; i++)
             {
                 ref var item = ref casterPass ? ref queue.CasterAt(run.start + i) : ref queue.ItemAt(run.start + i);
                 Raylib.DrawMesh(part, rlMaterial, Convert.ToNumerics(item.model));
-                RenderPipeline.CountDrawCall();
+                RenderPipeline.CountDrawCall(1, part.TriangleCount);
             }
         }
     }

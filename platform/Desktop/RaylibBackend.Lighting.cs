@@ -187,18 +187,12 @@ internal sealed unsafe partial class RaylibBackend
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(s);
-        Rlgl.Begin(RL.DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, 1f, 0f);
-        Rlgl.Vertex3f(-1f, 1f, 0f);
-        Rlgl.End();
+        PresentShader.DrawClipQuad();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        RenderPipeline.CountDrawCall();
+        RenderPipeline.CountDrawCall(1, 2);
     }
 
     private (int inverse, int camera, int zenith, int horizon, int ground, int towardsSun, int sun, int fogBand) skyLoc;

@@ -15,7 +15,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private sealed class GpuMesh
     {
         public int version = -1;
-        public readonly List<(RL.Mesh mesh, int subMesh)> parts = new();
+        public readonly List<(RL.Mesh mesh, int subMesh)> parts = new(4);
         public WeakReference<Mesh> owner = null!;
     }
 
@@ -50,7 +50,12 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     // Engine front faces wind clockwise on screen; GL calls counter-clockwise "front" (0) and clockwise "back" (1).
     private const int CullCounterClockwise = 0;
     private const int CullClockwise = 1;
-    private readonly Dictionary<int, GpuMesh> meshes = new();
+    /// <summary>Mesh records made up front, so that meshes coming into view during play allocate none.</summary>
+    private const int MeshRecords = 1024;
+    private readonly Dictionary<int, GpuMesh> meshes = new(MeshRecords);
+    private readonly Stack<GpuMesh> spareMeshes = new(MeshRecords);
+    private readonly MeshSplitter splitter = new();
+    private readonly List<int> deadIds = new();
     private readonly Dictionary<int, GpuTexture> textures = new();
     private readonly Dictionary<int, (RL.RenderTexture2D rt, int w, int h)> targets = new();
     private readonly Program lit, unlit, sprite, litInstanced, unlitInstanced, depth, depthInstanced, sky, uiFog;
@@ -80,8 +85,10 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public string? lastScreenshot { get; private set; }
     public bool lastScreenshotBlank { get; private set; }
 
-    public RaylibBackend()
+    public RaylibBackend(AntiAliasingPlan plan)
     {
+        this.plan = plan;
+        for (int i = 0; i < MeshRecords; i++) spareMeshes.Push(new GpuMesh { owner = new WeakReference<Mesh>(null!) });
         for (int v = 0; v < litVariants.Length; v++)
         {
             bool inst = (v & 4) != 0, lights = (v & 2) != 0, shadows = (v & 1) != 0;
@@ -100,6 +107,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         material = Raylib.LoadMaterialDefault();
         depthMaterial = Raylib.LoadMaterialDefault();
         FindSkyLocations();
+        LoadPresentProgram();
         quadBatch = MakeQuadBatch();
         particleDrawer = new ParticleDrawer(TextureFor);
         atlases = new FontAtlasUploads<RL.Texture2D>(UploadAtlas, ReleaseAtlas);
@@ -166,12 +174,18 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     public void RenderFrame()
     {
+        long mark = WindowAllocations.Mark();
+        try { DrawFrame(); }
+        finally { WindowAllocations.Since(mark); }
+    }
+
+    private void DrawFrame()
+    {
         Raylib.BeginDrawing();
         inFrame = true;
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Screen.width, Screen.height);
-        Raylib.ClearBackground(new RL.Color(0, 0, 0, 255));
+        BeginFrameInWindow();
         var cams = RenderPipeline.SortedCameras();
+        BeginScreenCameras(cams);
         for (int i = 0; i < cams.Count; i++)
         {
             var c = cams[i];
@@ -181,7 +195,11 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             try { DrawCamera(c, null); }
             finally { Camera.current = prev; }
         }
-        DrawUI();
+        BuildUI();
+        DrawUIBatches(cameraSpace: true);
+        EndScreenCameras();
+        DrawUIBatches(cameraSpace: false);
+        atlases.EndFrame();
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
@@ -208,7 +226,6 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         NoEffect.WarnIfSet("Camera.allowHDR", cam.allowHDR, false);
         NoEffect.WarnIfSet("Camera.useOcclusionCulling", cam.useOcclusionCulling, true);
-        NoEffect.WarnIfSet("Camera.allowMSAA", cam.allowMSAA, true);
         var shadows = PrepareShadows(cam);
         queue.Build(cam, shadows?.frustum);
         if (shadows is { } sv) DrawShadowMap(sv);
@@ -223,12 +240,13 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         else
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableFramebuffer();
+            BindScreen();
             tw = Screen.width; th = Screen.height;
         }
         var r = cam.rect;
         int x = (int)MathF.Round(r.x * tw), y = (int)MathF.Round(r.y * th);
         int w = Math.Max(1, (int)MathF.Round(r.width * tw)), h = Math.Max(1, (int)MathF.Round(r.height * th));
+        if (rt == null) { x += FrameX; y += FrameY; }
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -247,8 +265,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         SetCull(false);
         if (rt != null)
         {
-            Rlgl.DisableFramebuffer();
-            Rlgl.Viewport(0, 0, Screen.width, Screen.height);
+            BindScreen();
+            ScreenViewport(0, 0, Screen.width, Screen.height);
         }
     }
 
@@ -454,7 +472,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             SetDrawLights(p, lights);
             SetCull(mirrored);
             Raylib.DrawMesh(part, material, nm);
-            RenderPipeline.CountDrawCall();
+            RenderPipeline.CountDrawCall(1, part.TriangleCount);
         }
         SetCull(false);
     }
@@ -462,21 +480,29 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private GpuMesh Upload(Mesh mesh)
     {
         int id = mesh.GetInstanceID();
-        if (!meshes.TryGetValue(id, out var g)) { g = new GpuMesh { owner = new WeakReference<Mesh>(mesh) }; meshes[id] = g; }
+        if (!meshes.TryGetValue(id, out var g))
+        {
+            // Records of meshes that went are reused: a mesh coming into view allocates nothing.
+            if (spareMeshes.TryPop(out var spare)) { g = spare; g.owner.SetTarget(mesh); g.version = -1; }
+            else g = new GpuMesh { owner = new WeakReference<Mesh>(mesh) };
+            meshes[id] = g;
+        }
         if (g.version == mesh.version) return g;
         g.version = mesh.version;
-        foreach (var (part, _) in g.parts) Raylib.UnloadMesh(part);
-        g.parts.Clear();
+        UnloadParts(g);
         var v = mesh.rawVertices;
         var n = mesh.rawNormals;
         var c = mesh.rawColors;
         var uv = mesh.rawUV;
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
-            foreach (var chunk in MeshSplitter.Split(mesh.RawTriangles(s), s))
+            var triangles = mesh.RawTriangles(s);
+            int cursor = 0;
+            while (splitter.Next(triangles, ref cursor, v.Length))
             {
-                var map = chunk.vertexMap;
-                var m = new RL.Mesh(map.Length, chunk.indices.Length / 3);
+                var map = splitter.vertexMap;
+                var indices = splitter.indices;
+                var m = new RL.Mesh(map.Length, indices.Length / 3);
                 m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocColors(); m.AllocIndices();
                 for (int i = 0; i < map.Length; i++)
                 {
@@ -490,12 +516,26 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
                     var k = src < c.Length ? c[src] : new Color32(255, 255, 255, 255);
                     m.Colors[i * 4] = k.r; m.Colors[i * 4 + 1] = k.g; m.Colors[i * 4 + 2] = k.b; m.Colors[i * 4 + 3] = k.a;
                 }
-                for (int i = 0; i < chunk.indices.Length; i++) m.Indices[i] = chunk.indices[i];
+                indices.CopyTo(new Span<ushort>(m.Indices, indices.Length));
                 Raylib.UploadMesh(ref m, mesh.dynamic);
                 g.parts.Add((m, s));
             }
         }
         return g;
+    }
+
+    private static void UnloadParts(GpuMesh g)
+    {
+        foreach (var (part, _) in g.parts) Raylib.UnloadMesh(part);
+        g.parts.Clear();
+    }
+
+    /// <summary>Frees a mesh's GPU copy and keeps its record for the next mesh.</summary>
+    private void Drop(GpuMesh g)
+    {
+        UnloadParts(g);
+        g.owner.SetTarget(null!);
+        spareMeshes.Push(g);
     }
 
     private RL.Texture2D Upload(Texture2D tex)
@@ -564,7 +604,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             part.TriangleCount = n * 2;
             part.VertexCount = n * 4;
             Raylib.DrawMesh(part, material, nm);
-            RenderPipeline.CountDrawCall();
+            RenderPipeline.CountDrawCall(1, part.TriangleCount);
         }
     }
 
@@ -593,6 +633,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     }
 
     // UI: canvases, then the immediate-mode GUI, then the screen overlay (placeholder screens), over the cameras.
+    // Batches seen through a camera are drawn with the 3D image (before its edge smoothing), the rest after it.
 
     private readonly UIScreenBatches ui = new();
     private FontAtlasUploads<RL.Texture2D> atlases = null!;
@@ -631,7 +672,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.Vertex3f(v.position.x, v.position.y, v.position.z);
     }
 
-    private void DrawUI()
+    /// <summary>The frame's UI batches: canvases, the immediate-mode GUI, the screen overlay.</summary>
+    private void BuildUI()
     {
         int w = Screen.width, h = Screen.height;
         ui.Begin(w, h);
@@ -644,9 +686,17 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         }
         try { ui.AddOverlay(); }
         catch (Exception e) { Log.Exception(e); }
+    }
 
+    /// <summary>
+    /// Draws the UI batches of one kind: those seen through a camera (world and camera canvases, depth-tested against
+    /// the 3D image, drawn with it) or those on the screen (overlays, the GUI), drawn over everything.
+    /// </summary>
+    private void DrawUIBatches(bool cameraSpace)
+    {
+        int w = Screen.width, h = Screen.height;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        BindScreen();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.EnableColorBlend();
@@ -655,14 +705,14 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         var screenProjection = Convert.ToNumerics(Matrix4x4.Ortho(0f, w, 0f, h, -1000f, 1000f));
         var verts = ui.vertices;
         Camera? boundCamera = null;
-        bool haveSpace = false, depth = false;
+        bool haveSpace = false, depth = false, haveDepth = false;
         RectInt scissor = default;
         bool haveScissor = false;
         var batches = ui.batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.count == 0) continue;
+            if (b.count == 0 || b.space == UIBatchSpace.Camera != cameraSpace) continue;
             var cam = b.space == UIBatchSpace.Camera ? b.camera : null;
             if (!haveSpace || !ReferenceEquals(cam, boundCamera))
             {
@@ -670,7 +720,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
                 if (cam != null)
                 {
                     var px = UIScreenBatches.ToPixels(cam.pixelRect);
-                    Rlgl.Viewport(px.x, px.y, Math.Max(1, px.width), Math.Max(1, px.height));
+                    ScreenViewport(px.x, px.y, Math.Max(1, px.width), Math.Max(1, px.height));
                     Rlgl.SetMatrixProjection(Convert.ToNumerics(cam.projectionMatrix));
                     Rlgl.SetMatrixModelView(Convert.ToNumerics(cam.worldToCameraMatrix));
                     BeginFoggedUI(cam);
@@ -678,23 +728,24 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
                 else
                 {
                     Raylib.EndShaderMode();
-                    Rlgl.Viewport(0, 0, w, h);
+                    ScreenViewport(0, 0, w, h);
                     Rlgl.SetMatrixProjection(screenProjection);
                     Rlgl.SetMatrixModelView(Convert.ToNumerics(Matrix4x4.identity));
                 }
                 boundCamera = cam;
                 haveSpace = true;
             }
-            if (b.depthTest != depth || i == 0)
+            if (b.depthTest != depth || !haveDepth)
             {
                 Rlgl.DrawRenderBatchActive();
                 if (b.depthTest) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest();
                 depth = b.depthTest;
+                haveDepth = true;
             }
             if (!haveScissor || !b.scissor.Equals(scissor))
             {
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.Scissor(b.scissor.x, b.scissor.y, b.scissor.width, b.scissor.height);
+                ScreenScissor(b.scissor.x, b.scissor.y, b.scissor.width, b.scissor.height);
                 scissor = b.scissor;
                 haveScissor = true;
             }
@@ -713,16 +764,15 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
-            RenderPipeline.CountDrawCall();
+            RenderPipeline.CountDrawCall(1, b.count / 3);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, w, h);
+        ScreenViewport(0, 0, w, h);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        atlases.EndFrame();
     }
 
     // Read-back and screenshots
@@ -730,20 +780,24 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public void ReadPixels(RenderTexture? source, RectInt area, Texture2D destination, int destX, int destY)
     {
         Rlgl.DrawRenderBatchActive();
-        int w, h;
+        int w, h, stride, ox = 0, oy = 0;
         Color32* data;
         bool topDown;
         if (source != null)
         {
             var t = Target(source);
             w = source.width; h = source.height;
+            stride = w;
             data = (Color32*)Rlgl.ReadTexturePixels(t.Texture.Id, w, h, RL.PixelFormat.UncompressedR8G8B8A8);
             topDown = false;
         }
         else
         {
+            // The screen is the frame inside the window.
+            data = ReadWindowPixels(out stride, out int windowHeight);
             w = Screen.width; h = Screen.height;
-            data = (Color32*)Rlgl.ReadScreenPixels(w, h);
+            ox = frame.x;
+            oy = windowHeight - frame.y - h;
             topDown = true;
         }
         if (data == null) return;
@@ -753,27 +807,39 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             {
                 int sy = area.y + y, dy = destY + y;
                 if (sy < 0 || sy >= h || dy < 0 || dy >= destination.height) continue;
-                int row = topDown ? h - 1 - sy : sy;
+                int row = (topDown ? h - 1 - sy : sy) + oy;
                 for (int x = 0; x < area.width; x++)
                 {
                     int sx = area.x + x, dx = destX + x;
                     if (sx < 0 || sx >= w || dx < 0 || dx >= destination.width) continue;
-                    destination.SetPixel32Raw(dx, dy, data[row * w + sx]);
+                    destination.SetPixel32Raw(dx, dy, data[row * stride + ox + sx]);
                 }
             }
         }
         finally { Raylib.MemFree(data); }
     }
 
+    /// <summary>Saves the whole window, border and all; the shot is blank when the frame in it is one colour.</summary>
     private void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        int w = Screen.width, h = Screen.height;
+        var data = ReadWindowPixels(out int w, out int h);
+        if (data == null) return;
         var shot = new Texture2D(w, h, TextureFormat.RGB24, false);
-        ReadPixels(null, new RectInt(0, 0, w, h), shot, 0, 0);
-        var px = shot.rawPixels;
         bool blank = true;
-        for (int i = 1; i < px.Length && blank; i++) if (px[i] != px[0]) blank = false;
+        try
+        {
+            var first = data[(h - frame.y - 1) * w + frame.x];
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    var c = data[(h - 1 - y) * w + x];
+                    shot.SetPixel32Raw(x, y, c);
+                    if (blank && x >= frame.x && x < frame.xMax && y >= frame.y && y < frame.yMax && (c.r != first.r || c.g != first.g || c.b != first.b))
+                        blank = false;
+                }
+        }
+        finally { Raylib.MemFree(data); }
         lastScreenshotBlank = blank;
         var bytes = shot.EncodeToPNG();
         EngineObject.DestroyImmediate(shot);
@@ -793,7 +859,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         switch (resource)
         {
             case Mesh when meshes.Remove(id, out var g):
-                foreach (var (part, _) in g.parts) Raylib.UnloadMesh(part);
+                Drop(g);
                 break;
             case Texture2D when textures.Remove(id, out var t):
                 if (t.texture.Id != 0) Raylib.UnloadTexture(t.texture);
@@ -807,12 +873,14 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     /// <summary>Frees GPU copies of meshes and textures that were dropped without being destroyed.</summary>
     private void SweepDropped()
     {
-        List<int>? dead = null;
-        foreach (var (id, g) in meshes) if (!g.owner.TryGetTarget(out var m) || !m) (dead ??= new()).Add(id);
-        if (dead != null) foreach (var id in dead) { foreach (var (p, _) in meshes[id].parts) Raylib.UnloadMesh(p); meshes.Remove(id); }
-        dead = null;
-        foreach (var (id, g) in textures) if (!g.owner.TryGetTarget(out var t) || !t) (dead ??= new()).Add(id);
-        if (dead != null) foreach (var id in dead) { if (textures[id].texture.Id != 0) Raylib.UnloadTexture(textures[id].texture); textures.Remove(id); }
+        var dead = deadIds;
+        dead.Clear();
+        foreach (var (id, g) in meshes) if (!g.owner.TryGetTarget(out var m) || !m) dead.Add(id);
+        foreach (var id in dead) if (meshes.Remove(id, out var g)) Drop(g);
+        dead.Clear();
+        foreach (var (id, g) in textures) if (!g.owner.TryGetTarget(out var t) || !t) dead.Add(id);
+        foreach (var id in dead) if (textures.Remove(id, out var g) && g.texture.Id != 0) Raylib.UnloadTexture(g.texture);
+        dead.Clear();
     }
 
     internal int gpuMeshCount => meshes.Count;
@@ -821,7 +889,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     public bool TryResizeWindow(int w, int h)
     {
         Raylib.SetWindowSize(w, h);
-        Screen.SetSize(w, h);
+        Screen.SetWindowSize(w, h);
         return true;
     }
 
@@ -844,6 +912,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Raylib.UnloadShader(depthInstanced.shader);
         Raylib.UnloadShader(sky.shader);
         Raylib.UnloadShader(uiFog.shader);
+        Raylib.UnloadShader(present.shader);
         ReleaseShadowTarget();
+        ReleaseScreenTarget();
     }
 }

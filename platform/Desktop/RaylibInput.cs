@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Feeds the window's mouse, keyboard and gamepad into the input model. The left button is also
-/// touch 0; y is flipped to the bottom-left origin.
+/// touch 0. The pointer is mapped into the screen's frame inside the window (y flipped to the bottom-left
+/// origin); a press that starts on the border around the frame is no press, as a finger cannot touch beside a phone.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -13,6 +14,8 @@ internal sealed class RaylibInput : IInputSource
     private static readonly Dictionary<int, KeyCode> codeOfKey = BuildCodeOfKey();
     private readonly KeyPressQueue keyPresses = new();
     private bool fingerDown;
+    private bool pressOffScreen;
+    private bool wasDown;
     private Vector2 lastFinger;
     private readonly (int frame, Vector2 position)[] clicks;
     private int polls;
@@ -29,7 +32,7 @@ internal sealed class RaylibInput : IInputSource
 
     private readonly (int frame, Vector2 position)[] drag;
 
-    private bool Scripted(int h, ref Vector2 pos, out bool down)
+    private bool Scripted(ref Vector2 pos, out bool down)
     {
         down = false;
         if (drag.Length > 0 && polls >= drag[0].frame && polls <= drag[^1].frame + 1)
@@ -43,7 +46,7 @@ internal sealed class RaylibInput : IInputSource
                 p = Vector2.Lerp(p0, drag[i].position, t);
                 break;
             }
-            pos = new Vector2(p.x, h - p.y);
+            pos = p;
             down = polls <= drag[^1].frame;
             return true;
         }
@@ -51,7 +54,7 @@ internal sealed class RaylibInput : IInputSource
         {
             var (f, p) = clicks[i];
             if (polls < f || polls > f + 2) continue;
-            pos = new Vector2(p.x, h - p.y);
+            pos = p;
             down = polls < f + 2;
             return true;
         }
@@ -94,16 +97,26 @@ internal sealed class RaylibInput : IInputSource
 
     public void Poll(InputSnapshot s)
     {
-        int h = Screen.height;
+        long mark = WindowAllocations.Mark();
+        try { Read(s); }
+        finally { WindowAllocations.Since(mark); }
+    }
+
+    private void Read(InputSnapshot s)
+    {
         var mp = Raylib.GetMousePosition();
-        var pos = new Vector2(mp.X, h - mp.Y);
+        var windowPixel = new Vector2(mp.X, mp.Y);
         polls++;
-        bool scripted = Scripted(h, ref pos, out bool scriptedDown);
+        bool scripted = Scripted(ref windowPixel, out bool scriptedDown);
+        var pos = Screen.WindowToScreenPoint(windowPixel);
         s.mousePosition = pos;
         s.mousePresent = true;
         var wheel = Raylib.GetMouseWheelMoveV();
         s.scrollDelta = new Vector2(wheel.X, wheel.Y);
-        s.mouseButtons[0] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left) || (scripted && scriptedDown);
+        bool down = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left) || (scripted && scriptedDown);
+        if (down && !wasDown) pressOffScreen = !Screen.IsOnScreen(windowPixel);
+        wasDown = down;
+        s.mouseButtons[0] = down && !pressOffScreen;
         s.mouseButtons[1] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         s.mouseButtons[2] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         // The window queues every press, so a tap shorter than a frame, released before this poll, still counts.

@@ -48,7 +48,7 @@ public class NubrinAnalyticsManager : Behaviour
     /// <summary>The index the next tracked event carries.</summary>
     public static int EventIndex
     {
-        get => NubrinPlayerPrefs.GetInt(EventIndexKey, 0);
+        get => NubrinPlayerPrefs.GetCount(EventIndexKey);
         private set => NubrinPlayerPrefs.SetInt(EventIndexKey, value);
     }
 
@@ -61,6 +61,8 @@ public class NubrinAnalyticsManager : Behaviour
             if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
                 && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks)
                 return new DateTime(ticks);
+            NubrinPlayerPrefs.WarnOnce(InstallDateKey, "holds \"" + (text.Length > 40 ? text.Substring(0, 40) + "..." : text) + "\", not a tick count",
+                "no install date (the next session start stores one)");
             return DateTime.MinValue;
         }
     }

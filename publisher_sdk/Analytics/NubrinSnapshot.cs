@@ -58,37 +58,37 @@ public class NubrinSnapshot
 
     public static int GameCount
     {
-        get => NubrinPlayerPrefs.GetInt("TotalGameCount", 0);
+        get => NubrinPlayerPrefs.GetCount("TotalGameCount");
         set => NubrinPlayerPrefs.SetInt("TotalGameCount", value);
     }
 
     public static int SessionCount
     {
-        get => NubrinPlayerPrefs.GetInt("TotalSessionCount", 0);
+        get => NubrinPlayerPrefs.GetCount("TotalSessionCount");
         set => NubrinPlayerPrefs.SetInt("TotalSessionCount", value);
     }
 
     public static int TotalBanner
     {
-        get => NubrinPlayerPrefs.GetInt("TotalBannerCount", 0);
+        get => NubrinPlayerPrefs.GetCount("TotalBannerCount");
         set => NubrinPlayerPrefs.SetInt("TotalBannerCount", value);
     }
 
     public static int TotalInterstitial
     {
-        get => NubrinPlayerPrefs.GetInt("TotalInterstitialCount", 0);
+        get => NubrinPlayerPrefs.GetCount("TotalInterstitialCount");
         set => NubrinPlayerPrefs.SetInt("TotalInterstitialCount", value);
     }
 
     public static int TotalRewarded
     {
-        get => NubrinPlayerPrefs.GetInt("TotalRewardedCount", 0);
+        get => NubrinPlayerPrefs.GetCount("TotalRewardedCount");
         set => NubrinPlayerPrefs.SetInt("TotalRewardedCount", value);
     }
 
     public static float TotalGameTime
     {
-        get => NubrinPlayerPrefs.GetFloat("TotalGameTime", 0f);
+        get => NubrinPlayerPrefs.GetDuration("TotalGameTime");
         set => NubrinPlayerPrefs.SetFloat("TotalGameTime", value);
     }
 

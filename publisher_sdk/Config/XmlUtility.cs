@@ -25,7 +25,7 @@ public static class XmlUtility
         }
     }
 
-    /// <summary>Loads an XML file with its whitespace kept. False when it cannot be read or parsed.</summary>
+    /// <summary>Loads an XML file with its whitespace kept. False, with a warning and an empty document, when it cannot be read or parsed.</summary>
     public static bool TryGetXmlDocument(string path, out XmlDocument document)
     {
         document = new XmlDocument { XmlResolver = null };
@@ -36,6 +36,8 @@ public static class XmlUtility
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or ArgumentException or NotSupportedException)
         {
+            NubrinSDKLog.LogWarning("XmlUtility : TryGetXmlDocument : " + path + " cannot be read as XML (" + e.Message + "); an empty document is used");
+            document = new XmlDocument { XmlResolver = null };
             return false;
         }
     }

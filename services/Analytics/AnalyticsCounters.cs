@@ -33,13 +33,16 @@ public class AnalyticsCounters
         if (string.IsNullOrEmpty(ApplicationManager.PersistentDatapath))
             ApplicationManager.PersistentDatapath = Application.persistentDataPath;
         RemoveLeftoverTemporaryFiles();
+        var skipped = new List<string>();
 
         if (!ApplicationManager.TryLoadContent(FileName, out string content))
         {
             Log.Warning("No " + FileName + " yet; the counters start at zero");
         }
-        else if (content.TrimStart().StartsWith('{') && JsonUtility.TryFromJson(content, out AnalyticsCounters loaded) && loaded != null)
+        else if (content.TrimStart().StartsWith('{') && JsonUtility.TryFromJson(content, out AnalyticsCounters loaded, skipped) && loaded != null)
         {
+            if (skipped.Count > 0)
+                Log.Warning(FileName + ": " + Listed(skipped) + " held values of the wrong kind; their defaults (0 for a count) are used");
             loaded.Repair();
             return loaded;
         }
@@ -107,6 +110,14 @@ public class AnalyticsCounters
         bool sent = false;
         foreach (var array in list) sent |= array.SendAnalyticEventIfNeeded();
         return sent;
+    }
+
+    /// <summary>The first few paths, and how many more.</summary>
+    private static string Listed(List<string> paths)
+    {
+        const int Named = 8;
+        string named = string.Join(", ", paths.Count > Named ? paths.GetRange(0, Named) : paths);
+        return paths.Count > Named ? named + " and " + (paths.Count - Named) + " more" : named;
     }
 
     private void Repair()

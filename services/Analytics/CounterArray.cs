@@ -60,10 +60,21 @@ public abstract class CounterArray<T> : CounterArray where T : struct, Enum
     {
         name ??= "";
         typeName = GetType().Name;
-        if (values != null && values.Length == memberNames.Length) return;
-        Log.Warning(AnalyticsCounters.FileName + ": " + owner + " held " + (values?.Length ?? 0) + " counts for "
-            + memberNames.Length + " members; resized");
-        Resize();
+        if (values == null || values.Length != memberNames.Length)
+        {
+            Log.Warning(AnalyticsCounters.FileName + ": " + owner + " held " + (values?.Length ?? 0) + " counts for "
+                + memberNames.Length + " members; resized");
+            Resize();
+        }
+        int negative = 0;
+        for (int i = 0; i < values!.Length; i++)
+        {
+            if (values[i] >= 0) continue;
+            values[i] = 0;
+            negative++;
+        }
+        if (negative > 0)
+            Log.Warning(AnalyticsCounters.FileName + ": " + owner + " held " + negative + " negative counts; 0 is used for each");
     }
 
     private void Resize()

@@ -3,7 +3,8 @@
 // 16-bit indices allow ("merged", the default) or one call per object ("objects"), each car part with its own
 // call as it drives, and the rain as one quad mesh rebuilt every frame. One directional light, trilight ambient
 // and linear fog, like the engine's lit program without its shadows and point lights.
-// Usage: RenderBare [frames] [merged|objects] [screenshot.png]
+// "level" and "empty" draw a played level's list or an empty frame instead (LevelBare).
+// Usage: RenderBare [frames] [merged|objects|level|empty] [screenshot.png]
 using System.Diagnostics;
 using RL = Raylib_cs;
 using Raylib = Raylib_cs.Raylib;
@@ -13,6 +14,7 @@ using SN = System.Numerics;
 int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 600;
 bool merged = args.Length < 2 || args[1] != "objects";
 string? shot = args.Length > 2 ? args[2] : null;
+if (args.Length > 1 && args[1] is "level" or "empty") return LevelBare.Run(frames, args[1] == "empty");
 
 var host = EngineHost.CreateHeadless();
 ContentScenes.Register(host);
@@ -247,6 +249,27 @@ void main()
     fragColor = vertexColor;
     fragDepth = abs((matView * world).z);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    /// <summary>The same with the model matrix per instance, as the engine's instanced draws.</summary>
+    public const string InstancedVertex = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+layout(location = 10) in mat4 instanceTransform;
+uniform mat4 mvp;
+uniform mat4 matView;
+out vec3 fragNormal;
+out vec4 fragColor;
+out float fragDepth;
+void main()
+{
+    vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+    fragNormal = normalize(mat3(transpose(inverse(instanceTransform))) * vertexNormal);
+    fragColor = vertexColor;
+    fragDepth = abs((matView * world).z);
+    gl_Position = mvp * world;
 }
 ";
 

@@ -192,15 +192,17 @@ public static class EngineRuntime
 
     internal static IEnumerable<SceneObject> AllObjectsInWorld()
     {
+        // Depth first, parents before children, on one stack for the whole walk (not an iterator per node).
+        var stack = new Stack<Transform>();
         foreach (var r in AllRoots())
-            foreach (var o in Walk(r.transform)) yield return o;
-    }
-
-    private static IEnumerable<SceneObject> Walk(Transform t)
-    {
-        yield return t.sceneObject;
-        for (int i = 0; i < t.children.Count; i++)
-            foreach (var o in Walk(t.children[i])) yield return o;
+        {
+            stack.Push(r.transform);
+            while (stack.TryPop(out var t))
+            {
+                yield return t.sceneObject;
+                for (int i = t.children.Count - 1; i >= 0; i--) stack.Push(t.children[i]);
+            }
+        }
     }
 
     // Life cycle

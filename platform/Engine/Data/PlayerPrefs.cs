@@ -109,6 +109,7 @@ public static class PlayerPrefs
             try
             {
                 AtomicFile.WriteAllText(path, text);
+                writtenForTests?.Invoke(text);
             }
             catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -123,6 +124,12 @@ public static class PlayerPrefs
             }
         }
     }
+
+    /// <summary>
+    /// Test hook: called after each write of the file with the text written, so a test can see every state a kill
+    /// could leave on disk.
+    /// </summary>
+    public static Action<string>? writtenForTests;
 
     /// <summary>True while changes wait to be written.</summary>
     public static bool HasUnsavedChanges { get { lock (gate) return dirty; } }
@@ -250,6 +257,9 @@ public static class PlayerPrefs
         sb.Append('}');
     }
 
+    /// <summary>Dropped entries named one by one in the log; past this many, one line counts the rest.</summary>
+    private const int NamedDrops = 10;
+
     private static bool TryDecode(string text, Dictionary<string, Entry> into, out string error)
     {
         error = "";
@@ -257,9 +267,19 @@ public static class PlayerPrefs
         try { root = JsonReader.Parse(text); }
         catch (JsonParseException e) { error = e.Message; return false; }
         if (root.kind != JsonKind.Object) { error = "not a JSON object"; return false; }
+        int dropped = 0;
         foreach (var (section, node) in root.members!)
         {
-            if (node.kind != JsonKind.Object) continue;
+            if (section is not ("ints" or "floats" or "strings"))
+            {
+                Dropped(ref dropped, "the section " + Quoted(section) + " is not one of \"ints\", \"floats\", \"strings\"; it is dropped");
+                continue;
+            }
+            if (node.kind != JsonKind.Object)
+            {
+                Dropped(ref dropped, "the section " + Quoted(section) + " is not an object; its settings are dropped and read as their defaults");
+                continue;
+            }
             foreach (var (key, v) in node.members!)
             {
                 switch (section)
@@ -267,17 +287,51 @@ public static class PlayerPrefs
                     case "ints":
                         if (v.kind == JsonKind.Number && int.TryParse(v.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i))
                             into[key] = new Entry(i);
+                        else Dropped(ref dropped, key, section, v, "a whole number in the int range");
                         break;
                     case "floats":
                         if (v.kind == JsonKind.Number && JsonText.TryParseFloat(v.text, out float f))
                             into[key] = new Entry(f);
+                        else Dropped(ref dropped, key, section, v, "a number");
                         break;
-                    case "strings":
+                    default:
                         if (v.kind == JsonKind.String) into[key] = new Entry(v.text);
+                        else Dropped(ref dropped, key, section, v, "a text");
                         break;
                 }
             }
         }
+        if (dropped > NamedDrops)
+            Log.Warning("PlayerPrefs: " + (dropped - NamedDrops) + " more settings of " + FileName + " were dropped and read as their defaults");
         return true;
     }
+
+    private static void Dropped(ref int dropped, string key, string section, JsonNode value, string expected) =>
+        Dropped(ref dropped, "the setting " + Quoted(key) + " in " + Quoted(section) + " holds " + Shown(value)
+            + ", not " + expected + "; it is dropped and reads as its default");
+
+    private static void Dropped(ref int dropped, string what)
+    {
+        if (++dropped <= NamedDrops) Log.Warning("PlayerPrefs: " + FileName + ": " + what);
+    }
+
+    // A value as the log shows it: short, on one line.
+    private static string Shown(JsonNode value) => value.kind switch
+    {
+        JsonKind.Number => Short(value.text),
+        JsonKind.String => "the text " + Quoted(value.text),
+        JsonKind.Bool => value.boolValue ? "true" : "false",
+        JsonKind.Null => "null",
+        JsonKind.Array => "a list",
+        _ => "an object",
+    };
+
+    private static string Quoted(string text)
+    {
+        var sb = new StringBuilder();
+        JsonText.AppendString(sb, Short(text));
+        return sb.ToString();
+    }
+
+    private static string Short(string text) => text.Length > 40 ? text.Substring(0, 40) + "..." : text;
 }

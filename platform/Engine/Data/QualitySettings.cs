@@ -17,6 +17,21 @@ public static class QualitySettings
 
     public static float shadowDistance { get; set; } = 150f;
 
+    private static int samples = 4;
+
+    /// <summary>
+    /// Samples per pixel the window asks for when it opens: 0 (none), 2, 4 or 8; any other value goes to the nearest of
+    /// these below it. The window's multisampling is fixed once it is open: a later 0 draws the cameras without it.
+    /// </summary>
+    public static int antiAliasing
+    {
+        get => samples;
+        set => samples = value >= 8 ? 8 : value >= 4 ? 4 : value >= 2 ? 2 : 0;
+    }
+
+    /// <summary>Whether the cameras' 3D image is smoothed on the screen instead of multisampled (see <see cref="EdgeSmoothing"/>).</summary>
+    public static EdgeSmoothing edgeSmoothing { get; set; } = EdgeSmoothing.Auto;
+
     public static string[] names => (string[])levelNames.Clone();
 
     public static int GetQualityLevel() => level;
@@ -31,5 +46,7 @@ public static class QualitySettings
         level = DefaultLevel;
         vSync = 1;
         shadowDistance = 150f;
+        samples = 4;
+        edgeSmoothing = EdgeSmoothing.Auto;
     }
 }

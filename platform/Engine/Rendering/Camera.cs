@@ -104,14 +104,14 @@ public sealed partial class Camera : Behaviour
 
     public Matrix4x4 cameraToWorldMatrix => worldToCameraMatrix.inverse;
 
-    public Matrix4x4 projectionMatrix
+    public Matrix4x4 projectionMatrix => ProjectionWithFar(far);
+
+    /// <summary>The projection with another far plane.</summary>
+    internal Matrix4x4 ProjectionWithFar(float farPlane)
     {
-        get
-        {
-            if (!ortho) return Matrix4x4.Perspective(fov, aspect, near, far);
-            float h = orthoSize, w = orthoSize * aspect;
-            return Matrix4x4.Ortho(-w, w, -h, h, near, far);
-        }
+        if (!ortho) return Matrix4x4.Perspective(fov, aspect, near, farPlane);
+        float h = orthoSize, w = orthoSize * aspect;
+        return Matrix4x4.Ortho(-w, w, -h, h, near, farPlane);
     }
 
     public Vector3 velocity => Vector3.zero;

@@ -26,6 +26,10 @@ public readonly struct Frustum
     /// <summary>The frustum a camera draws.</summary>
     public static Frustum Of(Camera camera) => FromMatrix(camera.projectionMatrix * camera.worldToCameraMatrix);
 
+    /// <summary>The frustum a camera draws, its far plane brought in to the given distance when that is nearer.</summary>
+    public static Frustum Of(Camera camera, float farLimit) =>
+        FromMatrix(camera.ProjectionWithFar(Math.Min(farLimit, camera.farClipPlane)) * camera.worldToCameraMatrix);
+
     private static Vector4 Norm(Vector4 p)
     {
         float len = MathF.Sqrt(p.x * p.x + p.y * p.y + p.z * p.z);

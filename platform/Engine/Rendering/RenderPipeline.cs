@@ -51,6 +51,8 @@ public static class RenderPipeline
         headless.Reset();
         drawCalls = 0;
         lastFrameDrawCalls = 0;
+        triangles = 0;
+        lastFrameTriangles = 0;
         Subscribe();
     }
 
@@ -67,7 +69,15 @@ public static class RenderPipeline
     public static int drawCalls { get; private set; }
     public static int lastFrameDrawCalls { get; private set; }
 
-    public static void CountDrawCall(int n = 1) => drawCalls += n;
+    /// <summary>Triangles submitted so far in this frame (every pass, shadow map and UI included), and in the last full frame.</summary>
+    public static long triangles { get; private set; }
+    public static long lastFrameTriangles { get; private set; }
+
+    public static void CountDrawCall(int n = 1, long triangleCount = 0)
+    {
+        drawCalls += n;
+        triangles += triangleCount;
+    }
 
     internal static void AddCamera(Camera c)
     {
@@ -97,8 +107,10 @@ public static class RenderPipeline
         }
         for (int i = 0; i < trails.Count; i++) trails[i].Tick();
         drawCalls = 0;
+        triangles = 0;
         backend.RenderFrame();
         lastFrameDrawCalls = drawCalls;
+        lastFrameTriangles = triangles;
         RenderTexture.TickTemporaries();
     }
 

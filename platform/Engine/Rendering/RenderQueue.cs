@@ -27,8 +27,8 @@ public readonly record struct DrawBatch(int start, int count)
 }
 
 /// <summary>
-/// Decides what a camera pass draws and in which order, headless: renderers outside the view are culled by
-/// their world bounds, opaque mesh parts are sorted by shader, material, mesh and lights so that state
+/// Decides what a camera pass draws and in which order, headless: renderers outside the view, or wholly beyond
+/// where the fog hides everything (<see cref="DrawDistance"/>), are culled by their world bounds, opaque mesh parts are sorted by shader, material, mesh and lights so that state
 /// changes only between runs, and runs of the same mesh and material become instanced batches. The shadow
 /// pass gets its own list of casters, sorted by mesh only. The rest (sprites, lines, particles, transparent
 /// meshes) is handed back unsorted for the backend's back-to-front pass.
@@ -55,6 +55,13 @@ public sealed class RenderQueue
     internal ref DrawItem ItemAt(int i) => ref items[i];
     internal ref DrawItem CasterAt(int i) => ref casters[i];
     public IReadOnlyList<DrawBatch> batches => itemBatches;
+
+    // The opaque items by index, for benchmarks that draw the same list themselves.
+    public Renderer RendererAt(int i) => items[i].renderer;
+    public Mesh MeshAt(int i) => items[i].mesh;
+    public int SubMeshAt(int i) => items[i].subMesh;
+    public Material? MaterialAt(int i) => items[i].material;
+    public Matrix4x4 ModelAt(int i) => items[i].model;
     public IReadOnlyList<DrawBatch> casterRuns => casterBatches;
 
     /// <summary>Builds the camera's lists; with a light frustum also the shadow casters inside it.</summary>
@@ -64,7 +71,7 @@ public sealed class RenderQueue
         casterCount = 0;
         culled = 0;
         others.Clear();
-        view = Frustum.Of(camera);
+        view = Frustum.Of(camera, DrawDistance(camera));
         lights.Gather(camera.transform.position, view);
         int mask = camera.cullingMask;
         var list = RenderPipeline.renderers;
@@ -113,6 +120,29 @@ public sealed class RenderQueue
         casters.AsSpan(0, casterCount).Sort(casterOrder);
         MakeBatches(items, itemCount, itemBatches, false);
         MakeBatches(casters, casterCount, casterBatches, true);
+    }
+
+    /// <summary>Fog factor below which a pixel shows the fog colour alone in 8-bit colour.</summary>
+    private const float FogOpaque = 0.5f / 255f;
+
+    /// <summary>
+    /// How far along its view the camera draws: where the fog hides everything (the linear fog's end, or where the
+    /// exponential fogs leave less than half a step of 8-bit colour), when that is nearer than the far plane. A
+    /// renderer wholly beyond it would only be drawn in the fog's colour.
+    /// </summary>
+    public static float DrawDistance(Camera camera)
+    {
+        float far = camera.farClipPlane;
+        if (!RenderSettings.fog || camera.orthographic) return far;
+        float density = RenderSettings.fogDensity;
+        float hidden = RenderSettings.fogMode switch
+        {
+            FogMode.Linear => RenderSettings.fogEndDistance > RenderSettings.fogStartDistance ? RenderSettings.fogEndDistance : float.PositiveInfinity,
+            FogMode.Exponential when density > 0f => -MathF.Log(FogOpaque) / density,
+            FogMode.ExponentialSquared when density > 0f => MathF.Sqrt(-MathF.Log(FogOpaque)) / density,
+            _ => float.PositiveInfinity,
+        };
+        return hidden > camera.nearClipPlane && hidden < far ? hidden : far;
     }
 
     private static void Append(ref DrawItem[] into, int at, in DrawItem item)

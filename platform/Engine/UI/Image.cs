@@ -118,10 +118,10 @@ public class Image : MaskableGraphic
             }
         }
         Vector4 outer = SpriteMath.OuterUV(s), inner = SpriteMath.InnerUV(s);
-        float[] xs = { r.xMin, r.xMin + b.x, r.xMax - b.z, r.xMax };
-        float[] ys = { r.yMin, r.yMin + b.y, r.yMax - b.w, r.yMax };
-        float[] us = { outer.x, inner.x, inner.z, outer.z };
-        float[] vs = { outer.y, inner.y, inner.w, outer.w };
+        Span<float> xs = [r.xMin, r.xMin + b.x, r.xMax - b.z, r.xMax];
+        Span<float> ys = [r.yMin, r.yMin + b.y, r.yMax - b.w, r.yMax];
+        Span<float> us = [outer.x, inner.x, inner.z, outer.z];
+        Span<float> vs = [outer.y, inner.y, inner.w, outer.w];
         for (int x = 0; x < 3; x++)
             for (int y = 0; y < 3; y++)
             {
@@ -228,32 +228,38 @@ public class Image : MaskableGraphic
         }
         float dir = fillClockwiseValue ? -1f : 1f;
         float endDeg = startDeg + dir * sweepDeg * amount;
-        var pts = new List<Vector2> { UnitSquareHit(centre, startDeg) };
-        // Corners of the square passed on the way.
-        var cornerAngles = new List<float>();
-        Vector2[] corners = { new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f) };
-        foreach (var k in corners)
+        // Corners of the square passed on the way, as steps along the sweep from the start, in order.
+        Span<float> steps = stackalloc float[4];
+        int passed = 0;
+        foreach (var k in SquareCorners)
         {
             Vector2 d = k - centre;
             if (d.sqrMagnitude < 1e-10f) continue;
             float a = MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg;
-            // Express the corner's angle as a step along the sweep from the start.
             float step = ((a - startDeg) * dir % 360f + 360f) % 360f;
-            if (step > 1e-4f && step < sweepDeg * amount - 1e-4f) cornerAngles.Add(step);
+            if (step <= 1e-4f || step >= sweepDeg * amount - 1e-4f) continue;
+            int at = passed++;
+            while (at > 0 && steps[at - 1] > step) { steps[at] = steps[at - 1]; at--; }
+            steps[at] = step;
         }
-        cornerAngles.Sort();
-        foreach (float step in cornerAngles) pts.Add(UnitSquareHit(centre, startDeg + dir * step));
-        pts.Add(UnitSquareHit(centre, endDeg));
+        Span<Vector2> pts = stackalloc Vector2[6];
+        int count = 0;
+        pts[count++] = UnitSquareHit(centre, startDeg);
+        for (int i = 0; i < passed; i++) pts[count++] = UnitSquareHit(centre, startDeg + dir * steps[i]);
+        pts[count++] = UnitSquareHit(centre, endDeg);
+        pts = pts[..count];
         int ci = vh.currentVertCount;
         vh.AddVert(MapPoint(r, centre), c, MapUV(uv, centre));
-        for (int i = 0; i < pts.Count; i++) vh.AddVert(MapPoint(r, pts[i]), c, MapUV(uv, pts[i]));
-        for (int i = 0; i + 1 < pts.Count; i++)
+        for (int i = 0; i < pts.Length; i++) vh.AddVert(MapPoint(r, pts[i]), c, MapUV(uv, pts[i]));
+        for (int i = 0; i + 1 < pts.Length; i++)
         {
             // Keep a consistent winding (clockwise on screen) whichever way the fill turns.
             if (fillClockwiseValue) vh.AddTriangle(ci, ci + 1 + i, ci + 2 + i);
             else vh.AddTriangle(ci, ci + 2 + i, ci + 1 + i);
         }
     }
+
+    private static readonly Vector2[] SquareCorners = { new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f) };
 
     private static Vector3 MapPoint(Rect r, Vector2 n) => new(r.xMin + r.width * n.x, r.yMin + r.height * n.y, 0f);
     private static Vector4 MapUV(Vector4 uv, Vector2 n) => new(uv.x + (uv.z - uv.x) * n.x, uv.y + (uv.w - uv.y) * n.y, 0f, 0f);

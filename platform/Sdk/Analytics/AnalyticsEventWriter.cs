@@ -104,6 +104,9 @@ internal static class AnalyticsEventWriter
                 fs.Seek(-1, SeekOrigin.End);
                 needsBreak = fs.ReadByte() != '\n';
             }
+            if (needsBreak)
+                Log.Warning("AnalyticsSdk : " + System.IO.Path.GetFileName(path) + " ends in a torn line (a write cut short); "
+                    + "the line is closed and kept as it is, and new events follow it");
             fs.Seek(0, SeekOrigin.End);
             byte[] bytes = AtomicFile.Utf8NoBom.GetBytes(needsBreak ? "\n" + lines : lines);
             fs.Write(bytes, 0, bytes.Length);

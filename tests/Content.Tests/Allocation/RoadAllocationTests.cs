@@ -22,6 +22,7 @@ public class RoadAllocationTests : IDisposable
     [Theory]
     [InlineData(Drovan_LandscapeName.Town, Drovan_WeatherName.Rainy)]
     [InlineData(Drovan_LandscapeName.GreenHighway, Drovan_WeatherName.Snowy)]
+    [InlineData(Drovan_LandscapeName.Desert, Drovan_WeatherName.Moonlight)]
     public void Driving_a_landscape_allocates_nothing_per_frame(Drovan_LandscapeName landscape, Drovan_WeatherName weather)
     {
         LevelBenchScene.Landscape = landscape;
@@ -34,8 +35,8 @@ public class RoadAllocationTests : IDisposable
         // Every frame over ten seconds: only the frames on which a block comes over the spawn horizon (a road block
         // and a traffic block, each about one every two seconds, half a block apart) allocate, for switching it on
         // and starting its routine and its cars.
-        // Frames on which the car collects a pickup are left out too.
-        using var pickups = new PickupEventFrames();
+        // Frames on which the car collects a pickup or hits something are left out too.
+        using var pickups = new PlayEventFrames();
         int allocatingFrames = 0;
         long most = 0;
         for (int i = 0; i < Allocations.Window; i++)

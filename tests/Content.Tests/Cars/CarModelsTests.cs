@@ -127,6 +127,8 @@ public class CarModelsTests : IDisposable
         host.Step();
         var meshes = new HashSet<Mesh>(template.GetComponentsInChildren<MeshFilter>(true).Select(f => f.sharedMesh!));
         var materials = new HashSet<Material>(template.GetComponentsInChildren<MeshRenderer>(true).SelectMany(r => r.sharedMaterials!)!);
+        // The light bar's halves flash between the template's materials and two shared dark ones.
+        materials.UnionWith(template.GetComponentInChildren<Drovan_PoliceLights>(true)!.unlitMaterials!);
         foreach (var clone in clones)
         {
             Assert.Subset(meshes, new HashSet<Mesh>(clone.GetComponentsInChildren<MeshFilter>(true).Select(f => f.sharedMesh!)));

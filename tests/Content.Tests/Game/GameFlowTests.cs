@@ -40,8 +40,30 @@ public abstract class GameContentTest : IDisposable
     protected IEnumerable<string> Problems() =>
         log.OfType(LogType.Error).Concat(log.OfType(LogType.Exception)).Select(l => l.message);
 
+    /// <summary>A fresh press and release on a zone once it shows, a frame apart, as a routine waiting for a click needs.</summary>
+    protected void PressWhenUp(Clickable zone, string what)
+    {
+        StepUntil(() => zone.sceneObject.activeInHierarchy, what + " never showed");
+        host.Step();
+        zone.OnPointerDown(null!);
+        host.Step();
+        zone.OnPointerUp(null!);
+        host.Step();
+    }
+
     /// <summary>A finger held on the screen, as while driving: play pauses when it is lifted.</summary>
     protected static void HoldFinger() => Input.feed.PressMouseButton(0);
+
+    /// <summary>The level of that index from the title, seeded, touched to start and driven with the finger held down.</summary>
+    protected void PlaySeededWithFingerDown(int index)
+    {
+        Drovan_LevelFlowTestAccess.Store(index);
+        var title = ReachTitle();
+        Drovan_LevelFlowTestAccess.Seed();
+        ClickStartAndWait(title);
+        TouchToPlay();
+        HoldFinger();
+    }
 
     /// <summary>From the start-up scene to the title screen.</summary>
     protected Drovan_TitleManager ReachTitle()

@@ -112,6 +112,40 @@ public class MissionPlayTests : GameContentTest
         Assert.Empty(Problems());
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void Through_an_arrest_the_camera_keeps_both_cars_in_view_and_they_slow_down_side_by_side(int level)
+    {
+        var game = PlayLevel(level);
+        var pursued = EngineObject.FindObjectOfType<Drovan_PursuableVehicle>()!;
+        for (int i = 0; i < 90 * 60 && pursued.State != PursuableState.Arrested; i++) Drive(pursued.avatar!.localPosition.x);
+        Assert.Equal(PursuableState.Arrested, pursued.State);
+        var camera = Drovan_MainCamera.Instance!.Camera!;
+        var police = Drovan_PlayerVehicle.Instance!.avatar!;
+        var fleeing = pursued.avatar!;
+        var seen = new List<string>();
+        for (int frame = 0; frame < 3.5f * 60; frame++)
+        {
+            if (frame % 5 == 0)
+                foreach (var (name, car) in new[] { ("police car", police), ("fleeing car", fleeing) })
+                {
+                    var v = camera.WorldToViewportPoint(car.position + new Vector3(0f, 0.3f, 0f));
+                    if (v.z <= 0f || v.x < 0f || v.x > 1f || v.y < 0f || v.y > 1f) seen.Add($"{name} out of view at frame {frame}: {v}");
+                }
+            host.Step();
+        }
+        Assert.Empty(seen);
+        Assert.Equal(GameState.Won, game.State);
+        // Frozen by the win screen while still pulling over: level with each other along the road, a little apart.
+        Assert.True(Drovan_RoadPath.TryGetPositionAndDirectionOnPath(police.position.z, out _, out var along));
+        var apart = fleeing.position - police.position;
+        Assert.InRange(MathF.Abs(Vector3.Dot(apart, along.normalized)), 0f, 0.5f);
+        Assert.InRange(MathF.Abs(fleeing.localPosition.x - police.localPosition.x), 0.4f, 2f);
+        Assert.Empty(Problems());
+    }
+
     [Fact]
     public void A_fleeing_car_is_caught_and_arrested_and_the_level_is_won_a_second_later()
     {
@@ -149,12 +183,9 @@ public class MissionAllocationTests : GameContentTest
     [Fact]
     public void Chasing_offenders_allocates_only_for_a_shot_its_impact_or_an_incoming_block()
     {
-        Drovan_LevelFlowTestAccess.Store(4);
-        var title = ReachTitle();
-        Drovan_LevelFlowTestAccess.Seed();
-        ClickStartAndWait(title);
-        TouchToPlay();
-        HoldFinger();
+        PlaySeededWithFingerDown(4);
+        // The window measures steady play: the car's hits bounce it but never end the level.
+        PlayerCar.Vehicle!.isEnergyEnabled = false;
         host.StepSeconds(1f);
         var policeman = EngineObject.FindObjectOfType<Drovan_ShootingPoliceman>()!;
         int shots = policeman.ShotCount;
@@ -162,7 +193,7 @@ public class MissionAllocationTests : GameContentTest
         long most = 0;
         var sizes = new List<long>();
         // Pickups collected, hits taken by the police car and offenders changing state are events of their own.
-        using var pickups = new PickupEventFrames();
+        using var pickups = new PlayEventFrames();
         int frame = 0, eventAt = -1;
         Action onHit = () => eventAt = frame;
         Action<Drovan_TakedownableVehicle, TakedownableState> onState = (_, _) => eventAt = frame;

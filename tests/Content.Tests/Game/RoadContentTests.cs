@@ -62,8 +62,12 @@ public class RoadContentTests : GameContentTest
                 Assert.True(surface.bounds.size.x >= 100f, "the ground is too narrow");
                 Assert.True(surface.vertexCount > 2000, "the surface is not cut along Z or has no props");
                 var walls = setup.Find("Walls")!.GetFirstLevelChilds<BoxCollider>(true);
-                Assert.Equal(6, walls.Count);
+                Assert.Equal(2 * (int)(LandscapeKit.BlockLength / LandscapeKit.WallPieceLength), walls.Count);
                 Assert.All(walls, w => Assert.Equal("Wall", w.sceneObject.tag));
+                // At full steering the car's side reaches into the walls, and so does the steering's narrower side box.
+                float side = Drovan_PlayerController.SteeringHalfWidth(n, PlayerCarScene.OffroadMargin, PlayerCarScene.BoxSize.x) + PlayerCarScene.BoxSize.x * 0.5f;
+                float sideBox = side - 0.05f;
+                Assert.All(walls, w => Assert.InRange(MathF.Abs(w.transform.localPosition.x) - w.size.x * 0.5f, sideBox - 0.1f, sideBox - 0.01f));
             }
         }
     }

@@ -19,16 +19,6 @@ public class EndScreensFlowTests : GameContentTest
         return game;
     }
 
-    private void PressWhenUp(Clickable zone, string what)
-    {
-        StepUntil(() => zone.sceneObject.activeInHierarchy, what + " never showed");
-        host.Step();
-        zone.OnPointerDown(null!);
-        host.Step();
-        zone.OnPointerUp(null!);
-        host.Step();
-    }
-
     [Fact]
     public void A_win_stops_time_before_the_screen_then_credits_reward_and_bonus_at_the_claim_and_next_loads_the_next_level()
     {
@@ -100,8 +90,8 @@ public class EndScreensFlowTests : GameContentTest
         Play();
         int money = Drovan_PlayerStats.Money;
         var pool = Drovan_AnimatedCollectedMoneyIconPool.Instance!;
-        Drovan_Money.Collect(10, Vector3.zero);
-        Drovan_Money.Collect(10, Vector3.zero);
+        Drovan_Money.Collect(10);
+        Drovan_Money.Collect(10);
         Assert.Equal(money + 20, Drovan_PlayerStats.Money);
         var flying = pool.GetComponentsInChildren<Drovan_AnimatedCollectedMoneyIcon>(false);
         Assert.Equal(2, flying.Length);

@@ -13,16 +13,6 @@ public class NewCarRewardTests : GameContentTest
         return car.newCarPopFX = o.AddComponent<ParticleSystem>();
     }
 
-    private void PressWhenUp(Clickable zone, string what)
-    {
-        StepUntil(() => zone.sceneObject.activeInHierarchy, what + " never showed");
-        host.Step();
-        zone.OnPointerDown(null!);
-        host.Step();
-        zone.OnPointerUp(null!);
-        host.Step();
-    }
-
     /// <summary>Shows the ad through Get It and closes it: early (the reward given up) or after the countdown.</summary>
     private void GetIt(Drovan_NewCarOverlayAnimator offer, bool toTheEnd, List<bool> closes)
     {
@@ -106,23 +96,33 @@ public class NewCarRewardTests : GameContentTest
         PressWhenUp(offer.openButton!, "Open");
         StepUntil(() => offer.isOpenComplete, "the offer never opened");
         host.Step();
-        Assert.Equal(0f, Drovan_PlayerStats.CarRewardProgress);
+        // The full gauge empties with the car, not before: a kill during the offer brings the offer back.
+        Assert.Equal(1f, Drovan_PlayerStats.CarRewardProgress);
         var offered = Drovan_PlayerShopInventory.NextUnlockableCar!.carName;
         var closes = new List<bool>();
         Drovan_RewardedStateMachine.RewardedClosed += closes.Add;
 
         GetIt(offer, false, closes);
         Assert.False(Drovan_PlayerShopInventory.GetState(offered));
+        Assert.Equal(1f, Drovan_PlayerStats.CarRewardProgress);
         Assert.True(offer.IsRunning);
         Assert.Equal(worn, car.CarGraphicName);
         Assert.False(effect.sceneObject.activeSelf);
 
         StepUntil(() => NubrinSDK.IsRewardedAvailable, "no second rewarded ad loaded", 2000);
-        GetIt(offer, true, closes);
-        Assert.Equal(new[] { false, true }, closes);
-        StepUntil(() => !offer.IsRunning, "the offer never closed");
+        // The emptied gauge, the car, its use and the next offer reach the disk in one write.
+        var before = StoredGame.Current;
+        using (var writes = new StoredGameWrites())
+        {
+            GetIt(offer, true, closes);
+            Assert.Equal(new[] { false, true }, closes);
+            StepUntil(() => !offer.IsRunning, "the offer never closed");
+            writes.AssertWholeOrNothing(before, StoredGame.Current);
+        }
+        Assert.Equal((int)offered, StoredGame.Current.Car);
         Assert.True(Drovan_PlayerShopInventory.GetState(offered));
         Assert.Equal(offered, Drovan_PlayerStats.PlayerCarGraphic);
+        Assert.Equal(0f, Drovan_PlayerStats.CarRewardProgress);
         Assert.Equal(offered, car.CarGraphicName);
         Assert.True(effect.sceneObject.activeSelf);
         Assert.True(overlay.next!.sceneObject.activeSelf);

@@ -109,7 +109,7 @@ public class TrafficContentTests : IDisposable
         host.LoadScene(LevelBenchScene.Name);
         host.Steps(60);
         Assert.NotEmpty(EngineObject.FindObjectsOfType<Drovan_TrafficVehicle>(false));
-        using var pickups = new PickupEventFrames();
+        using var pickups = new PlayEventFrames();
         int allocatingFrames = 0;
         for (int i = 0; i < Allocations.Window; i++)
         {

@@ -191,6 +191,23 @@ public class FileHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_read_that_fails_is_logged_and_reported_as_a_failure()
+    {
+        string path = Path.Combine(root, "held.txt");
+        ProjectUtil.SaveContent(path, "kept");
+        using var log = Log.Capture();
+        // Another writer holds the file for itself.
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.False(ProjectUtil.TryLoadContent(path, out string? content));
+            Assert.Null(content);
+        }
+        Assert.Contains("held.txt", Assert.Single(log.OfType(LogType.Error)).message);
+        Assert.True(ProjectUtil.TryLoadContent(path, out string? later));
+        Assert.Equal("kept", later);
+    }
+
+    [Fact]
     public void Saving_content_logs_a_failed_write_and_clears_temporaries_of_killed_writes()
     {
         string path = Path.Combine(root, "z.txt");

@@ -114,7 +114,7 @@ public class PoolTests : IDisposable
     {
         using var log = Log.Capture();
         var pool = MakePool(3, withModel: false);
-        Assert.Single(log.Lines, l => l.message == "There is no model defined on pool {name}");
+        Assert.Single(log.Lines, l => l.type == LogType.Error && l.message == "There is no model defined on pool " + pool.name);
         Assert.Null(pool.CreateInstance());
         Assert.Equal(3, pool.size);
     }

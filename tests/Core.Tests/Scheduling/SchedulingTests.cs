@@ -66,6 +66,43 @@ public class SchedulerPassTests : HostedTest
         Assert.Equal(new[] { "a" }, Trace.Lines);
     }
 
+    [Theory]
+    [InlineData(UpdateMode.Manual, "a b", "a")]
+    [InlineData(UpdateMode.PostUpdate, "a b b", "a b")]
+    [InlineData(UpdateMode.LateUpdate, "a b b", "a b")]
+    public void An_entry_moved_off_the_list_during_a_pass_still_runs_there_in_that_pass(UpdateMode to, string first, string second)
+    {
+        var a = MakeProbe("a");
+        var b = MakeProbe("b");
+        // a takes b (later in the list, still enabled) off the update list.
+        a.during = () => { if (a.updates == 1) b.UpdateMode = to; };
+        host.Step();
+        Assert.Equal(first, string.Join(" ", Trace.Lines));
+        Trace.Clear();
+        host.Step();
+        Assert.Equal(second, string.Join(" ", Trace.Lines));
+    }
+
+    [Fact]
+    public void An_entry_disabled_after_the_list_grew_during_the_pass_does_nothing()
+    {
+        // Enough entries that one added during the pass makes the list grow.
+        var probes = Enumerable.Range(0, 16).Select(i => MakeProbe("p" + i)).ToArray();
+        probes[0].during = () =>
+        {
+            if (probes[0].updates > 1) return;
+            MakeProbe("late");
+            probes[5].enabled = false;
+        };
+        host.Step();
+        Assert.Equal(0, probes[5].updates);
+        Assert.Equal(15, Trace.Lines.Count);
+        Trace.Clear();
+        host.Step();
+        Assert.Equal(16, Trace.Lines.Count);
+        Assert.Equal("late", Trace.Lines[^1]);
+    }
+
     [Fact]
     public void A_failing_entry_ends_the_pass_and_the_next_pass_starts_at_the_head()
     {

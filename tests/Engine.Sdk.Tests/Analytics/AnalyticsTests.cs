@@ -85,14 +85,19 @@ public class AnalyticsTests : SdkTest
     }
 
     [Fact]
-    public void A_torn_last_line_does_not_swallow_the_next_event()
+    public void A_torn_last_line_does_not_swallow_the_next_event_and_is_named_in_one_warning()
     {
         File.WriteAllText(AnalyticsSdk.EventsFilePath, "{\"name\":\"ok\"}\n{\"name\":\"to");
+        AnalyticsSdk.HoldBackgroundWritesForTests = true;
+        using var log = Log.Capture();
         AnalyticsSdk.LogEvent("next");
         AnalyticsSdk.Flush();
+        AnalyticsSdk.LogEvent("after");
+        AnalyticsSdk.Flush();
         var lines = File.ReadAllLines(AnalyticsSdk.EventsFilePath);
-        Assert.Equal(3, lines.Length);
+        Assert.Equal(4, lines.Length);
         Assert.Equal("next", JsonDocument.Parse(lines[2]).RootElement.GetProperty("name").GetString());
+        Assert.Contains(AnalyticsSdk.EventsFileName, Assert.Single(log.OfType(LogType.Warning)).message);
     }
 
     [Fact]

@@ -48,6 +48,30 @@ public class SystemAllocationTests : EngineTest
         Assert.InRange(ps.particleCount, 100, 300);
     }
 
+    [Fact]
+    public void A_burst_of_sparks_allocates_nothing_once_the_system_has_been_made()
+    {
+        var ps = new SceneObject("Sparks").AddComponent<ParticleSystem>();
+        ps.main.loop = false;
+        ps.main.playOnAwake = false;
+        ps.main.duration = 0.3f;
+        ps.main.startLifetime = new MinMaxCurve(0.25f, 0.5f);
+        ps.emission.rateOverTime = 0f;
+        ps.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, new MinMaxCurve(18f, 26f)) });
+        // The first burst sizes the store for the whole burst; the next ones fit in it.
+        int most = 0;
+        void Burst()
+        {
+            ps.Play();
+            host.Step();
+            most = Math.Max(most, ps.particleCount);
+            host.Steps(40);
+        }
+        Burst();
+        Assert.Equal(0, Allocations.Total(Burst, frames: 3, warmup: 0));
+        Assert.InRange(most, 18, 26);
+    }
+
     private static AudioSource LoopingSource()
     {
         new SceneObject("Ears", typeof(AudioListener));

@@ -80,6 +80,41 @@ public class UiAllocationTests : UiTest
         Assert.Equal(0.4f, slider.value);
     }
 
+    [Theory]
+    [InlineData(Image.FillMethod.Radial90)]
+    [InlineData(Image.FillMethod.Radial180)]
+    [InlineData(Image.FillMethod.Radial360)]
+    public void A_radial_fill_that_moves_every_frame_allocates_nothing(Image.FillMethod method)
+    {
+        BuildCanvas();
+        filled.fillMethod = method;
+        int frame = 0;
+        void Step()
+        {
+            // Sweeps through every corner of the square, so each count of fan points is built.
+            filled.fillAmount = (++frame % 97) / 96f;
+            Draw();
+        }
+        // One whole sweep first: the mesh lists grow once to the largest fan.
+        Assert.Equal(0, Allocations.Total(Step, warmup: 97));
+    }
+
+    [Fact]
+    public void A_sliced_image_that_changes_size_every_frame_allocates_nothing()
+    {
+        BuildCanvas();
+        var tex = new GraphicTests.Tex { width = 64, height = 64 };
+        filled.sprite = new GraphicTests.Spr { texture = tex, rect = new Rect(0f, 0f, 64f, 64f), border = new Vector4(16f, 16f, 16f, 16f) };
+        filled.type = Image.Type.Sliced;
+        int frame = 0;
+        void Step()
+        {
+            filled.rectTransform.sizeDelta = new Vector2(100f + ++frame % 50 * 10f, 60f);
+            Draw();
+        }
+        Assert.Equal(0, Allocations.Total(Step));
+    }
+
     [Fact]
     public void The_gui_pass_with_labels_and_buttons_allocates_nothing_while_unchanged()
     {

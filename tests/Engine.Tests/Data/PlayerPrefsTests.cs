@@ -162,16 +162,46 @@ public class PlayerPrefsTests : DataFolderTest
     }
 
     [Fact]
-    public void Entries_of_the_wrong_kind_in_the_file_are_dropped_the_rest_kept()
+    public void Entries_of_the_wrong_kind_in_the_file_are_dropped_with_a_warning_each_the_rest_kept()
     {
-        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1,\"b\":\"x\",\"c\":1.5},\"floats\":{\"f\":NaN,\"g\":2},\"strings\":{\"s\":\"t\",\"u\":3},\"future\":{}}");
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1,\"b\":\"x\",\"c\":1.5,\"d\":2147483648},\"floats\":{\"f\":NaN,\"g\":2},\"strings\":{\"s\":\"t\",\"u\":3},\"future\":{}}");
+        using var log = Log.Capture();
         Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        Assert.Equal(new[] { "\"b\"", "\"c\"", "\"d\"", "\"u\"", "\"future\"" },
+            log.OfType(LogType.Warning).Select(l => System.Text.RegularExpressions.Regex.Match(l.message, "(setting|section) (\"[a-z]+\")").Groups[2].Value));
+        Assert.Contains("holds 1.5, not a whole number in the int range", log.OfType(LogType.Warning)[1].message);
+        Assert.Empty(log.OfType(LogType.Error));
+        Assert.False(PlayerPrefs.HasKey("d"));
         Assert.False(PlayerPrefs.HasKey("b"));
         Assert.False(PlayerPrefs.HasKey("c"));
         Assert.True(float.IsNaN(PlayerPrefs.GetFloat("f")));
         Assert.Equal(2f, PlayerPrefs.GetFloat("g"));
         Assert.Equal("t", PlayerPrefs.GetString("s"));
         Assert.False(PlayerPrefs.HasKey("u"));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":[1],\"floats\":\"x\",\"strings\":5}", 3)]
+    [InlineData("{\"ints\":null}", 1)]
+    public void Sections_that_are_not_objects_are_each_named_and_their_settings_read_as_defaults(string content, int sections)
+    {
+        File.WriteAllText(PrefsFile, content);
+        using var log = Log.Capture();
+        Assert.Equal(7, PlayerPrefs.GetInt("money", 7));
+        Assert.Equal(sections, log.OfType(LogType.Warning).Count(l => l.message.Contains("is not an object")));
+        Assert.Empty(log.OfType(LogType.Error));
+    }
+
+    [Fact]
+    public void Past_ten_dropped_settings_one_line_counts_the_rest()
+    {
+        var entries = string.Join(",", Enumerable.Range(0, 25).Select(i => "\"k" + i + "\":\"x\""));
+        File.WriteAllText(PrefsFile, "{\"ints\":{" + entries + ",\"kept\":3}}");
+        using var log = Log.Capture();
+        Assert.Equal(3, PlayerPrefs.GetInt("kept"));
+        var warnings = log.OfType(LogType.Warning);
+        Assert.Equal(11, warnings.Count);
+        Assert.Contains("15 more settings", warnings[^1].message);
     }
 
     [Fact]

@@ -115,7 +115,10 @@ public class PlayerPrefsFuzzTests : IDisposable
             PlayerPrefs.GetString("anything", "d");
             if (readable)
             {
-                Assert.Empty(log.Lines);
+                // Each setting or section dropped is named by a warning (past ten, one line counts the rest).
+                int dropped = Dropped(text);
+                Assert.All(log.Lines, l => Assert.Equal(LogType.Warning, l.type));
+                Assert.Equal(Math.Min(dropped, 10) + (dropped > 10 ? 1 : 0), log.Lines.Count);
                 Assert.False(File.Exists(UnreadableFile));
             }
             else
@@ -141,10 +144,32 @@ public class PlayerPrefsFuzzTests : IDisposable
     /// <summary>Whether the text is a JSON document whose root is an object (the reader's own judgement).</summary>
     private static bool IsJsonObject(string text)
     {
-        // The file is read as UTF-8, so what the reader sees is the decoded text.
-        string seen = AtomicFile.Utf8NoBom.GetString(AtomicFile.Utf8NoBom.GetBytes(text));
-        if (seen.Length > 0 && seen[0] == '\uFEFF') seen = seen.Substring(1);
-        try { return JsonReader.Parse(seen).kind == JsonKind.Object; }
+        try { return JsonReader.Parse(Seen(text)).kind == JsonKind.Object; }
         catch (JsonParseException) { return false; }
+    }
+
+    // The file is read as UTF-8, so what the reader sees is the decoded text.
+    private static string Seen(string text)
+    {
+        string seen = AtomicFile.Utf8NoBom.GetString(AtomicFile.Utf8NoBom.GetBytes(text));
+        return seen.Length > 0 && seen[0] == '\uFEFF' ? seen.Substring(1) : seen;
+    }
+
+    /// <summary>How many sections (not one of the three, or not an object) and settings (not of their section's kind) a readable file loses.</summary>
+    private static int Dropped(string text)
+    {
+        int dropped = 0;
+        foreach (var (section, node) in JsonReader.Parse(Seen(text)).members!)
+        {
+            var kind = section switch { "ints" => JsonKind.Number, "floats" => JsonKind.Number, "strings" => JsonKind.String, _ => JsonKind.Null };
+            if (kind == JsonKind.Null || node.kind != JsonKind.Object) { dropped++; continue; }
+            foreach (var (_, v) in node.members!)
+            {
+                bool kept = v.kind == kind && (section != "ints" || int.TryParse(v.text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _))
+                    && (section != "floats" || JsonText.TryParseFloat(v.text, out _));
+                if (!kept) dropped++;
+            }
+        }
+        return dropped;
     }
 }

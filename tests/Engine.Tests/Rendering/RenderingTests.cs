@@ -190,6 +190,28 @@ public sealed class MeshTests : EngineTest
 
         // The limit is respected exactly with a tiny budget too.
         foreach (var c in MeshSplitter.Split(new[] { 0, 1, 2, 2, 3, 4, 5, 6, 7 }, 0, 4)) Assert.True(c.vertexMap.Length <= 4);
+
+        // A kept splitter gives the same chunks, and walks them again without allocating (a mesh uploaded anew).
+        var splitter = new MeshSplitter();
+        int cursor = 0, k = 0;
+        while (splitter.Next(tris, ref cursor, quads * 2 + 2))
+        {
+            Assert.Equal(chunks[k].indices, splitter.indices.ToArray());
+            Assert.Equal(chunks[k].vertexMap, splitter.vertexMap.ToArray());
+            k++;
+        }
+        Assert.Equal(chunks.Count, k);
+        // The least of a few walks: a walk that allocates does so every time, while the runtime's own tiering of the
+        // splitter's code can land inside any one of them.
+        long least = long.MaxValue;
+        for (int walk = 0; walk < 5 && least > 0; walk++)
+        {
+            cursor = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            while (splitter.Next(tris, ref cursor, quads * 2 + 2)) { }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 public class GraphicTests : UiTest
 {
-    private sealed class Tex : IUITexture { public int width { get; init; } public int height { get; init; } }
-    private sealed class Spr : IUISprite
+    internal sealed class Tex : IUITexture { public int width { get; init; } public int height { get; init; } }
+    internal sealed class Spr : IUISprite
     {
         public IUITexture? texture { get; init; }
         public Rect rect { get; init; }

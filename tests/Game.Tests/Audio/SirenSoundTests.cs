@@ -100,12 +100,21 @@ public class SirenSoundTests : AudioTest
     }
 
     [Fact]
-    public void A_disable_siren_in_the_scene_switches_the_casual_siren_off_after_its_first_frame()
+    public void A_disable_siren_in_the_scene_switches_the_player_cars_casual_siren_off_after_its_first_frame()
     {
-        var siren = MakeSiren(new FloatRange(1f, 1f));
+        // Another siren manager, made first, is not the player car's and keeps its siren.
+        var other = MakeSiren(new FloatRange(1f, 1f));
+        var siren = new SceneObject("Player Siren").AddComponent<Drovan_PlayerSirenSoundManager>();
+        var root = new SceneObject("Player Car");
+        root.SetActive(false);
+        var car = root.AddComponent<Drovan_PlayerVehicle>();
+        car.sirenSoundManager = siren;
+        root.SetActive(true);
         new SceneObject("No Siren").AddComponent<Drovan_DisableSiren>();
         host.Step();
         Assert.False(siren.IsActive);
+        Assert.True(other.IsActive);
+        other.IsActive = false;
         Assert.Empty(Starts("casual", 3f));
     }
 

@@ -70,6 +70,36 @@ public class CameraRigTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_setting_slider_starts_at_0_without_applying_then_applies_the_setup_at_its_whole_part_until_disabled()
+    {
+        rig.ApplySetup(1);
+        var o = new SceneObject("Camera Setting", typeof(RectTransform));
+        o.SetActive(false);
+        var slider = o.AddComponent<Slider>();
+        slider.maxValue = 1.99f;
+        slider.value = 1.5f;
+        var widget = o.AddComponent<Drovan_CameraSettingWidget>();
+        widget.cameraSlider = slider;
+        int changes = 0;
+        widget.OnChanged = () => changes++;
+        o.SetActive(true);
+        Assert.Equal(0f, slider.value);
+        Assert.Same(rig.setups!.GetChild(1).GetComponent<Drovan_CameraSetup>(), rig.setup);
+        Assert.Equal(0, changes);
+
+        slider.value = 0.9f;
+        Assert.Same(setup, rig.setup);
+        slider.value = 1.6f;
+        Assert.Same(rig.setups.GetChild(1).GetComponent<Drovan_CameraSetup>(), rig.setup);
+        Assert.Equal(2, changes);
+
+        o.SetActive(false);
+        slider.value = 0.2f;
+        Assert.Same(rig.setups.GetChild(1).GetComponent<Drovan_CameraSetup>(), rig.setup);
+        Assert.Equal(2, changes);
+    }
+
+    [Fact]
     public void A_missing_setup_index_warns_and_keeps_the_current_setup()
     {
         using var log = Log.Capture();

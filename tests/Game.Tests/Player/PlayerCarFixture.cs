@@ -5,7 +5,7 @@ public sealed class PlayerCarFixture : IDisposable
     public readonly GameStateMachine game;
     public readonly Drovan_PlayerVehicle car;
 
-    public PlayerCarFixture(bool energy = true)
+    public PlayerCarFixture(bool energy = true, bool pastGraceTime = true)
     {
         game = new SceneObject("Game State").AddComponent<GameStateMachine>();
         var root = new SceneObject("Player Car");
@@ -31,6 +31,8 @@ public sealed class PlayerCarFixture : IDisposable
         root.SetActive(true);
         game.SetStartPlaying();
         host.Step();
+        // Past the grace time of the game clock's start, so that the first hit costs energy.
+        if (pastGraceTime) host.StepSeconds(Drovan_PlayerVehicle.HitGraceTime);
     }
 
     /// <summary>A box tagged as given, with the components on it, at a position.</summary>

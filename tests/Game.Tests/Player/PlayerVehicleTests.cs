@@ -36,6 +36,22 @@ public class PlayerVehicleTests
     }
 
     [Fact]
+    public void A_hit_in_the_first_half_second_of_the_game_clock_bounces_the_car_without_cost_and_one_at_half_a_second_costs()
+    {
+        using var f = new PlayerCarFixture(pastGraceTime: false);
+        Assert.Equal(0f, f.car.timeOfLastHit);
+        var wall = f.Obstacle("Wall", new Vector3(100f, 0f, 0f));
+        f.Touch(wall, Front);
+        Assert.True(Time.time < Drovan_PlayerVehicle.HitGraceTime);
+        Assert.Equal(Drovan_PlayerVehicle.MaxEnergy, f.car.energy);
+        Assert.Equal(-0.5f, f.car.z2ndPivotTarget!.position.z, 4);
+        Assert.Equal(Drovan_PlayerAvatarAnimator.BounceBackState, f.car.avatarAnimator!.LastState);
+        while (Time.time < Drovan_PlayerVehicle.HitGraceTime) f.host.Step();
+        f.Touch(wall, Front);
+        Assert.Equal(2.25f, f.car.energy, 4);
+    }
+
+    [Fact]
     public void A_collider_that_stays_in_the_box_acts_once_until_it_leaves_and_comes_back()
     {
         using var f = new PlayerCarFixture();
@@ -117,8 +133,13 @@ public class PlayerVehicleTests
     [InlineData(0f, Drovan_PlayerAvatarAnimator.BounceBackState)]
     [InlineData(0.25f, Drovan_PlayerAvatarAnimator.BounceBackState)]
     [InlineData(0.3f, Drovan_PlayerAvatarAnimator.BounceBackLeftState)]
-    public void An_offender_hit_bounces_the_car_away_from_the_side_it_came_from(float x, string state) =>
-        Assert.Equal(state, Drovan_PlayerAvatarAnimator.OffenderHitState(x));
+    public void An_offender_hit_bounces_the_car_away_from_the_side_it_came_from(float x, string state)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var animator = new SceneObject("Avatar").AddComponent<Drovan_PlayerAvatarAnimator>();
+        animator.PlayOffenderHit(x);
+        Assert.Equal(state, animator.LastState);
+    }
 
     public sealed class Offender : Behaviour, ITakedownableByPlayer
     {

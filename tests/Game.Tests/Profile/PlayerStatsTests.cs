@@ -68,6 +68,7 @@ public class PlayerStatsTests : StoredStateTest
 
         Drovan_PlayerStats.Money = 350;
         Drovan_PlayerStats.CarRewardProgress = 0.68f;
+        Drovan_PlayerShopInventory.UnlockCar(PlayerCarGraphicName.MonsterTruckBlue);
         Drovan_PlayerStats.PlayerCarGraphic = PlayerCarGraphicName.MonsterTruckBlue;
         Assert.Equal((1, 1), (moneyEvents, carEvents));
 
@@ -88,6 +89,7 @@ public class PlayerStatsTests : StoredStateTest
     {
         PlayerPrefs.SetInt("v10.Money", 40);
         PlayerPrefs.SetInt("v10.PlayerCarGraphic", (int)PlayerCarGraphicName.SportCyan);
+        PlayerPrefs.SetString(Drovan_PlayerShopInventory.InventoryKey, "1,15");
         Assert.Equal(40, Drovan_PlayerStats.Money);
         Assert.Equal(PlayerCarGraphicName.SportCyan, Drovan_PlayerStats.PlayerCarGraphic);
         Assert.Equal(0f, Drovan_PlayerStats.CarRewardProgress);

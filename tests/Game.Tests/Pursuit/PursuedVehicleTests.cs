@@ -67,4 +67,40 @@ public class PursuedVehicleTests : IDisposable
         f.host.StepSeconds(0.2f);
         Assert.Equal(GameState.Won, f.game.State);
     }
+
+    [Theory]
+    [InlineData(0.5f, 2f, 1.5f)]
+    [InlineData(-0.5f, -2f, -1.5f)]
+    public void An_arrested_car_pulls_over_to_the_edge_on_its_side_with_the_police_car_beside_it_towards_the_centre(float carX, float arrestedX, float policeX)
+    {
+        var point = new SceneObject("Auto Pilot Position").transform;
+        point.SetParent(f.car.transform, false);
+        f.car.autoPilotPosition = point;
+        var v = Car(new Vector3(carX, 0f, 1.2f));
+        f.host.Step();
+        f.host.Step();
+        Assert.Equal(PursuableState.Arrested, v.State);
+        Assert.Equal(arrestedX, v.arrestedPosition!.position.x, 4);
+        Assert.Equal(policeX, point.position.x, 4);
+    }
+
+    [Fact]
+    public void Through_the_arrest_the_police_car_keeps_nose_to_tail_until_it_is_aside_then_draws_level()
+    {
+        var v = Car(new Vector3(0f, 0f, 1.2f));
+        f.host.Step();
+        f.host.Step();
+        Assert.Equal(PursuableState.Arrested, v.State);
+        // The car's forward target, pushed once on the way in: what the police car draws level with.
+        float level = v.z2ndPivotTarget!.position.z;
+        var target = f.car.z2ndPivotTarget!;
+        Assert.Equal(level - Drovan_PursuableVehicle.InLineGap, target.position.z, 3);
+        // Half aside, half the gap; fully aside, level.
+        v.avatar!.localPosition = new Vector3(Drovan_PursuableVehicle.SideBySideX * 0.5f, 0f, 1.2f);
+        f.host.Step();
+        Assert.Equal(level - Drovan_PursuableVehicle.InLineGap * 0.5f, target.position.z, 3);
+        v.avatar.localPosition = new Vector3(1f, 0f, 1.2f);
+        f.host.Step();
+        Assert.Equal(level, target.position.z, 3);
+    }
 }

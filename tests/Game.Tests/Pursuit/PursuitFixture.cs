@@ -17,8 +17,11 @@ public sealed class PursuitFixture : IDisposable
     public GameStateMachine game => player.game;
     public Drovan_PlayerVehicle car => player.car;
 
-    /// <summary>An offender whose avatar stands at the position, with its box, its pushed target and a hit animator.</summary>
-    public Drovan_TakedownableVehicle Offender(Vector3 at, bool takedownable = true, float energy = 3f)
+    /// <summary>
+    /// An offender whose avatar stands at the position, with its box, its pushed target and a hit animator; the extra
+    /// parts are added before it wakes.
+    /// </summary>
+    public Drovan_TakedownableVehicle Offender(Vector3 at, bool takedownable = true, float energy = 3f, Action<Drovan_TakedownableVehicle>? parts = null)
     {
         var root = new SceneObject("Offender");
         root.SetActive(false);
@@ -46,6 +49,7 @@ public sealed class PursuitFixture : IDisposable
             b.State(s, new AnimationClip(s + " clip"));
         animatorNode.sceneObject.AddComponent<Animator>().runtimeAnimatorController = b.Build();
         v.animator = animatorNode.sceneObject.AddComponent<Drovan_OffenderAvatarAnimator>();
+        parts?.Invoke(v);
         root.SetActive(true);
         host.Step();
         return v;

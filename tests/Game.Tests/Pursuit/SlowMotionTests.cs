@@ -157,4 +157,41 @@ public class SlowMotionTests
         host.StepSeconds(0.5f, Frame);
         Assert.Equal(0f, Time.timeScale);
     }
+
+    [Fact]
+    public void The_screen_tint_comes_with_the_slow_motion_in_play_and_goes_with_it_and_with_a_pause()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var states = States();
+        states.SetStartPlaying();
+        var slow = TimeScaleAnimator();
+        var o = new SceneObject("Tint");
+        var image = o.AddComponent<Image>();
+        image.color = new Color(0.2f, 0.4f, 0.9f, 0.5f);
+        var tint = o.AddComponent<Drovan_SlowMotionTint>();
+        tint.image = image;
+        host.Step();
+        Assert.False(image.enabled);
+
+        slow.AnimateSlowdown();
+        host.StepSeconds(0.6f, Frame);
+        // At 0.2 of the normal speed, nearly all of it.
+        Assert.True(image.enabled);
+        Assert.Equal(0.96f, tint.Strength, 2);
+        Assert.Equal(0.5f * 0.96f, image.color.a, 2);
+        Assert.Equal(0.9f, image.color.b, 4);
+        host.StepSeconds(1.2f, Frame);
+        Assert.Equal(0f, tint.Strength);
+        Assert.False(image.enabled);
+
+        // A pause during the slow motion takes the tint away within a fifth of a second.
+        slow.AnimateSlowdown();
+        host.StepSeconds(0.6f, Frame);
+        Assert.True(tint.Strength > 0.9f);
+        states.SetPaused(true);
+        Time.timeScale = 0f;
+        host.StepSeconds(0.3f, Frame);
+        Assert.Equal(0f, tint.Strength);
+        Assert.False(image.enabled);
+    }
 }

@@ -43,15 +43,15 @@ public class RoadPathTests : RoadTest
     }
 
     [Fact]
-    public void A_missing_curve_leaves_the_road_straight_with_a_warning()
+    public void A_missing_curve_leaves_the_road_straight_with_an_error()
     {
         int changes = 0;
         Drovan_RoadPath.PathChanged += () => changes++;
         road.SetRoadPath(RoadPathName.TheBomb);
         Assert.False(road.isCurvingEnabled);
         Assert.Equal(1, changes);
-        Assert.Contains("Could not find road path 'The Bomb', disabling road path curving.", Messages(LogType.Warning));
-        Assert.Empty(Messages(LogType.Error));
+        Assert.Equal(new[] { "Could not find road path 'The Bomb', disabling road path curving." }, Messages(LogType.Error));
+        Assert.Empty(Messages(LogType.Warning));
         Assert.False(Drovan_RoadPath.TryGetPositionAndDirectionOnPath(75f, out var p, out var d));
         Assert.Equal((new Vector3(0f, 0f, 75f), Vector3.forward), (p, d));
     }

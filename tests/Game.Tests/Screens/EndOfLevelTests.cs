@@ -68,6 +68,27 @@ public class EndOfLevelTests : ShopTest
     }
 
     [Fact]
+    public void A_win_whose_claim_passed_the_level_moves_on_once_and_a_win_without_a_claim_moves_on_at_Next()
+    {
+        var (game, overlay) = WinScreen(null);
+        var flow = Drovan_LevelFlow.Instance!;
+        var claim = new SceneObject("Claim").AddComponent<Drovan_ClaimAnimator>();
+        foreach (bool claimed in new[] { true, false })
+        {
+            int index = flow.LevelIndex;
+            game.SetStartPlaying();
+            game.Won();
+            host.StepSeconds(1.5f, 1f / 60f);
+            if (claimed) claim.AnimEvent_AddClaimToMoney();
+            overlay.next!.OnPointerDown(null!);
+            host.Step();
+            overlay.next.OnPointerUp(null!);
+            host.StepSeconds(0.5f, 1f / 60f);
+            Assert.Equal(index + 1, flow.LevelIndex);
+        }
+    }
+
+    [Fact]
     public void Three_wins_fill_the_gauge_in_steps_storing_each_step_before_the_gauge_moves()
     {
         var panel = new SceneObject("New Car");
@@ -91,13 +112,14 @@ public class EndOfLevelTests : ShopTest
             Assert.False(gauge.IsRunning);
         }
 
-        // The third win reaches 1 (1.02 clamped), unveils the next car not owned, and a refusal passes it by.
+        // The third win reaches 1 (1.02 clamped), unveils the next car not owned, and a refusal passes it by. The gauge
+        // stays full while the car is offered (a kill then brings the offer back) and empties with the refusal.
         runner.StartCoroutine(gauge.ShowSequence());
         host.Step();
         Assert.Equal(1f, Drovan_PlayerStats.CarRewardProgress);
         gauge.AnimEvent_ShowComplete();
         host.StepSeconds(1f, 1f / 60f);
-        Assert.Equal(0f, Drovan_PlayerStats.CarRewardProgress);
+        Assert.Equal(1f, Drovan_PlayerStats.CarRewardProgress);
         Assert.Equal(1, Drovan_PlayerShopInventory.NextUnlockableCarIndex);
         gauge.AnimEvent_UnlockComplete();
         host.Step();
@@ -110,11 +132,12 @@ public class EndOfLevelTests : ShopTest
         Assert.False(gauge.IsRunning);
         Assert.False(panel.activeSelf);
         Assert.Equal(2, Drovan_PlayerShopInventory.NextUnlockableCarIndex);
+        Assert.Equal(0f, Drovan_PlayerStats.CarRewardProgress);
         Assert.False(Drovan_PlayerShopInventory.GetState(PriceOrder[1]));
     }
 
-    [Fact]
-    public void Get_It_without_a_rewarded_ad_comes_back_to_the_offer_and_gives_no_car()
+    /// <summary>A win that fills the gauge, up to the offer of its car.</summary>
+    private Drovan_NewCarOverlayAnimator OfferFullGaugesCar()
     {
         Drovan_PlayerStats.CarRewardProgress = 0.9f;
         var panel = new SceneObject("New Car");
@@ -129,6 +152,27 @@ public class EndOfLevelTests : ShopTest
         host.Step();
         gauge.AnimEvent_OpenComplete();
         host.Step();
+        return gauge;
+    }
+
+    [Fact]
+    public void Refusing_the_full_gauges_car_empties_the_gauge_and_passes_the_offer_in_one_write()
+    {
+        var gauge = OfferFullGaugesCar();
+        // While the car is offered the gauge stays full: a kill now brings the offer back at the next win.
+        Assert.Equal(1f, Drovan_PlayerStats.CarRewardProgress);
+        var before = StoredGame.Current;
+
+        using var writes = new StoredGameWrites();
+        gauge.isLoseItClicked = true;
+        host.Step();
+        writes.AssertWholeOrNothing(before, before with { Progress = 0f, NextCar = 2 });
+    }
+
+    [Fact]
+    public void Get_It_without_a_rewarded_ad_comes_back_to_the_offer_and_gives_no_car()
+    {
+        var gauge = OfferFullGaugesCar();
         gauge.isGetItClicked = true;
         host.Step();
         gauge.AnimEvent_GetItComplete();

@@ -58,6 +58,35 @@ public class MessageOverlayTests : StoredStateTest
     }
 
     [Fact]
+    public void A_message_fades_in_while_it_slides_down_from_one_unit_above_its_place_on_the_unscaled_clock()
+    {
+        var overlay = Overlay<Drovan_StartMessageOverlay>();
+        var panel = overlay.messageItems[0];
+        var group = panel.sceneObject.AddComponent<CanvasGroup>();
+        panel.position = new Vector3(100f, 200f, 0f);
+        Time.timeScale = 0f;
+        overlay.StartCoroutine(overlay.ShowMessage(panel));
+        host.Step(1f / 60f);
+        Assert.InRange(panel.position.y, 200.9f, 201f);
+        host.StepSeconds(0.125f - 1f / 60f, 1f / 240f);
+        // QuadInOut is half way at half time, the fade linear.
+        Assert.Equal(200.5f, panel.position.y, 1);
+        Assert.Equal(0.5f, group.alpha, 1);
+        host.StepSeconds(0.2f, 1f / 60f);
+        Assert.Equal(new Vector3(100f, 200f, 0f), panel.position);
+        Assert.Equal(1f, group.alpha);
+
+        // Next pressed during the slide: the panel fades out from its own place, not from part way up.
+        Press(overlay.next!);
+        host.StepSeconds(0.5f, 1f / 60f);
+        overlay.StartCoroutine(overlay.ShowMessage(panel));
+        host.StepSeconds(0.05f, 1f / 60f);
+        Assert.True(panel.position.y > 200.5f);
+        Press(overlay.next!);
+        Assert.Equal(new Vector3(100f, 200f, 0f), panel.position);
+    }
+
+    [Fact]
     public void With_an_instant_start_the_start_messages_pass_without_waiting_for_Next()
     {
         new SceneObject("Game Settings").AddComponent<Drovan_GameSettings>().isStartingInstantly = true;
@@ -164,6 +193,51 @@ public class MessageOverlayTests : StoredStateTest
         Assert.False(hint.sceneObject.activeSelf);
         Bottle();
         Assert.False(hint.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_nitro_hint_hides_while_paused_and_after_the_level_ends_and_shows_again_in_play_until_nitro_is_used()
+    {
+        var game = new SceneObject("Game State").AddComponent<GameStateMachine>();
+        var holder = new SceneObject("Nitro Gesture", typeof(RectTransform));
+        holder.SetActive(false);
+        var hint = new SceneObject("Hint", typeof(RectTransform)).AddComponent<CanvasGroup>();
+        hint.transform.SetParent(holder.transform, false);
+        var gesture = holder.AddComponent<Drovan_NitroGestureOverlay>();
+        gesture.overlay = hint;
+        holder.SetActive(true);
+        float Seen() => hint.sceneObject.activeInHierarchy ? CanvasGroup.InheritedAlpha(hint.transform) : 0f;
+
+        game.SetInitializing();
+        game.SetWaitingToPlay();
+        game.SetStartPlaying();
+        new SceneObject("Nitro Bottle").AddComponent<Drovan_NitroBottle>().OnCollectedByPlayer(null!);
+        host.StepSeconds(0.5f, 1f / 60f);
+        Assert.Equal(1f, Seen());
+        // A lifted finger's pause, then the options' pause of the game state.
+        var pause = new SceneObject("Pause").AddComponent<Drovan_PauseController>();
+        pause.IsPaused = true;
+        Assert.Equal(0f, Seen());
+        pause.IsPaused = false;
+        Assert.Equal(1f, Seen());
+        game.SetPaused(true);
+        Assert.Equal(0f, Seen());
+        game.SetPaused(false);
+        Assert.Equal(1f, Seen());
+        pause.IsPaused = true;
+        game.Lose();
+        Assert.Equal(0f, Seen());
+        // The next level, with its own pause controller: hidden until it is played, then the unused hint is back.
+        EngineObject.DestroyImmediate(pause.sceneObject);
+        new SceneObject("Pause").AddComponent<Drovan_PauseController>();
+        game.SetInitializing();
+        game.SetWaitingToPlay();
+        Assert.Equal(0f, Seen());
+        game.SetStartPlaying();
+        Assert.Equal(1f, Seen());
+        game.Won();
+        Assert.Equal(0f, Seen());
+        Assert.True(hint.sceneObject.activeSelf); // still waiting for the first use of nitro
     }
 
     private static System.Collections.IEnumerator Track(System.Collections.IEnumerator routine, Action done)

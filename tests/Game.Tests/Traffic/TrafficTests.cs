@@ -248,6 +248,30 @@ public class TrafficTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hit_throws_sparks_from_where_the_boxes_met_and_they_ride_along_with_the_master_pivot(bool physicalize)
+    {
+        var fx = HitEffectsTests.Effects();
+        var master = new SceneObject("Master Z Pivot").AddComponent<Drovan_MasterZPivot>();
+        var car = Car(VehicleKind.Car, null, 4f);
+        host.Step();
+        // On the car's box (1 x 1 x 2 round its avatar): 0.4 of its width to the right, its rear end.
+        car.HitByVehicle(new Vector3(0.4f, 0f, -0.5f), physicalize, new Vector3(-1f, 0f, 3f));
+        Assert.Equal(1, fx.SparkBursts);
+        var burst = fx.sparks[0];
+        Assert.Equal(new Vector3(0.4f, 0f, 3f), burst.transform.position);
+        // The road moves on by 2.
+        master.sceneTimeToZPosition = new RangeInterpolation(0f, 1f, 2f, 2f);
+        host.Step();
+        Assert.Equal(5f, burst.transform.position.z, 4);
+        // A car knocked away takes no more hits, and throws no more sparks.
+        if (!physicalize) return;
+        car.HitByVehicle(Vector3.zero, true, Vector3.zero);
+        Assert.Equal(1, fx.SparkBursts);
+    }
+
     [Fact]
     public void A_side_hit_plays_once_at_a_time_and_its_end_turns_the_animation_off()
     {

@@ -152,3 +152,77 @@ public class ConfigTests : SdkTest
     [Fact]
     public void Remap_is_unclamped() => Assert.Equal(15f, NubrinUtility.Remap(2f, 0f, 1f, 5f, 10f));
 }
+
+/// <summary>The SDK's stored values as a corrupt settings file can leave them: each read gives a safe value, and the key is named once.</summary>
+public class CorruptStoredValueTests : SdkTest
+{
+    public static TheoryData<string, object, Func<object>, object> Corrupt => new()
+    {
+        // stored name, what is stored, the read, what it gives
+        { "NubrinSDK_AdsEnabled", 2, () => NubrinPrivacyManager.AdsEnabled, false },
+        { "NubrinSDK_HasBeenWelcomed_1.0", "yes", () => NubrinPrivacyManager.HasBeenWelcomed, false },
+        { "NubrinSDK_AnalyticsEnabled", 1.0f, () => NubrinPrivacyManager.AnalyticsEnabled, false },
+        { "NubrinSDK_InstallDate", "abc", () => NubrinAnalyticsManager.InstallDate, DateTime.MinValue },
+        { "NubrinSDK_InstallDate", 5, () => NubrinAnalyticsManager.InstallDate, DateTime.MinValue },
+        { "NubrinSDK_TotalGameTime", float.NaN, () => NubrinSnapshot.TotalGameTime, 0f },
+        { "NubrinSDK_TotalGameTime", -3f, () => NubrinSnapshot.TotalGameTime, 0f },
+        { "NubrinSDK_TotalGameTime", "long", () => NubrinSnapshot.TotalGameTime, 0f },
+        { "NubrinSDK_EventIndex", -4, () => NubrinAnalyticsManager.EventIndex, 0 },
+        { "NubrinSDK_EventIndex", "x", () => NubrinAnalyticsManager.EventIndex, 0 },
+        { "NubrinSDK_TotalSessionCount", -1, () => NubrinSnapshot.SessionCount, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Corrupt))]
+    public void A_corrupt_stored_value_reads_safe_and_is_named_in_one_warning(string name, object stored, Func<object> read, object expected)
+    {
+        switch (stored)
+        {
+            case int i: PlayerPrefs.SetInt(name, i); break;
+            case float f: PlayerPrefs.SetFloat(name, f); break;
+            default: PlayerPrefs.SetString(name, (string)stored); break;
+        }
+        for (int n = 0; n < 3; n++) Assert.Equal(expected, read());
+        var warning = Assert.Single(log.OfType(LogType.Warning));
+        Assert.Contains("'" + name + "'", warning.message);
+        Assert.Contains(" is used", warning.message);
+        Assert.Empty(log.OfType(LogType.Error));
+    }
+
+    [Fact]
+    public void Sound_stored_values_read_without_a_word()
+    {
+        NubrinPrivacyManager.AdsEnabled = true;
+        NubrinSnapshot.SessionCount = 3;
+        NubrinSnapshot.TotalGameTime = 12.5f;
+        PlayerPrefs.SetString("NubrinSDK_InstallDate", "638000000000000000");
+        Assert.True(NubrinPrivacyManager.AdsEnabled);
+        Assert.Equal(3, NubrinSnapshot.SessionCount);
+        Assert.Equal(12.5f, NubrinSnapshot.TotalGameTime);
+        Assert.Equal(638000000000000000, NubrinAnalyticsManager.InstallDate.Ticks);
+        Assert.Equal(0, NubrinAnalyticsManager.EventIndex);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("<Settings><Infos>")]
+    [InlineData("folder")]
+    public void An_XML_file_that_cannot_be_read_or_parsed_is_named_in_one_warning(string content)
+    {
+        string path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "sdk-xml-" + Guid.NewGuid().ToString("N") + ".xml");
+        try
+        {
+            if (content == "folder") Directory.CreateDirectory(path);
+            else if (content != "missing") File.WriteAllText(path, content);
+            Assert.False(XmlUtility.TryGetXmlDocument(path, out var document));
+            Assert.Null(document.DocumentElement);
+            Assert.Contains(path, Assert.Single(log.OfType(LogType.Warning)).message);
+        }
+        finally
+        {
+            if (Directory.Exists(path)) Directory.Delete(path);
+            File.Delete(path);
+        }
+    }
+}

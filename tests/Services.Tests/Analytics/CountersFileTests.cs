@@ -97,6 +97,36 @@ public sealed class CountersFileTests : IDisposable
         Assert.Equal(expected[12] + 1, AnalyticsCounters.Load().globalEvents[GlobalEvent.RewardedNotFetched]);
     }
 
+    private const string Twelve = ",2,3,4,5,6,7,8,9,10,11,12,13]}}";
+
+    public static TheoryData<string, string, string, long> WrongValues => new()
+    {
+        // what, file, what the warning names, the first count read
+        { "a count of the wrong kind", "{\"globalEvents\":" + Global + "\"x\"" + Twelve, "globalEvents.values[0]", 0 },
+        { "a count that is NaN", "{\"globalEvents\":" + Global + "NaN" + Twelve, "globalEvents.values[0]", 0 },
+        { "a count that is infinite", "{\"globalEvents\":" + Global + "Infinity" + Twelve, "globalEvents.values[0]", 0 },
+        { "a negative count", "{\"globalEvents\":" + Global + "-5" + Twelve, "negative", 0 },
+        { "a sent flag of the wrong kind", "{\"globalEvents\":{\"name\":\"global\",\"hasToBeSent\":\"yes\",\"values\":[1" + Twelve, "globalEvents.hasToBeSent", 1 },
+        { "a name of the wrong kind", "{\"globalEvents\":{\"name\":5,\"values\":[1" + Twelve, "globalEvents.name", 1 },
+        { "a list that is an object", "{\"globalEvents\":" + Global + "1" + Twelve.TrimEnd('}') + "},\"interstitialEvents\":{}}", "interstitialEvents", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongValues))]
+    public void Values_of_the_wrong_kind_negative_or_NaN_counts_are_replaced_with_one_warning(string what, string content, string named, long first)
+    {
+        var counters = LoadFrom(content);
+        Assert.Equal(first, counters.globalEvents.values[0]);
+        Assert.Equal(13, counters.globalEvents.values[12]);
+        Assert.All(counters.globalEvents.values, v => Assert.True(v >= 0, what));
+        Assert.False(counters.globalEvents.hasToBeSent);
+        Assert.Empty(counters.interstitialEvents);
+        var warning = Assert.Single(log.OfType(LogType.Warning));
+        Assert.Contains(AnalyticsCounters.FileName, warning.message);
+        Assert.Contains(named, warning.message);
+        Assert.Empty(log.OfType(LogType.Error));
+    }
+
     [Fact]
     public void Keyed_arrays_of_the_wrong_length_are_resized_and_keep_their_type_name()
     {

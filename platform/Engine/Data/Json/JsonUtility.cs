@@ -148,6 +148,23 @@ public static class JsonUtility
         return true;
     }
 
+    /// <summary>
+    /// Reads a record without reporting anything, and adds to <paramref name="skipped"/> the path of every value the text
+    /// holds that could not be taken (of another kind, out of range, null), such as "items[2].count": each keeps its
+    /// default. False when the text gives no record.
+    /// </summary>
+    public static bool TryFromJson<T>(string json, out T result, List<string> skipped)
+    {
+        result = default!;
+        if (!IsRecordType(typeof(T), topLevel: true) || !TryParseRoot(json, out var root, out _)) return false;
+        var obj = CreateDefault(typeof(T));
+        if (obj == null) return false;
+        BindInto(root!, obj, typeof(T), 0, skipped, "");
+        if (obj is not T t) return false;
+        result = t;
+        return true;
+    }
+
     public static void FromJsonOverwrite(string json, object objectToOverwrite)
     {
         if (objectToOverwrite is null) { Log.Error("JsonUtility.FromJsonOverwrite: no object given"); return; }
@@ -180,7 +197,8 @@ public static class JsonUtility
         return obj;
     }
 
-    private static void BindInto(JsonNode node, object obj, Type type, int depth)
+    // With a list of skipped values, path is where the node sits ("" at the root); without one, paths are not built.
+    private static void BindInto(JsonNode node, object obj, Type type, int depth, List<string>? skipped = null, string path = "")
     {
         if (node.kind != JsonKind.Object || node.members == null) return;
         foreach (var f in GetFields(type))
@@ -188,15 +206,18 @@ public static class JsonUtility
             if (!node.members.TryGetValue(f.Name, out var child)) continue;
             if (!CanWrite(f.FieldType, depth + 1)) continue;
             object? existing = f.GetValue(obj);
-            if (TryConvert(child, f.FieldType, existing, depth + 1, out var value))
+            string? childPath = skipped != null ? (path.Length > 0 ? path + "." + f.Name : f.Name) : null;
+            if (TryConvert(child, f.FieldType, existing, depth + 1, out var value, skipped, childPath))
             {
                 try { f.SetValue(obj, value); }
-                catch (ArgumentException) { }
+                catch (ArgumentException) { skipped?.Add(childPath!); }
             }
+            else skipped?.Add(childPath!);
         }
     }
 
-    private static bool TryConvert(JsonNode node, Type type, object? existing, int depth, out object? value)
+    private static bool TryConvert(JsonNode node, Type type, object? existing, int depth, out object? value,
+        List<string>? skipped = null, string? path = null)
     {
         value = null;
         if (node.kind == JsonKind.Null) return false;
@@ -245,7 +266,14 @@ public static class JsonUtility
             else target = (IList)Activator.CreateInstance(type, n)!;
             for (int k = 0; k < n; k++)
             {
-                object? item = TryConvert(node.items[k], element, null, depth, out var v) ? v : DefaultOf(element, depth);
+                string? itemPath = skipped != null ? path + "[" + k.ToString(CultureInfo.InvariantCulture) + "]" : null;
+                object? item;
+                if (TryConvert(node.items[k], element, null, depth, out var v, skipped, itemPath)) item = v;
+                else
+                {
+                    item = DefaultOf(element, depth);
+                    skipped?.Add(itemPath!);
+                }
                 if (type.IsArray) target[k] = item; else target.Add(item);
             }
             value = target;
@@ -255,7 +283,7 @@ public static class JsonUtility
         // Nested record: classes are filled in place when present, structs are copied, filled and written back.
         object? record = existing ?? CreateDefault(type);
         if (record == null) return false;
-        BindInto(node, record, type, depth);
+        BindInto(node, record, type, depth, skipped, path ?? "");
         value = record;
         return true;
     }

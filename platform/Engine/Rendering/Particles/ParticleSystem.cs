@@ -221,12 +221,15 @@ public sealed partial class ParticleSystem : Component
         systemTime = 0f;
     }
 
+    // Filled by Children(); its callers never nest, and the engine runs on one thread.
+    private static readonly List<ParticleSystem> children = new();
+
+    /// <summary>The systems under this one, in a shared list valid until the next call.</summary>
     private List<ParticleSystem> Children()
     {
-        var list = new List<ParticleSystem>();
-        sceneObject.GetComponentsInChildren(true, list);
-        list.Remove(this);
-        return list;
+        sceneObject.GetComponentsInChildren(true, children);
+        children.Remove(this);
+        return children;
     }
 
     public void Play() => Play(true);
@@ -345,11 +348,14 @@ public sealed partial class ParticleSystem : Component
     internal Particle[] rawParticles => particles;
 
     /// <summary>Grows the particle store; the first growth goes straight to the count a steady emission holds
-    /// (rate times the longest life, with headroom), so a system whose count wanders does not grow mid-play.</summary>
+    /// (rate times the longest life, with headroom, plus every burst at its largest), so a system whose count wanders
+    /// does not grow mid-play.</summary>
     private void Ensure(int n)
     {
         if (n <= particles.Length) return;
-        int steady = (int)Math.Min(mainModule.maxParticles, MathF.Ceiling(Largest(emissionModule.rateOverTime) * Largest(mainModule.startLifetime) * 1.5f) + 16);
+        float bursts = 0f;
+        foreach (var b in emissionModule.bursts) bursts += Largest(b.count) * Math.Max(1, b.cycleCount);
+        int steady = (int)Math.Min(mainModule.maxParticles, MathF.Ceiling(Largest(emissionModule.rateOverTime) * Largest(mainModule.startLifetime) * 1.5f + bursts) + 16);
         Array.Resize(ref particles, Math.Max(n, Math.Max(steady, particles.Length * 2)));
     }
 
