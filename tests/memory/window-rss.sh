@@ -4,6 +4,7 @@
 # its output in artifacts/memory/window-rss.log and ends with the resident memory's first and last figures and its
 # growth per minute over the run's second half. Not in CI.
 # Usage: tests/memory/window-rss.sh [minutes] [seconds of play per level]   (default 30 minutes, 60 s)
+# WINDOW_RSS_DISPLAY=:N picks the Xvfb display (default a random one from :500 up).
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 minutes="${1:-30}"
@@ -13,7 +14,7 @@ if ! command -v Xvfb >/dev/null 2>&1; then
     sudo=""; [ "$(id -u)" -eq 0 ] || sudo=sudo
     $sudo apt-get update -qq && $sudo apt-get install -y -qq xvfb xauth >/dev/null
 fi
-display=":$(( 500 + RANDOM % 400 ))"
+display="${WINDOW_RSS_DISPLAY:-:$(( 500 + RANDOM % 400 ))}"
 Xvfb "$display" -screen 0 540x960x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 data="$(mktemp -d)"
