@@ -136,6 +136,7 @@ public sealed class RenderQueue
         others.Clear();
         itemBatches.Clear();
         casterBatches.Clear();
+        lights.Clear();
     }
 
     /// <summary>Fog factor below which a pixel shows the fog colour alone in 8-bit colour.</summary>

@@ -94,7 +94,7 @@ public sealed class SoftwareRenderTextureTests : EngineTest
             GC.Collect();
             GC.WaitForPendingFinalizers();
         }
-        Assert.False(weak.IsAlive, "a destroyed mesh stays reachable through the software draw's lists");
+        Assert.False(weak.IsAlive, "a destroyed mesh or light stays reachable through the software draw's lists");
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
@@ -103,6 +103,11 @@ public sealed class SoftwareRenderTextureTests : EngineTest
         Sun(1f);
         var box = Box("drawn", Color.white, Vector3.zero, 1f);
         var mesh = box.GetComponent<MeshFilter>()!.sharedMesh!;
+        // A point light that reaches the view is taken into the pass's lights; it hangs under the box.
+        var lamp = new SceneObject("lamp").AddComponent<Light>();
+        lamp.type = LightType.Point;
+        lamp.range = 10f;
+        lamp.transform.SetParent(box.transform, false);
         Read(Capture());
         EngineObject.DestroyImmediate(box.sceneObject);
         EngineObject.DestroyImmediate(mesh);
