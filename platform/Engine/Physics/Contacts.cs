@@ -106,10 +106,11 @@ internal static class Contacts
 
     internal static void Update()
     {
+        // Each collider is tested from the tree its trigger flag and body call for now.
+        PhysicsWorld.EnsureAttachments();
         step++;
         bool all = retestAll;
         retestAll = false;
-        var tree = PhysicsWorld.Tree;
         var list = all ? PhysicsWorld.colliders : moved;
         for (int i = 0; i < list.Count; i++)
         {
@@ -120,11 +121,11 @@ internal static class Contacts
             {
                 // A static collider that moved or came in is tested against the bodies around it (asleep or
                 // not); when every collider is tested, the bodies' side finds its pairs.
-                if (!all) TestStatic(c, tree);
+                if (!all) TestStatic(c);
                 continue;
             }
             if (!rb.detectCollisions || !all && (rb.asleep && !c.retest || Unmoved(c))) continue;
-            Query(c, tree);
+            Query(c);
             foreach (var p in candidates) TestPair(c, rb, ((ColliderProxy)p).owner);
         }
         events.Clear();
@@ -192,19 +193,21 @@ internal static class Contacts
         events.Clear();
     }
 
-    /// <summary>The colliders whose boxes meet the collider's box grown by its contact offsets, into candidates.</summary>
-    private static void Query(Collider c, DynamicTree tree)
+    /// <summary>
+    /// The colliders whose boxes meet the collider's box grown by its contact offsets, into candidates: for a solid
+    /// collider that is static or on a kinematic body only those it can touch (triggers and colliders on dynamic bodies).
+    /// </summary>
+    private static void Query(Collider c)
     {
         var box = c.aabb;
         float margin = MathF.Max(c.contactOffset, 0f) * 2f;
         box.Min -= new JVector(margin); box.Max += new JVector(margin);
-        candidates.Clear();
-        tree.Query(candidates, box);
+        PhysicsQueries.BoxCandidates(box, candidates, touchOnly: !c.proxy!.touches);
     }
 
-    private static void TestStatic(Collider c, DynamicTree tree)
+    private static void TestStatic(Collider c)
     {
-        Query(c, tree);
+        Query(c);
         foreach (var p in candidates)
         {
             var o = ((ColliderProxy)p).owner;
@@ -220,15 +223,12 @@ internal static class Contacts
         if (ob != null && ReferenceEquals(ob, rb)) return;
         if (ob != null && !ob.detectCollisions) return;
         if (!Physics.LayersCollide(c.sceneObject.layer, o.sceneObject.layer)) return;
+        bool trigger = c.isTrigger || o.isTrigger;
+        // Two solid colliders of which neither is on a dynamic body never touch.
+        if (!trigger && rb.isKinematic && (ob == null || ob.isKinematic)) return;
         long key = Key(c, o);
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
         if (exists && entry.seen == step) return;
-        bool trigger = c.isTrigger || o.isTrigger;
-        if (!trigger)
-        {
-            bool dynA = !rb.isKinematic, dynB = ob != null && !ob.isKinematic;
-            if (!dynA && !dynB) { if (!exists) pairs.Remove(key); return; }
-        }
         if (!Touch(c, o, trigger, exists, out var pair))
         {
             if (!exists) pairs.Remove(key);

@@ -22,19 +22,54 @@ internal static class PhysicsQueries
         return true;
     }
 
-    internal static void Candidates(in JBoundingBox box)
-    {
-        candidates.Clear();
-        PhysicsWorld.Tree.Query(candidates, box);
-    }
+    internal static void Candidates(in JBoundingBox box) => BoxCandidates(box, candidates);
 
     private static int[] stack = new int[64];
 
-    /// <summary>Leaves of the query tree whose boxes the ray crosses within its length.</summary>
+    /// <summary>
+    /// Leaves of the query trees whose colliders' boxes meet the box, into the list (cleared first): those of the
+    /// touch tree, then (unless only those are asked for) those of the rest.
+    /// </summary>
+    internal static void BoxCandidates(in JBoundingBox box, List<IDynamicTreeProxy> into, bool touchOnly = false)
+    {
+        into.Clear();
+        BoxCandidates(PhysicsWorld.TouchTree, box, into);
+        if (!touchOnly) BoxCandidates(PhysicsWorld.RestTree, box, into);
+    }
+
+    private static void BoxCandidates(DynamicTree tree, in JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        int root = tree.Root;
+        if (root == DynamicTree.NullNode) return;
+        var nodes = tree.Nodes;
+        var query = new TreeBox(box);
+        int sp = 0;
+        stack[sp++] = root;
+        while (sp > 0)
+        {
+            ref readonly var n = ref nodes[stack[--sp]];
+            if (n.IsLeaf)
+            {
+                var p = (ColliderProxy)n.Proxy!;
+                if (!JBoundingBox.Disjoint(p.owner.aabb, box)) into.Add(p);
+                continue;
+            }
+            if (sp + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
+            if (!TreeBox.Disjoint(nodes[n.Left].ExpandedBox, query)) stack[sp++] = n.Left;
+            if (!TreeBox.Disjoint(nodes[n.Right].ExpandedBox, query)) stack[sp++] = n.Right;
+        }
+    }
+
+    /// <summary>Leaves of the query trees whose boxes the ray crosses within its length.</summary>
     internal static void RayCandidates(Vector3 origin, Vector3 dir, float maxDistance)
     {
         candidates.Clear();
-        var tree = PhysicsWorld.Tree;
+        RayCandidates(PhysicsWorld.TouchTree, origin, dir, maxDistance);
+        RayCandidates(PhysicsWorld.RestTree, origin, dir, maxDistance);
+    }
+
+    private static void RayCandidates(DynamicTree tree, Vector3 origin, Vector3 dir, float maxDistance)
+    {
         int root = tree.Root;
         if (root == DynamicTree.NullNode) return;
         var nodes = tree.Nodes;
@@ -46,14 +81,21 @@ internal static class PhysicsQueries
         while (sp > 0)
         {
             ref readonly var n = ref nodes[stack[--sp]];
-            bool hit = finite ? n.ExpandedBox.SegmentIntersect(o, seg) : n.ExpandedBox.RayIntersect(o, d);
-            if (!hit) continue;
-            if (n.IsLeaf) { candidates.Add(n.Proxy!); continue; }
+            if (!Crosses(n.ExpandedBox, o, d, seg, finite)) continue;
+            // A leaf's box is grown around a collider that moved: the collider's own box decides.
+            if (n.IsLeaf)
+            {
+                if (Crosses(new TreeBox(((ColliderProxy)n.Proxy!).owner.aabb), o, d, seg, finite)) candidates.Add(n.Proxy!);
+                continue;
+            }
             if (sp + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
             stack[sp++] = n.Left;
             stack[sp++] = n.Right;
         }
     }
+
+    private static bool Crosses(in TreeBox box, JVector o, JVector d, JVector seg, bool finite) =>
+        finite ? box.SegmentIntersect(o, seg) : box.RayIntersect(o, d);
 
     /// <summary>Ray against one collider's shape; a ray starting inside the shape does not hit it.</summary>
     internal static bool RayShape(Collider c, Vector3 origin, Vector3 dir, out float distance, out Vector3 normal)

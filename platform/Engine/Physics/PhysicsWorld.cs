@@ -13,7 +13,7 @@ namespace Engine;
 internal static class PhysicsWorld
 {
     private static World? world;
-    private static DynamicTree? tree;
+    private static DynamicTree? restTree, touchTree;
     internal static readonly List<Collider> colliders = new();
     internal static readonly List<Rigidbody> bodies = new();
     internal static readonly List<WheelCollider> wheels = new();
@@ -34,7 +34,31 @@ internal static class PhysicsWorld
 
     internal static World World => world ??= CreateWorld();
 
-    internal static DynamicTree Tree => tree ??= new DynamicTree((_, _) => false);
+    /// <summary>
+    /// The query trees. Triggers and colliders on dynamic bodies are in the touch tree; the rest (solid colliders,
+    /// static or on kinematic bodies) in the rest tree. A collider of the rest touches only those of the touch tree,
+    /// so its contact tests walk that tree alone; queries walk both.
+    /// </summary>
+    internal static DynamicTree RestTree => restTree ??= new DynamicTree((_, _) => false);
+
+    internal static DynamicTree TouchTree => touchTree ??= new DynamicTree((_, _) => false);
+
+    internal static DynamicTree TreeOf(ColliderProxy p) => p.touches ? TouchTree : RestTree;
+
+    /// <summary>Whether the collider can touch solid colliders that are static or on kinematic bodies.</summary>
+    private static bool Touches(Collider c) => c.isTrigger || c.body != null && !c.body.isKinematic;
+
+    /// <summary>Moves the collider's leaf to the tree its trigger flag and body now call for.</summary>
+    private static void PlaceInTree(Collider c)
+    {
+        var p = c.proxy;
+        if (p == null) return;
+        bool touches = Touches(c);
+        if (p.touches == touches) return;
+        TreeOf(p).RemoveProxy(p);
+        p.touches = touches;
+        TreeOf(p).AddProxy(p, false);
+    }
 
     private static World CreateWorld()
     {
@@ -75,7 +99,7 @@ internal static class PhysicsWorld
         meshColliders.Clear();
         world?.Dispose();
         world = null;
-        tree = null;
+        restTree = touchTree = null;
         Contacts.Reset();
         Physics.ResetSettings();
     }
@@ -102,8 +126,8 @@ internal static class PhysicsWorld
         if (c is MeshCollider mc) meshColliders.Add(mc);
         if (c.queryable)
         {
-            c.proxy = new ColliderProxy(c);
-            Tree.AddProxy(c.proxy, false);
+            c.proxy = new ColliderProxy(c) { touches = Touches(c) };
+            TreeOf(c.proxy).AddProxy(c.proxy, false);
         }
         QueueAttach(c);
     }
@@ -116,7 +140,7 @@ internal static class PhysicsWorld
         c.listIndex = -1;
         if (c is WheelCollider w) wheels.Remove(w);
         if (c is MeshCollider mc) meshColliders.Remove(mc);
-        if (c.proxy != null) { Tree.RemoveProxy(c.proxy); c.proxy = null; }
+        if (c.proxy != null) { TreeOf(c.proxy).RemoveProxy(c.proxy); c.proxy = null; }
         Contacts.Forget(c);
         // Whatever rested on it wakes up.
         if (c.ownStatic != null) WakeTouching(c.ownStatic);
@@ -283,6 +307,7 @@ internal static class PhysicsWorld
             if (rb != null) rb.colliders.Add(c);
         }
         if (rb != null) rb.massDirty = true;
+        PlaceInTree(c);
         c.simDirty = true;
         Contacts.Retest(c);
     }
@@ -295,8 +320,45 @@ internal static class PhysicsWorld
         // Moved under another node: it may move with another body now.
         if (c.watch.ParentChanged()) QueueAttach(c);
         c.RefreshPose();
-        if (c.proxy != null) Tree.Update(c.proxy);
+        if (c.proxy != null) UpdateProxy(c.proxy);
         if (c.body == null || OwnsStatic(c) || SimPlacementChanged(c)) c.simDirty = true;
+    }
+
+    // A moved leaf is kept this much larger than its collider all round, and ahead of it by this many of its last moves (at most LeafAheadMax).
+    private const float LeafMargin = 0.25f;
+    private const float LeafAhead = 8f;
+    private const float LeafAheadMax = 4f;
+
+    /// <summary>
+    /// Follows a collider's new box in its query tree. The leaf is placed again only when the box left the leaf's
+    /// own box, which is kept grown by a margin and ahead in the direction of the last move, so that a collider
+    /// moving a little each step leaves the tree as it is. Queries test the collider's exact box at the leaves.
+    /// </summary>
+    internal static void UpdateProxy(ColliderProxy p)
+    {
+        var tree = TreeOf(p);
+        JBoundingBox box = p.owner.aabb;
+        JVector centre = (box.Min + box.Max) * 0.5f;
+        JVector move = centre - p.lastCentre;
+        p.lastCentre = centre;
+        ref readonly var leaf = ref tree.Nodes[p.NodePtr].ExpandedBox;
+        if (box.Min.X >= leaf.Min.X && box.Min.Y >= leaf.Min.Y && box.Min.Z >= leaf.Min.Z
+            && box.Max.X <= leaf.Max.X && box.Max.Y <= leaf.Max.Y && box.Max.Z <= leaf.Max.Z) return;
+        box.Min -= new JVector(LeafMargin);
+        box.Max += new JVector(LeafMargin);
+        Ahead(ref box.Min.X, ref box.Max.X, move.X);
+        Ahead(ref box.Min.Y, ref box.Max.Y, move.Y);
+        Ahead(ref box.Min.Z, ref box.Max.Z, move.Z);
+        p.leafBox = box;
+        p.placing = true;
+        try { tree.Update(p); }
+        finally { p.placing = false; }
+    }
+
+    private static void Ahead(ref float min, ref float max, float move)
+    {
+        float d = Math.Clamp(move * LeafAhead, -LeafAheadMax, LeafAheadMax);
+        if (d < 0f) min += d; else max += d;
     }
 
     /// <summary>A static collider or a kinematic triangle mesh: it stands in the simulation as a static body of its own.</summary>
@@ -389,8 +451,9 @@ internal static class PhysicsWorld
         b.UpdateMass();
         var t = b.transform;
         Quaternion r = t.rotation;
+        // One move of the simulation body: the orientation goes in first, the position's setter moves it.
+        b.sim.Data.Orientation = JConv.J(r);
         b.sim.Position = JConv.J(t.position + r * b.comOffsetBody);
-        b.sim.Orientation = JConv.J(r);
         b.watch.Snapshot(t);
         foreach (var c in b.colliders) SyncOne(c);
     }
@@ -526,7 +589,7 @@ internal static class PhysicsWorld
             foreach (var c in b.colliders)
             {
                 c.RefreshPose();
-                if (c.proxy != null) Tree.Update(c.proxy);
+                if (c.proxy != null) UpdateProxy(c.proxy);
                 if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
             }
         }

@@ -1,3 +1,4 @@
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -467,8 +468,7 @@ public class Rigidbody : Component
             hasMoveRot = false;
             sim.Velocity = JVector.Zero;
             sim.AngularVelocity = JVector.Zero;
-            sim.Position = JConv.J(movePos + moveRot * comBody);
-            sim.Orientation = JConv.J(moveRot);
+            SnapTo(JConv.J(movePos + moveRot * comBody), JConv.J(moveRot));
         }
         asleep = !sim.IsActive;
         prevStepPosition = lastStepPosition;
@@ -486,6 +486,43 @@ public class Rigidbody : Component
         writtenRotation = rot;
         return true;
     }
+
+    /// <summary>How far the step's own motion may end from a kinematic body's target for the target to be written in place.</summary>
+    private const float SnapTolerance = 1e-4f;
+
+    /// <summary>
+    /// Puts a kinematic body that its velocities carried towards the target exactly on it. Within a hair of the
+    /// target the pose is written in place (the broad phase follows only when a shape left its box there): the
+    /// step moved the body, so its contacts hold. Further off the body is teleported.
+    /// </summary>
+    private void SnapTo(JVector pos, JQuaternion rot)
+    {
+        var s = sim!;
+        ref var data = ref s.Data;
+        if (!Close(data.Position, pos) || !Close(data.Orientation, rot))
+        {
+            data.Orientation = rot;
+            s.Position = pos;
+            return;
+        }
+        data.Position = pos;
+        data.Orientation = rot;
+        var tree = s.World.DynamicTree;
+        foreach (var shape in s.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            ref readonly var leaf = ref tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox;
+            var box = shape.WorldBoundingBox;
+            if (box.Min.X < leaf.Min.X || box.Min.Y < leaf.Min.Y || box.Min.Z < leaf.Min.Z
+                || box.Max.X > leaf.Max.X || box.Max.Y > leaf.Max.Y || box.Max.Z > leaf.Max.Z) tree.Update(shape);
+        }
+    }
+
+    private static bool Close(JVector a, JVector b) =>
+        MathF.Abs(a.X - b.X) <= SnapTolerance && MathF.Abs(a.Y - b.Y) <= SnapTolerance && MathF.Abs(a.Z - b.Z) <= SnapTolerance;
+
+    private static bool Close(JQuaternion a, JQuaternion b) =>
+        MathF.Abs(a.X - b.X) <= SnapTolerance && MathF.Abs(a.Y - b.Y) <= SnapTolerance && MathF.Abs(a.Z - b.Z) <= SnapTolerance && MathF.Abs(a.W - b.W) <= SnapTolerance;
 
     private const float PoseEpsilon = 1e-6f;
     private Vector3 writtenPosition = new(float.NaN, 0f, 0f);

@@ -69,6 +69,7 @@ public sealed class RenderQueue
     /// <summary>Builds the camera's lists; with a light frustum also the shadow casters inside it.</summary>
     public void Build(Camera camera, Frustum? shadowView = null)
     {
+        int previousItems = itemCount, previousCasters = casterCount;
         itemCount = 0;
         casterCount = 0;
         culled = 0;
@@ -121,10 +122,26 @@ public sealed class RenderQueue
                 if (casts) Append(ref casters, casterCount++, item);
             }
         }
+        // The lists' ends past this pass's counts would keep renderers, meshes and materials gone since alive.
+        if (previousItems > itemCount) items.AsSpan(itemCount, previousItems - itemCount).Clear();
+        if (previousCasters > casterCount) casters.AsSpan(casterCount, previousCasters - casterCount).Clear();
         items.AsSpan(0, itemCount).Sort(drawOrder);
         casters.AsSpan(0, casterCount).Sort(casterOrder);
         MakeBatches(items, itemCount, itemBatches, false);
         MakeBatches(casters, casterCount, casterBatches, true);
+    }
+
+    /// <summary>Empties the lists, for a queue that draws once in a while and should not keep its last pass alive.</summary>
+    public void Clear()
+    {
+        items.AsSpan(0, itemCount).Clear();
+        casters.AsSpan(0, casterCount).Clear();
+        itemCount = 0;
+        casterCount = 0;
+        others.Clear();
+        itemBatches.Clear();
+        casterBatches.Clear();
+        lights.Clear();
     }
 
     /// <summary>Fog factor below which a pixel shows the fog colour alone in 8-bit colour.</summary>

@@ -37,6 +37,8 @@ internal sealed class SoftwareRasterizer
                 Triangle(buf, w, tris[t], tris[t + 1], tris[t + 2], x0, y0, x1, y1);
             RenderPipeline.CountDrawCall();
         }
+        // Render targets draw now and then: the lists would hold the scene as it was until the next one.
+        queue.Clear();
     }
 
     /// <summary>Projects and shades every vertex of the mesh once.</summary>

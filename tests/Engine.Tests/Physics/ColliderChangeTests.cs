@@ -143,4 +143,42 @@ public class ColliderChangeTests : PhysicsTest
         Assert.Equal(new[] { 0f, 2f }, centres);
         Assert.Equal(0f, a.transform.position.x, 4);
     }
+    public static TheoryData<string> KindChanges => new() { "kinematic made dynamic", "dynamic body added", "static made a trigger", "trigger made solid" };
+
+    /// <summary>
+    /// A collider that changes what it can touch (its body turns dynamic or kinematic, it gets a body, it turns
+    /// trigger or solid) is tested as what it is now from the next step on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KindChanges))]
+    public void A_collider_that_changes_kind_meets_what_it_can_touch_now(string change)
+    {
+        Time.fixedDeltaTime = Dt;
+        Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var zone = Box("zone", new Vector3(0f, 2f, 0f), new Vector3(2f, 2f, 2f), trigger: change == "trigger made solid");
+        var mover = Box("mover", new Vector3(-6f, 2f, 0f), Vector3.one);
+        var rec = mover.sceneObject.AddComponent<ContactRecorder>();
+        var rb = change == "dynamic body added" ? null : mover.sceneObject.AddComponent<Rigidbody>();
+        if (rb != null) rb.isKinematic = true;
+        host.Steps(3, Dt);
+        switch (change)
+        {
+            case "kinematic made dynamic": rb!.isKinematic = false; break;
+            case "dynamic body added": mover.sceneObject.AddComponent<Rigidbody>(); break;
+            case "static made a trigger": zone.isTrigger = true; break;
+            case "trigger made solid": zone.isTrigger = false; break;
+        }
+        host.Step(Dt);
+        if (change is "kinematic made dynamic" or "dynamic body added")
+        {
+            // It falls onto the ground.
+            host.StepSeconds(1.5f, Dt);
+            Assert.Contains("enter ground", rec.lines);
+            return;
+        }
+        // The kinematic box is carried through the zone.
+        for (int i = 1; i <= 60; i++) { mover.transform.position = new Vector3(-6f + 0.2f * i, 2f, 0f); host.Step(Dt); }
+        if (change == "static made a trigger") Assert.Contains("tenter zone", rec.lines);
+        else Assert.DoesNotContain(rec.lines, l => l.Contains("zone"));
+    }
 }

@@ -147,6 +147,20 @@ public class OverlapQueryTests : PhysicsTest
         var bounds = b.bounds;
         AssertNear(new Vector3(1, 3, 3), bounds.center);
         AssertNear(new Vector3(2.8284f, 2, 2.8284f), bounds.size);
+        // A long box turned about two axes: its bounds hold its eight corners exactly.
+        var turn = Quaternion.Euler(30, 50, 0);
+        var l = Box("l", new Vector3(-2, 0, 1), new Vector3(1, 2, 5), turn);
+        Vector3 min = Vector3.one * float.MaxValue, max = -min;
+        foreach (float x in new[] { -0.5f, 0.5f })
+            foreach (float y in new[] { -1f, 1f })
+                foreach (float z in new[] { -2.5f, 2.5f })
+                {
+                    var p = new Vector3(-2, 0, 1) + turn * new Vector3(x, y, z);
+                    min = Vector3.Min(min, p);
+                    max = Vector3.Max(max, p);
+                }
+        AssertNear(min, l.bounds.min);
+        AssertNear(max, l.bounds.max);
     }
 
     [Fact]

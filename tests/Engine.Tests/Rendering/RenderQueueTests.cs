@@ -236,6 +236,45 @@ public sealed class RenderQueueAllocationTests : RenderQueueFixture
     }
 }
 
+public sealed class RenderQueueLifetimeTests : RenderQueueFixture
+{
+    [Fact]
+    public void A_shorter_pass_lets_go_of_what_the_longer_one_before_it_drew()
+    {
+        var cam = MakeCamera();
+        var q = new RenderQueue();
+        var (mesh, material) = DrawnAndDestroyed(q, cam);
+        for (int i = 0; i < 3 && (mesh.IsAlive || material.IsAlive); i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(mesh.IsAlive, "a destroyed block's mesh stays reachable through the queue's items or casters");
+        Assert.False(material.IsAlive, "a destroyed block's material stays reachable through the queue");
+        Assert.Equal(new HashSet<string> { "kept" }, Names(q));
+    }
+
+    // Forty boxes with a mesh and material of their own drawn and casting, then destroyed, then a pass of one box.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference mesh, WeakReference material) DrawnAndDestroyed(RenderQueue q, Camera cam)
+    {
+        var shadow = ShadowView.For(cam, new Vector3(0.3f, -1f, 0.4f), 60f, 2048).frustum;
+        var mesh = Box();
+        var mat = new Material(Lit);
+        var placed = new List<MeshRenderer>();
+        for (int i = 0; i < 40; i++) placed.Add(Place("gone" + i, mesh, mat, new Vector3((i % 8) - 4f, 0f, 6f + i / 8 * 3f)));
+        q.Build(cam, shadow);
+        Assert.True(q.itemCount > 1);
+        Assert.True(q.casterCount > 1);
+        foreach (var r in placed) EngineObject.DestroyImmediate(r.sceneObject);
+        EngineObject.DestroyImmediate(mesh);
+        EngineObject.DestroyImmediate(mat);
+        Place("kept", Box(), new Material(Lit), new Vector3(0f, 0f, 10f));
+        q.Build(cam, shadow);
+        return (new WeakReference(mesh), new WeakReference(mat));
+    }
+}
+
 public sealed class PassLightTests : RenderQueueFixture
 {
     [Fact]

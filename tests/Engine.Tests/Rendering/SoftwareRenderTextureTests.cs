@@ -84,4 +84,33 @@ public sealed class SoftwareRenderTextureTests : EngineTest
         var tex = Read(Capture(cullingMask: ~(1 << 5)));
         Assert.Equal(new Color32(0, 0, 255, 255), tex.GetPixel32(Size / 2, Size / 2));
     }
+
+    [Fact]
+    public void A_drawn_and_destroyed_mesh_is_not_kept_alive_by_the_last_capture()
+    {
+        var weak = CapturedAndDestroyed();
+        for (int i = 0; i < 3 && weak.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(weak.IsAlive, "a destroyed mesh or light stays reachable through the software draw's lists");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference CapturedAndDestroyed()
+    {
+        Sun(1f);
+        var box = Box("drawn", Color.white, Vector3.zero, 1f);
+        var mesh = box.GetComponent<MeshFilter>()!.sharedMesh!;
+        // A point light that reaches the view is taken into the pass's lights; it hangs under the box.
+        var lamp = new SceneObject("lamp").AddComponent<Light>();
+        lamp.type = LightType.Point;
+        lamp.range = 10f;
+        lamp.transform.SetParent(box.transform, false);
+        Read(Capture());
+        EngineObject.DestroyImmediate(box.sceneObject);
+        EngineObject.DestroyImmediate(mesh);
+        return new WeakReference(mesh);
+    }
 }

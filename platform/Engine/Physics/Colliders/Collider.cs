@@ -159,6 +159,18 @@ public abstract class Collider : Component
     {
         JQuaternion q = JConv.J(rot);
         JVector p = JConv.J(pos);
+        if (s.kind == ShapeKind.Box)
+        {
+            // The turned box reaches along each world axis by its half sizes times the absolute rotation matrix.
+            var m = JMatrix.CreateFromQuaternion(q);
+            JVector h = s.half;
+            var e = new JVector(
+                MathF.Abs(m.M11) * h.X + MathF.Abs(m.M12) * h.Y + MathF.Abs(m.M13) * h.Z,
+                MathF.Abs(m.M21) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M23) * h.Z,
+                MathF.Abs(m.M31) * h.X + MathF.Abs(m.M32) * h.Y + MathF.Abs(m.M33) * h.Z);
+            box = new JBoundingBox(p - e, p + e);
+            return;
+        }
         float minX = Axis(ref s, q, JVector.UnitX, true), maxX = Axis(ref s, q, JVector.UnitX, false);
         float minY = Axis(ref s, q, JVector.UnitY, true), maxY = Axis(ref s, q, JVector.UnitY, false);
         float minZ = Axis(ref s, q, JVector.UnitZ, true), maxZ = Axis(ref s, q, JVector.UnitZ, false);

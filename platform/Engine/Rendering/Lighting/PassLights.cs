@@ -20,11 +20,17 @@ internal sealed class PassLights
     private readonly float[] pickKey = new float[MaxPerDraw];
     public int count { get; private set; }
 
-    /// <summary>Takes the lights that may light something the camera sees.</summary>
-    public void Gather(Vector3 cameraPosition, in Frustum view)
+    /// <summary>Lets go of the lights taken.</summary>
+    public void Clear()
     {
         Array.Clear(lights, 0, count);
         count = 0;
+    }
+
+    /// <summary>Takes the lights that may light something the camera sees.</summary>
+    public void Gather(Vector3 cameraPosition, in Frustum view)
+    {
+        Clear();
         var all = RenderPipeline.lights;
         for (int i = 0; i < all.Count; i++)
         {
