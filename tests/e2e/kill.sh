@@ -140,6 +140,8 @@ for j in $(seq 1 "$jobs"); do
     d=":$(( 500 + (RANDOM % 400) ))"
     Xvfb "$d" -screen 0 1080x1920x24 -nolisten tcp >/dev/null 2>&1 &
     xvfbs+=($!)
+    # Out of the job table: the waits below are for the kills alone (the trap still stops the display).
+    disown $!
     displays+=("$d")
     for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X${d#:}" ] && break; sleep 0.1; done
 done
