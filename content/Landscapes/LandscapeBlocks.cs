@@ -53,9 +53,13 @@ public static class LandscapeBlocks
         if (surfaces.TryGetValue(key, out var mesh) && mesh != null) return mesh;
         string name = landscape + " Block " + variant + " " + lanes + " Lanes";
         mesh = SurfaceWith(style.Props, style, landscape, variant, lanes, name);
-        var far = SurfaceWith(style.PropsFromAfar, style, landscape, variant, lanes, name + " Far");
-        if (far.triangles.Length < mesh.triangles.Length) mesh.SetDistantMesh(far, FarFrom);
-        else EngineObject.DestroyImmediate(far);
+        // Only a style whose props have plainer stand-ins for afar gets a second surface.
+        if (style.HasPropsFromAfar)
+        {
+            var far = SurfaceWith(style.PropsFromAfar, style, landscape, variant, lanes, name + " Far");
+            if (far.triangles.Length < mesh.triangles.Length) mesh.SetDistantMesh(far, FarFrom);
+            else EngineObject.DestroyImmediate(far);
+        }
         return surfaces[key] = mesh;
     }
 

@@ -97,6 +97,9 @@ public abstract class LandscapeStyle
     /// </summary>
     public void PropCasters(MeshBuilder b, float edge, float side, System.Random r, int variant) => PropsWith(casters, b, edge, side, r, variant);
 
+    /// <summary>Whether any prop built so far has a stand-in for afar (known once the props have been built).</summary>
+    public bool HasPropsFromAfar => distant.Count > 0;
+
     /// <summary>
     /// Adds one side's props as a block seen from afar shows them, placed as <see cref="Props"/> places them: the
     /// far stand-in where a prop has one, the prop itself otherwise.

@@ -28,13 +28,11 @@ public class Drovan_Terrain : Behaviour, ICurvableElement
         pathMapping.GetSourceMapping(transform, bounds, out var source);
         if (scaleByRoadLaneWidth) source.multiply.x *= LaneSetup.LaneWidth;
         pathMapping.GetSegmentMapping(transform, bounds, out var segment);
-        var bent = BendOnPathUtil.GenerateMesh(mesh, pathMapping.vertexPath, source, segment, new Vector3(0f, 0f, -positionOnRoadPath), invertFaces);
+        var offset = new Vector3(0f, 0f, -positionOnRoadPath);
+        Mesh Bend(Mesh m) => BendOnPathUtil.GenerateMesh(m, pathMapping.vertexPath, source, segment, offset, invertFaces);
+        var bent = Bend(mesh);
         // A stand-in for afar is bent with the same mapping, so that it lies where the mesh does.
-        var far = mesh.distantMesh;
-        Mesh? bentFar = far != null
-            ? BendOnPathUtil.GenerateMesh(far, pathMapping.vertexPath, source, segment, new Vector3(0f, 0f, -positionOnRoadPath), invertFaces)
-            : null;
-        if (bentFar != null) bent.SetDistantMesh(bentFar, mesh.distantFrom);
+        if (mesh.distantMesh is { } far) bent.SetDistantMesh(Bend(far), mesh.distantFrom);
         filter.sharedMesh = bent;
         var collider = GetComponent<MeshCollider>();
         if (collider != null)

@@ -76,7 +76,7 @@ public sealed class RenderQueue
         others.Clear();
         view = Frustum.Of(camera, DrawDistance(camera));
         var eye = camera.transform.position;
-        lights.Gather(camera.transform.position, view);
+        lights.Gather(eye, view);
         int mask = camera.cullingMask;
         var list = RenderPipeline.renderers;
         for (int i = 0; i < list.Count; i++)
