@@ -41,8 +41,8 @@ if (EnvNumber.Read("DROVAN_LEVEL", 0, "the stored level index is kept") is { } l
     PlayerPrefs.SetInt(Drovan_LevelFlow.LevelIndexKey, level);
     PlayerPrefs.Save();
 }
-ContentScenes.Register(host);
-var options = new DesktopOptions { title = "Drovan" };
+// Registered on a worker thread while the window opens: nothing before the window needs the content.
+var options = new DesktopOptions { title = "Drovan", whileWindowOpens = () => ContentScenes.Register(host) };
 string scene = ContentScenes.First;
 if (Env("DROVAN_SCENE") is { } wanted)
 {
