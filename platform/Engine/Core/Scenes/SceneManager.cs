@@ -188,14 +188,27 @@ public static class SceneManager
             DoUnload(u.scene);
             u.op.Finish();
         }
-        bool blocked = false;
-        for (int i = 0; i < loads.Count; i++)
+        ActivateReadyLoads();
+    }
+
+    private static bool activating;
+
+    /// <summary>Activates the loads in request order up to the first one whose activation is held.</summary>
+    internal static void ActivateReadyLoads()
+    {
+        // A load allowed while another activates (from its builder or its awake) waits for the next routine phase.
+        if (activating) return;
+        activating = true;
+        try
         {
-            var l = loads[i];
-            if (blocked || !l.op.allowSceneActivation) { blocked = true; continue; }
-            loads.RemoveAt(i--);
-            Activate(l);
+            while (loads.Count > 0 && loads[0].op.allowSceneActivation)
+            {
+                var l = loads[0];
+                loads.RemoveAt(0);
+                Activate(l);
+            }
         }
+        finally { activating = false; }
     }
 
     private static void Activate(PendingLoad l)
@@ -263,6 +276,7 @@ public static class SceneManager
         loaded.Clear();
         loads.Clear();
         unloads.Clear();
+        activating = false;
         active = null;
         persistent = null;
         sceneLoaded = null;
