@@ -27,7 +27,10 @@ public static class StartupScene
 
         var animator = pane.sceneObject.AddComponent<Animator>();
         // A fifth of a second: the fade reads as smooth and keeps the title close behind the start.
-        animator.runtimeAnimatorController = GameUi.PaneController("Startup Pane", false, 0.2f);
+        var controller = GameUi.PaneController("Startup Pane", false, 0.2f);
+        // Faded out, the pane stays out until its scene unloads: the state after the fade keeps the alpha it left.
+        controller.layers[0].stateMachine.FindState("Hidden")!.writeDefaultValues = false;
+        animator.runtimeAnimatorController = controller;
 
         var startup = new SceneObject("Startup").AddComponent<Startup>();
         startup.loadingPaneAnimator = animator;
