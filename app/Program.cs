@@ -30,15 +30,19 @@
 if (DesktopApp.MissingDisplay() is { } noDisplay) return NoDisplay(noDisplay);
 int smokeFrames = ReadInt("DROVAN_SMOKE_FRAMES");
 int benchFrames = ReadInt("DROVAN_BENCH_FRAMES");
+// A run that opens the game's start-up scene compiles ahead what the last one compiled, and records it anew.
+bool startsTheGame = benchFrames == 0 && Env("DROVAN_SCENE") is null && Env("DROVAN_DEMO_AD") is null;
+if (startsTheGame) StartupJitProfile.Start(Application.persistentDataPath);
 
 var host = EngineHost.CreateRealTime();
+if (startsTheGame) StartupJitProfile.StopAfterStartup();
 if (EnvNumber.Read("DROVAN_LEVEL", 0, "the stored level index is kept") is { } level)
 {
     PlayerPrefs.SetInt(Drovan_LevelFlow.LevelIndexKey, level);
     PlayerPrefs.Save();
 }
-ContentScenes.Register(host);
-var options = new DesktopOptions { title = "Drovan" };
+// Registered on a worker thread while the window opens: nothing before the window needs the content.
+var options = new DesktopOptions { title = "Drovan", whileWindowOpens = () => ContentScenes.Register(host) };
 string scene = ContentScenes.First;
 if (Env("DROVAN_SCENE") is { } wanted)
 {

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Cold start: the app from its process start to the first drawn frame of the title screen (the start-up scene gone), in
-# a window under Xvfb, as a returning player (a data folder whose consent is answered); and beside it, alternating run
+# a window under Xvfb, as a returning player (a data folder whose consent is answered, and the profile of the methods
+# compiled while the game started, left by a first launch that is not counted); and beside it, alternating run
 # by run on the same display, a bare Raylib-cs program (bench/Startup) from its process start to its first drawn frame.
 # Prints each figure, both medians and their ratio. Usage: bench/startup.sh [runs]   (default 7)
 set -uo pipefail
@@ -21,6 +22,8 @@ echo '{"ints":{"NubrinSDK_AdsEnabled":1,"NubrinSDK_AgeEnabled":1,"NubrinSDK_Anal
     >"$data/Drovan/Police Chase/prefs.json"
 ms() { grep -oE 'after [0-9]+' | grep -oE '[0-9]+'; }
 median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
+# The first launch of a returning player's folder is behind it: the game records what its start compiled.
+env DISPLAY="$display" XDG_DATA_HOME="$data" DROVAN_STARTUP_TIME=1 timeout 60 dotnet "$app" >/dev/null 2>&1
 figures=()
 bares=()
 for r in $(seq 1 "$runs"); do

@@ -26,7 +26,11 @@ public static class StartupScene
         GameUi.ShadowedLabel("Loading Label", pane, new Vector2(0f, -470f), new Vector2(760f, 90f), "LOADING", 56, Color.white, 4f);
 
         var animator = pane.sceneObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = GameUi.PaneController("Startup Pane", false);
+        // A fifth of a second: the fade reads as smooth and keeps the title close behind the start.
+        var controller = GameUi.PaneController("Startup Pane", false, 0.2f);
+        // Faded out, the pane stays out until its scene unloads: the state after the fade keeps the alpha it left.
+        controller.layers[0].stateMachine.FindState("Hidden")!.writeDefaultValues = false;
+        animator.runtimeAnimatorController = controller;
 
         var startup = new SceneObject("Startup").AddComponent<Startup>();
         startup.loadingPaneAnimator = animator;

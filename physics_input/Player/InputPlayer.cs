@@ -171,6 +171,12 @@ public class InputPlayer : BaseInput, IInput
 
     private float Elapsed => Time.time - timeAtStart + timeIncrementToResync;
 
+    /// <summary>
+    /// A recorded time and the playing clock are float differences taken from different starts, so one frame's
+    /// times can differ in their last bits: a frame due within this many seconds is due now.
+    /// </summary>
+    private const float DueTolerance = 1e-4f;
+
     protected override void Update()
     {
         float elapsed = Elapsed;
@@ -201,7 +207,7 @@ public class InputPlayer : BaseInput, IInput
         if (isPlaying)
         {
             var frames = record.frames;
-            while (frameIndex < frames.Count && frames[frameIndex].time <= elapsed)
+            while (frameIndex < frames.Count && frames[frameIndex].time <= elapsed + DueTolerance)
             {
                 PlayFrame(frames[frameIndex]);
                 frameIndex++;

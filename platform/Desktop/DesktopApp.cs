@@ -17,6 +17,11 @@ public sealed class DesktopOptions
     public int frameLimit;
     /// <summary>Saved after the last frame of a limited run.</summary>
     public string? screenshotPath;
+    /// <summary>
+    /// Work done on a worker thread while the window opens, such as registering the content's scenes and resources;
+    /// the first scene loads once it is done. Until then the main thread makes no engine objects.
+    /// </summary>
+    public Action? whileWindowOpens;
     /// <summary>Called once per frame after the frame was drawn (benchmarks read statistics here).</summary>
     public Action<int>? afterFrame;
     /// <summary>Scripted left-button clicks: from the given frame (1 is the first), at window pixels with the origin top left.</summary>
@@ -84,14 +89,25 @@ public static class DesktopApp
         Log.messageReceived += CountErrors;
 
         // Work the first frame needs, done while the window opens.
+        var prepared = options.whileWindowOpens is { } work ? Task.Run(work) : Task.CompletedTask;
         TrueTypeFontRasterizer.Prefetch(Font.defaultFontName, Font.builtinFontName);
         EngineRuntime.PrepareInitializers();
 
         Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        if (!OpenWindow(options))
+        bool opened = OpenWindow(options);
+        Exception? failed = null;
+        try { prepared.GetAwaiter().GetResult(); }
+        catch (Exception e) { failed = e; }
+        if (!opened)
         {
             Log.messageReceived -= CountErrors;
             throw new NoDisplayException("the window could not open on DISPLAY \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\"");
+        }
+        if (failed != null)
+        {
+            Raylib.CloseWindow();
+            Log.messageReceived -= CountErrors;
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed);
         }
         Raylib.SetExitKey(RL.KeyboardKey.Null);
         int appliedFps = ApplyFrameRate(options, -2);

@@ -86,8 +86,8 @@ public class SmoothFollowRigidbodyTests : HostedTest
     }
 
     [Theory]
-    [InlineData(true, 3, 3)]    // smooth: once per frame
-    [InlineData(false, 3, 2)]   // immediate: once per fixed step, never per frame
+    [InlineData(true, 4, 4)]    // smooth: once per frame
+    [InlineData(false, 4, 3)]   // immediate: once per fixed step, never per frame
     public void Updated_is_raised_per_frame_or_per_fixed_step(bool smooth, int frames, int expected)
     {
         var body = Glider(Vector3.zero);
@@ -95,7 +95,7 @@ public class SmoothFollowRigidbodyTests : HostedTest
         var s = Smooth(body, shown, smooth);
         int raised = 0;
         s.Updated += _ => raised++;
-        host.Steps(frames, 0.015f);   // 0.045 s: two fixed steps
+        host.Steps(frames, 0.015f);   // from 1/60 s to 0.077 s: three fixed steps
         Assert.Equal(expected, raised);
         if (!smooth) Near.Equal(body.position, shown.position, 0.03f);
     }

@@ -113,6 +113,26 @@ public class GameFlowTests : GameContentTest
     }
 
     [Fact]
+    public void The_start_up_pane_fades_out_once_and_stays_out_until_its_scene_goes()
+    {
+        host.LoadScene(StartupScene.Name);
+        var pane = EngineObject.FindObjectOfType<Startup>()!.loadingPaneAnimator!.GetComponent<CanvasGroup>()!;
+        var alphas = new List<float>();
+        for (int i = 0; i < 120 && SceneManager.GetSceneByName(StartupScene.Name).IsValid(); i++)
+        {
+            alphas.Add(pane.alpha);
+            host.Step();
+        }
+        Assert.False(SceneManager.GetSceneByName(StartupScene.Name).IsValid());
+        // Down from opaque to clear, never back up: no flash of the pane over the title at the end of the fade.
+        Assert.Equal(1f, alphas[0]);
+        Assert.True(alphas[^1] < 0.01f, string.Join(" ", alphas));
+        for (int i = 1; i < alphas.Count; i++) Assert.True(alphas[i] <= alphas[i - 1], string.Join(" ", alphas));
+        // A fifth of a second of fade at 60 frames a second: a dozen frames in between.
+        Assert.InRange(alphas.Count(a => a > 0.01f && a < 0.99f), 8, 14);
+    }
+
+    [Fact]
     public void Start_on_the_title_loads_the_first_onboarding_mission_in_town_and_waits_for_a_touch_that_starts_play()
     {
         var title = ReachTitle();

@@ -190,7 +190,7 @@ public class MissionAllocationTests : GameContentTest
         var policeman = EngineObject.FindObjectOfType<Drovan_ShootingPoliceman>()!;
         int shots = policeman.ShotCount;
         int allocatingFrames = 0, shotFrames = 0;
-        long most = 0;
+        long most = 0, mostWithShot = 0;
         var sizes = new List<long>();
         // Pickups collected, hits taken by the police car and offenders changing state are events of their own.
         using var pickups = new PlayEventFrames();
@@ -207,9 +207,14 @@ public class MissionAllocationTests : GameContentTest
                 pickups.Step(i);
                 int before = policeman.ShotCount;
                 long bytes = Allocations.Total(() => host.Step(), frames: 1, warmup: 0);
-                if (policeman.ShotCount != before) shotFrames++;
-                else if (pickups.IsEvent(i) || eventAt == i) continue;
-                else if (bytes > 0) { allocatingFrames++; sizes.Add(bytes); }
+                if (policeman.ShotCount != before)
+                {
+                    shotFrames++;
+                    mostWithShot = Math.Max(mostWithShot, bytes);
+                    continue;
+                }
+                if (pickups.IsEvent(i) || eventAt == i) continue;
+                if (bytes > 0) { allocatingFrames++; sizes.Add(bytes); }
                 most = Math.Max(most, bytes);
             }
         }
@@ -225,5 +230,7 @@ public class MissionAllocationTests : GameContentTest
         int fired = policeman.ShotCount - shots;
         Assert.True(allocatingFrames <= 30 + fired, $"{allocatingFrames} frames without a shot allocated, {fired} shots: {string.Join(", ", sizes.Take(40))}");
         Assert.True(most < 64 * 1024, $"a frame allocated {most} B");
+        // A shot and an incoming block can fall in one frame.
+        Assert.True(mostWithShot < 2 * 64 * 1024, $"a frame with a shot allocated {mostWithShot} B");
     }
 }

@@ -115,7 +115,8 @@ public class LevelStateMachineTests : IDisposable
         }, WithoutFrames());
         Assert.True(level.IsLevelLoaded);
         Assert.Equal(FrameOf("Initializing"), FrameOf("Ready"));
-        Assert.True(FrameOf("Loaded") > FrameOf("Loading"));
+        // Scenes built from code are ready at once: the load is announced loaded in the frame of its request.
+        Assert.Equal(FrameOf("Loading"), FrameOf("Loaded"));
     }
 
     [Fact]

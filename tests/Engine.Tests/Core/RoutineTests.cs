@@ -156,7 +156,6 @@ public class RoutineTests : EngineTest
         var op = SceneManager.LoadSceneAsync("A", LoadSceneMode.Additive)!;
         bool done = false;
         h.StartCoroutine(After(op, () => done = true));
-        host.Steps(3);
         Assert.False(done);
         host.Step();
         Assert.True(done);

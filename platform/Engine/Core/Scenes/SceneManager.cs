@@ -16,7 +16,6 @@ public static class SceneManager
         public required Action builder;
         public required LoadSceneMode mode;
         public required AsyncOperation op;
-        public int framesWaited;
     }
 
     internal sealed class PendingUnload
@@ -24,6 +23,9 @@ public static class SceneManager
         public required SceneData scene;
         public required AsyncOperation op;
     }
+
+    /// <summary>The progress of a load that waits only for its activation.</summary>
+    private const float ActivationReady = 0.9f;
 
     private static readonly List<(string name, Action builder)> buildList = new();
     internal static readonly List<SceneData> loaded = new();
@@ -117,9 +119,13 @@ public static class SceneManager
     public static void LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(sceneName, mode);
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(buildIndex, mode);
 
+    /// <summary>
+    /// A scene is built from code when it activates, so there is nothing to read beforehand: a request is at once
+    /// ready to activate (progress 0.9) and activates at the next routine phase unless its activation is held.
+    /// </summary>
     private static AsyncOperation Enqueue(int index, LoadSceneMode mode)
     {
-        var op = new AsyncOperation();
+        var op = new AsyncOperation { progress = ActivationReady };
         loads.Add(new PendingLoad { name = buildList[index].name, buildIndex = index, builder = buildList[index].builder, mode = mode, op = op });
         return op;
     }
@@ -182,17 +188,27 @@ public static class SceneManager
             DoUnload(u.scene);
             u.op.Finish();
         }
-        bool blocked = false;
-        for (int i = 0; i < loads.Count; i++)
+        ActivateReadyLoads();
+    }
+
+    private static bool activating;
+
+    /// <summary>Activates the loads in request order up to the first one whose activation is held.</summary>
+    internal static void ActivateReadyLoads()
+    {
+        // A load allowed while another activates (from its builder or its awake) waits for the next routine phase.
+        if (activating) return;
+        activating = true;
+        try
         {
-            var l = loads[i];
-            bool ready = l.op.progress >= 0.9f;
-            l.framesWaited++;
-            if (!ready) l.op.progress = Math.Min(0.9f, l.framesWaited * 0.3f);
-            if (blocked || !ready || !l.op.allowSceneActivation) { blocked = true; continue; }
-            loads.RemoveAt(i--);
-            Activate(l);
+            while (loads.Count > 0 && loads[0].op.allowSceneActivation)
+            {
+                var l = loads[0];
+                loads.RemoveAt(0);
+                Activate(l);
+            }
         }
+        finally { activating = false; }
     }
 
     private static void Activate(PendingLoad l)
@@ -260,6 +276,7 @@ public static class SceneManager
         loaded.Clear();
         loads.Clear();
         unloads.Clear();
+        activating = false;
         active = null;
         persistent = null;
         sceneLoaded = null;
