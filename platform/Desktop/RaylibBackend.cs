@@ -916,7 +916,8 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Raylib.UnloadShader(depthInstanced.shader);
         Raylib.UnloadShader(sky.shader);
         Raylib.UnloadShader(uiFog.shader);
-        Raylib.UnloadShader(present.shader);
+        Raylib.UnloadShader(presentCopy.shader);
+        Raylib.UnloadShader(presentSmooth.shader);
         ReleaseShadowTarget();
         ReleaseScreenTarget();
     }
