@@ -14,6 +14,7 @@ internal static class Shaders
     private const string InstancedDefine = "#define INSTANCED\n";
     private const string LightsDefine = "#define LIGHTS\n";
     private const string ShadowsDefine = "#define SHADOWS\n";
+    private const string UntexturedDefine = "#define UNTEXTURED\n";
     private const string GatherExtension = "#extension GL_ARB_texture_gather : enable\n";
 
     private const string VertexBody = @"
@@ -58,7 +59,9 @@ void main()
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 #endif
     fragNormal = normalize(n);
+#ifndef UNTEXTURED
     fragUV = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+#endif
     fragColor = vertexColor;
     fragDepth = abs((matView * world).z);
 #ifdef LIGHTS
@@ -70,8 +73,8 @@ void main()
 }
 ";
 
-    public static string Vertex(bool instanced, bool lights = false, bool shadows = false) =>
-        Header + (instanced ? InstancedDefine : "") + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "") + VertexBody;
+    public static string Vertex(bool instanced, bool lights = false, bool shadows = false, bool textured = true) =>
+        Header + (instanced ? InstancedDefine : "") + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "") + (textured ? "" : UntexturedDefine) + VertexBody;
 
     private const string FragmentCommon = @"
 in vec2 fragUV;
@@ -95,9 +98,12 @@ float fogFactor()
 }
 ";
 
-    /// <summary>The lit program; the point and spot lights and the shadow map are compiled in only where a draw needs them.</summary>
-    public static string Lit(bool lights, bool shadows) => Header + (shadows ? GatherExtension : "") + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "") + FragmentCommon + @"
-uniform int useTexture;
+    /// <summary>
+    /// The lit program; the point and spot lights, the shadow map and the texture are compiled in only where a draw
+    /// needs them (a software renderer would run them all for every pixel whatever a uniform said).
+    /// </summary>
+    public static string Lit(bool lights, bool shadows, bool textured) => Header + (shadows ? GatherExtension : "") + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "")
+        + (textured ? "" : UntexturedDefine) + FragmentCommon + @"
 uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform int ambientMode;
@@ -136,8 +142,11 @@ float sunShadow()
     return mix(1.0 - shadowParams.y, 1.0, lit * 0.25);
 }
 #endif
-// Untextured materials skip the fetch of the white texture.
-vec4 albedo() { return useTexture != 0 ? texture(texture0, fragUV) : vec4(1.0); }
+#ifdef UNTEXTURED
+vec4 albedo() { return vec4(1.0); }
+#else
+vec4 albedo() { return texture(texture0, fragUV); }
+#endif
 void main()
 {
     vec4 base = albedo() * colDiffuse * tint * fragColor;
