@@ -18,8 +18,9 @@ internal sealed unsafe partial class RaylibBackend
             ref var first = ref queue.ItemAt(run.start);
             var m = first.material;
             bool instanced = run.instanced && first.family is (int)ShaderFamily.Lit or (int)ShaderFamily.Unlit;
-            var p = ProgramFor(m, instanced, first.lights != 0, first.receiveShadows && shadowActive);
-            Bind(p, m, first.alone ? first.renderer.propertyBlock : null, Color.white);
+            var block = first.alone ? first.renderer.propertyBlock : null;
+            var p = ProgramFor(m, block, instanced, first.lights != 0, first.receiveShadows && shadowActive);
+            Bind(p, m, block, Color.white);
             SetDrawLights(p, first.lights);
             SetCull(first.mirrored);
             DrawRun(run, instanced, false);

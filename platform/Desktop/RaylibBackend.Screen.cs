@@ -12,8 +12,8 @@ namespace Engine;
 internal sealed unsafe partial class RaylibBackend
 {
     private readonly AntiAliasingPlan plan;
-    private Program present = null!;
-    private int presentTexel, presentSmoothing;
+    private Program presentCopy = null!, presentSmooth = null!;
+    private int presentTexel;
     private uint screenFbo, screenColour, screenDepth;
     private int screenW, screenH;
     private bool screenFailed;
@@ -22,10 +22,9 @@ internal sealed unsafe partial class RaylibBackend
 
     private void LoadPresentProgram()
     {
-        present = Load(PresentShader.Vertex, PresentShader.Fragment, false);
-        var s = present.shader;
-        presentTexel = Raylib.GetShaderLocation(s, "texel");
-        presentSmoothing = Raylib.GetShaderLocation(s, "smoothing");
+        presentCopy = Load(PresentShader.Vertex, PresentShader.Copy, false);
+        presentSmooth = Load(PresentShader.Vertex, PresentShader.Smooth, false);
+        presentTexel = Raylib.GetShaderLocation(presentSmooth.shader, "texel");
     }
 
     /// <summary>Binds what the screen cameras draw into: the texture while drawing apart, else the window.</summary>
@@ -58,19 +57,28 @@ internal sealed unsafe partial class RaylibBackend
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        var s = present.shader;
+        if (plan.smoothing)
+        {
+            var s = presentSmooth.shader;
+            var texel = new System.Numerics.Vector2(1f / screenW, 1f / screenH);
+            Raylib.SetShaderValue(s, presentTexel, texel, RL.ShaderUniformDataType.Vec2);
+            Present(s);
+        }
+        else Present(presentCopy.shader);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>One pass of the image over the screen with the given program.</summary>
+    private void Present(RL.Shader s)
+    {
         Raylib.BeginShaderMode(s);
-        var texel = new System.Numerics.Vector2(1f / screenW, 1f / screenH);
-        Raylib.SetShaderValue(s, presentTexel, texel, RL.ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(s, presentSmoothing, plan.smoothing ? 1 : 0, RL.ShaderUniformDataType.Int);
         Rlgl.SetTexture(screenColour);
         PresentShader.DrawClipQuad();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
         RenderPipeline.CountDrawCall(1, 2);
     }
 

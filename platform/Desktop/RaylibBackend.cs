@@ -31,7 +31,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         public RL.Shader shader;
         public bool instanced;
         public int tint, lightDir, lightColor, ambientMode, ambientSky, ambientEquator, ambientGround, fogMode, fogColor, fogParams, emission, uvTransform;
-        public int lightPos, lightCol, lightSpot, lightIndex, lightCount, shadowParams, shadowMatrix, shadowNormalOffset, useTexture;
+        public int lightPos, lightCol, lightSpot, lightIndex, lightCount, shadowParams, shadowMatrix, shadowNormalOffset;
         // What the last draw wrote into this program, so a run of draws with the same state writes it once.
         public bool boundValid;
         public Material? boundMaterial;
@@ -60,10 +60,11 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     private readonly List<int> deadIds = new();
     private readonly Dictionary<int, GpuTexture> textures = new();
     private readonly Dictionary<int, (RL.RenderTexture2D rt, int w, int h)> targets = new();
-    private readonly Program lit, unlit, sprite, litInstanced, unlitInstanced, depth, depthInstanced, sky, uiFog;
-    /// <summary>The lit program by instancing (4), point and spot lights (2) and shadow map (1).</summary>
-    private readonly Program[] litVariants = new Program[8];
-    private readonly Program[] scenePrograms;
+    private readonly Program unlit, sprite, unlitInstanced, depth, depthInstanced, sky, uiFog;
+    /// <summary>The lit program by texture (8), instancing (4), point and spot lights (2) and shadow map (1), each made when first drawn with.</summary>
+    private readonly Program?[] litVariants = new Program?[16];
+    /// <summary>The programs made so far that take the scene's light and fog.</summary>
+    private readonly List<Program> scenePrograms = new(24);
     private readonly RenderQueue queue = new();
     private RL.Material material;
     private RL.Mesh quadBatch;
@@ -93,13 +94,6 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         for (int i = 0; i < MeshRecords; i++) spareMeshes.Push(new GpuMesh { owner = new WeakReference<Mesh>(null!) });
         // A landscape block's first full upload comes only once it is near (its stand-in from afar goes first).
         splitter.Reserve(SplitterVertices, 3 * SplitterVertices);
-        for (int v = 0; v < litVariants.Length; v++)
-        {
-            bool inst = (v & 4) != 0, lights = (v & 2) != 0, shadows = (v & 1) != 0;
-            litVariants[v] = Load(Shaders.Vertex(inst, lights, shadows), Shaders.Lit(lights, shadows), inst);
-        }
-        lit = litVariants[0];
-        litInstanced = litVariants[4];
         unlit = Load(Shaders.Vertex(false), Shaders.Unlit, false);
         sprite = Load(Shaders.Vertex(false), Shaders.Sprite, false);
         unlitInstanced = Load(Shaders.Vertex(true), Shaders.Unlit, true);
@@ -107,7 +101,9 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         depthInstanced = Load(Shaders.DepthVertex(true), Shaders.DepthFragment, true);
         sky = Load(Shaders.SkyVertex, Shaders.SkyFragment, false);
         uiFog = Load(Shaders.UiVertex, Shaders.UiFragment, false);
-        scenePrograms = litVariants.Concat(new[] { unlit, sprite, unlitInstanced, uiFog }).ToArray();
+        scenePrograms.AddRange(new[] { unlit, sprite, unlitInstanced, uiFog });
+        // The untextured variants, which the levels draw with, are made up front; textured ones when first drawn.
+        for (int v = 0; v < 8; v++) LitVariant(v);
         material = Raylib.LoadMaterialDefault();
         depthMaterial = Raylib.LoadMaterialDefault();
         FindSkyLocations();
@@ -130,7 +126,6 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
             shader = s,
             instanced = instanced,
             lightPos = Raylib.GetShaderLocation(s, "lightPos"),
-            useTexture = Raylib.GetShaderLocation(s, "useTexture"),
             lightCol = Raylib.GetShaderLocation(s, "lightCol"),
             lightSpot = Raylib.GetShaderLocation(s, "lightSpot"),
             lightIndex = Raylib.GetShaderLocation(s, "lightIndex"),
@@ -262,7 +257,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
         SetCull(false, true);
         passCamera = cam;
-        for (int i = 0; i < scenePrograms.Length; i++) SetSceneUniforms(scenePrograms[i]);
+        for (int i = 0; i < scenePrograms.Count; i++) SetSceneUniforms(scenePrograms[i]);
         DrawRenderers(cam);
         passCamera = null;
         Rlgl.DisableScissorTest();
@@ -395,15 +390,34 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
 
     // Materials
 
-    private Program ProgramFor(Material? m, bool instanced = false, bool lights = false, bool shadows = false)
+    private Program ProgramFor(Material? m, MaterialPropertyBlock? block, bool instanced = false, bool lights = false, bool shadows = false)
     {
         var fam = m != null && m.shader != null ? m.shader.family : ShaderFamily.Lit;
         return fam switch
         {
-            ShaderFamily.Lit => litVariants[(instanced ? 4 : 0) | (lights ? 2 : 0) | (shadows ? 1 : 0)],
+            ShaderFamily.Lit => LitVariant((MainTexture(m, block) is { } t && t ? 8 : 0) | (instanced ? 4 : 0) | (lights ? 2 : 0) | (shadows ? 1 : 0)),
             ShaderFamily.Unlit => instanced ? unlitInstanced : unlit,
             _ => sprite,
         };
+    }
+
+    /// <summary>The lit program of that variant, made (and given the pass's scene values) when first asked for.</summary>
+    private Program LitVariant(int v)
+    {
+        if (litVariants[v] is { } made) return made;
+        bool textured = (v & 8) != 0, inst = (v & 4) != 0, lights = (v & 2) != 0, shadows = (v & 1) != 0;
+        var p = Load(Shaders.Vertex(inst, lights, shadows, textured), Shaders.Lit(lights, shadows, textured), inst);
+        litVariants[v] = p;
+        scenePrograms.Add(p);
+        if (passCamera != null) SetSceneUniforms(p);
+        return p;
+    }
+
+    /// <summary>The texture a draw shows: its property block's, else its material's.</summary>
+    private static Texture? MainTexture(Material? m, MaterialPropertyBlock? block)
+    {
+        if (block != null && block.props.TryGetValue(MaterialIds.mainTex, out var bt) && bt is TextureSlot ts && ts.texture) return ts.texture;
+        return m?.mainTexture;
     }
 
     private void Bind(Program p, Material? m, MaterialPropertyBlock? block, Color extraTint)
@@ -419,18 +433,13 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         p.boundMaterial = m;
         p.boundVersion = m?.version ?? 0;
         Color col = m != null ? m.color : Color.white;
-        Texture? tex = m?.mainTexture;
+        Texture? tex = MainTexture(m, block);
         Color emission = m != null ? m.emissionColor : Color.black;
         Vector2 scale = m != null ? m.mainTextureScale : Vector2.one, offset = m != null ? m.mainTextureOffset : Vector2.zero;
-        if (block != null)
-        {
-            if (block.props.TryGetValue(MaterialIds.color, out var bc) && bc is Color c) col = c;
-            if (block.props.TryGetValue(MaterialIds.mainTex, out var bt) && bt is TextureSlot ts && ts.texture) tex = ts.texture;
-        }
+        if (block != null && block.props.TryGetValue(MaterialIds.color, out var bc) && bc is Color c) col = c;
         material.Maps[0].Color = new RL.Color(255, 255, 255, 255);
         material.Maps[0].Texture = TextureFor(tex);
         var s = p.shader;
-        if (p.useTexture >= 0) Raylib.SetShaderValue(s, p.useTexture, tex is not null && tex ? 1 : 0, RL.ShaderUniformDataType.Int);
         SetVec4(s, p.tint, col.r * extraTint.r, col.g * extraTint.g, col.b * extraTint.b, col.a * extraTint.a);
         SetVec3(s, p.emission, emission.r, emission.g, emission.b);
         SetVec4(s, p.uvTransform, scale.x, scale.y, offset.x, offset.y);
@@ -471,7 +480,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         foreach (var (part, sub) in gpu.parts)
         {
             var m = r.MaterialAt(Math.Min(sub, count - 1));
-            var p = ProgramFor(m, false, lights != 0, r.receiveShadows && shadowActive);
+            var p = ProgramFor(m, r.propertyBlock, false, lights != 0, r.receiveShadows && shadowActive);
             Bind(p, m, r.propertyBlock, Color.white);
             SetDrawLights(p, lights);
             SetCull(mirrored);
@@ -585,7 +594,7 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
     {
         int quads = pos.Count / 4;
         if (quads == 0) return;
-        var p = ProgramFor(m);
+        var p = ProgramFor(m, block);
         Bind(p, m, block, tint);
         var nm = Convert.ToNumerics(model);
         for (int start = 0; start < quads; start += QuadCapacity)
@@ -908,15 +917,12 @@ internal sealed unsafe partial class RaylibBackend : IRenderBackend, IDisposable
         atlases.Clear();
         Raylib.UnloadMesh(quadBatch);
         particleDrawer.Dispose();
-        foreach (var v in litVariants) Raylib.UnloadShader(v.shader);
-        Raylib.UnloadShader(unlit.shader);
-        Raylib.UnloadShader(sprite.shader);
-        Raylib.UnloadShader(unlitInstanced.shader);
+        foreach (var p in scenePrograms) Raylib.UnloadShader(p.shader);
         Raylib.UnloadShader(depth.shader);
         Raylib.UnloadShader(depthInstanced.shader);
         Raylib.UnloadShader(sky.shader);
-        Raylib.UnloadShader(uiFog.shader);
-        Raylib.UnloadShader(present.shader);
+        Raylib.UnloadShader(presentCopy.shader);
+        Raylib.UnloadShader(presentSmooth.shader);
         ReleaseShadowTarget();
         ReleaseScreenTarget();
     }

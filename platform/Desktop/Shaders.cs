@@ -14,6 +14,8 @@ internal static class Shaders
     private const string InstancedDefine = "#define INSTANCED\n";
     private const string LightsDefine = "#define LIGHTS\n";
     private const string ShadowsDefine = "#define SHADOWS\n";
+    private const string UntexturedDefine = "#define UNTEXTURED\n";
+    private const string GatherExtension = "#extension GL_ARB_texture_gather : enable\n";
 
     private const string VertexBody = @"
 in vec3 vertexPosition;
@@ -45,7 +47,11 @@ void main()
 {
 #ifdef INSTANCED
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-    vec3 n = mat3(transpose(inverse(instanceTransform))) * vertexNormal;
+    // The inverse transpose of the placement's 3x3 part by its cofactors; only the determinant's sign matters before
+    // the normal is normalized.
+    mat3 m = mat3(instanceTransform);
+    mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+    vec3 n = cofactors * vertexNormal * (dot(m[0], cofactors[0]) < 0.0 ? -1.0 : 1.0);
     gl_Position = mvp * world;
 #else
     vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -53,7 +59,9 @@ void main()
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 #endif
     fragNormal = normalize(n);
+#ifndef UNTEXTURED
     fragUV = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+#endif
     fragColor = vertexColor;
     fragDepth = abs((matView * world).z);
 #ifdef LIGHTS
@@ -65,8 +73,8 @@ void main()
 }
 ";
 
-    public static string Vertex(bool instanced, bool lights = false, bool shadows = false) =>
-        Header + (instanced ? InstancedDefine : "") + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "") + VertexBody;
+    public static string Vertex(bool instanced, bool lights = false, bool shadows = false, bool textured = true) =>
+        Header + (instanced ? InstancedDefine : "") + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "") + (textured ? "" : UntexturedDefine) + VertexBody;
 
     private const string FragmentCommon = @"
 in vec2 fragUV;
@@ -80,18 +88,22 @@ uniform int fogMode;
 uniform vec3 fogColor;
 uniform vec3 fogParams;
 out vec4 finalColor;
+// A software renderer runs both sides of a branch, so the two exponential fogs share one exp.
 float fogFactor()
 {
+    if (fogMode == 0) return 1.0;
     if (fogMode == 1) return clamp((fogParams.z - fragDepth) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
-    if (fogMode == 2) return clamp(exp(-fogParams.x * fragDepth), 0.0, 1.0);
-    if (fogMode == 3) { float d = fogParams.x * fragDepth; return clamp(exp(-d * d), 0.0, 1.0); }
-    return 1.0;
+    float d = fogParams.x * fragDepth;
+    return clamp(exp(-(fogMode == 3 ? d * d : d)), 0.0, 1.0);
 }
 ";
 
-    /// <summary>The lit program; the point and spot lights and the shadow map are compiled in only where a draw needs them.</summary>
-    public static string Lit(bool lights, bool shadows) => Header + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "") + FragmentCommon + @"
-uniform int useTexture;
+    /// <summary>
+    /// The lit program; the point and spot lights, the shadow map and the texture are compiled in only where a draw
+    /// needs them (a software renderer would run them all for every pixel whatever a uniform said).
+    /// </summary>
+    public static string Lit(bool lights, bool shadows, bool textured) => Header + (shadows ? GatherExtension : "") + (lights ? LightsDefine : "") + (shadows ? ShadowsDefine : "")
+        + (textured ? "" : UntexturedDefine) + FragmentCommon + @"
 uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform int ambientMode;
@@ -116,17 +128,25 @@ float sunShadow()
     vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float z = p.z - shadowParams.z;
+#ifdef GL_ARB_texture_gather
+    // The four texels around the point in one read: the same four the taps half a texel away would each read.
+    float lit = dot(step(vec4(z), textureGather(shadowMap, p.xy)), vec4(1.0));
+#else
     float t = shadowParams.x;
     float lit = 0.0;
     lit += z > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * t).r ? 0.0 : 1.0;
     lit += z > texture(shadowMap, p.xy + vec2(0.5, -0.5) * t).r ? 0.0 : 1.0;
     lit += z > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * t).r ? 0.0 : 1.0;
     lit += z > texture(shadowMap, p.xy + vec2(0.5, 0.5) * t).r ? 0.0 : 1.0;
+#endif
     return mix(1.0 - shadowParams.y, 1.0, lit * 0.25);
 }
 #endif
-// Untextured materials skip the fetch of the white texture.
-vec4 albedo() { return useTexture != 0 ? texture(texture0, fragUV) : vec4(1.0); }
+#ifdef UNTEXTURED
+vec4 albedo() { return vec4(1.0); }
+#else
+vec4 albedo() { return texture(texture0, fragUV); }
+#endif
 void main()
 {
     vec4 base = albedo() * colDiffuse * tint * fragColor;

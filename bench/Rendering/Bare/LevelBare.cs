@@ -70,7 +70,7 @@ internal static unsafe class LevelBare
         bool smooth = aa == "smooth";
         uint fbo = 0, colour = 0;
         RL.Shader present = default;
-        int texelLoc = 0, smoothingLoc = 0;
+        int texelLoc = 0;
         if (smooth)
         {
             fbo = Rlgl.LoadFramebuffer();
@@ -81,9 +81,8 @@ internal static unsafe class LevelBare
             Raylib.SetTextureWrap(tex, RL.TextureWrap.Clamp);
             Rlgl.FramebufferAttach(fbo, colour, RL.FramebufferAttachType.ColorChannel0, RL.FramebufferAttachTextureType.Texture2D, 0);
             Rlgl.FramebufferAttach(fbo, depth, RL.FramebufferAttachType.Depth, RL.FramebufferAttachTextureType.Renderbuffer, 0);
-            present = Raylib.LoadShaderFromMemory(PresentShader.Vertex, PresentShader.Fragment);
+            present = Raylib.LoadShaderFromMemory(PresentShader.Vertex, PresentShader.Smooth);
             texelLoc = Raylib.GetShaderLocation(present, "texel");
-            smoothingLoc = Raylib.GetShaderLocation(present, "smoothing");
         }
 
         var times = new double[frames];
@@ -134,7 +133,6 @@ internal static unsafe class LevelBare
                 Rlgl.DisableDepthTest();
                 Raylib.BeginShaderMode(present);
                 Raylib.SetShaderValue(present, texelLoc, new SN.Vector2(1f / 540f, 1f / 960f), RL.ShaderUniformDataType.Vec2);
-                Raylib.SetShaderValue(present, smoothingLoc, 1, RL.ShaderUniformDataType.Int);
                 Rlgl.SetTexture(colour);
                 PresentShader.DrawClipQuad();
                 Rlgl.DrawRenderBatchActive();
