@@ -216,4 +216,31 @@ public class SleepTests : PhysicsTest
         Assert.Equal(5f, bodies[2].transform.position.x, 3);
         Assert.All(bodies.Take(2), b => Assert.False(b.transform.hasChanged));
     }
+
+    [Fact]
+    public void Listeners_added_to_resting_contacts_hear_them_from_the_next_step_on_either_side_and_on_the_body_above()
+    {
+        Time.fixedDeltaTime = 0.02f;
+        var ground = Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var body = new SceneObject("body").AddComponent<Rigidbody>();
+        var shape = Box("shape", new Vector3(0, 0.49f, 0), Vector3.one);
+        shape.transform.SetParent(body.transform, true);
+        host.StepSeconds(1f, 0.02f);
+        EngineTestHooks.KeepAwake(body);
+        body.WakeUp();
+        host.Steps(3, 0.02f);
+
+        var onBody = body.sceneObject.AddComponent<ContactRecorder>();
+        var onGround = ground.sceneObject.AddComponent<ContactRecorder>();
+        host.Steps(1, 0.02f);
+        Assert.Equal(new[] { "stay ground" }, onBody.lines);
+        Assert.Equal(new[] { "stay shape" }, onGround.lines);
+
+        // A listener that takes the place of a destroyed one hears as well.
+        SceneObject.Destroy(onBody);
+        host.Steps(1, 0.02f);
+        var next = body.sceneObject.AddComponent<ContactRecorder>();
+        host.Steps(2, 0.02f);
+        Assert.Equal(new[] { "stay ground", "stay ground" }, next.lines);
+    }
 }
