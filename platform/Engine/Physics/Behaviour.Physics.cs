@@ -2,6 +2,8 @@ namespace Engine;
 
 public partial class Behaviour
 {
+    public Behaviour() => PhysicsHooks.BehaviourMade();
+
     protected virtual void OnCollisionEnter(Collision collision) { }
     protected virtual void OnCollisionStay(Collision collision) { }
     protected virtual void OnCollisionExit(Collision collision) { }

@@ -146,17 +146,20 @@ internal static class Contacts
         for (int k = 0; k < visitKeys.Count; k++)
         {
             long key = visitKeys[k];
-            var pair = pairs[key];
+            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+            var pair = entry;
             if (pair.seen == step)
             {
                 events.Add((pair, pair.fresh ? 0 : 1));
-                if (pair.fresh) CollectionsMarshal.GetValueRefOrNullRef(pairs, key).fresh = false;
+                entry.fresh = false;
             }
             else if (!all && pair.a.live && pair.b.live && Unmoved(pair.a) && Unmoved(pair.b)
                 && Physics.LayersCollide(pair.a.sceneObject.layer, pair.b.sceneObject.layer))
             {
-                // Neither side moved: the contact holds without a test; it stays quiet while both sleep.
-                if (!Resting(pair.a) || !Resting(pair.b)) events.Add((pair, 1));
+                // Neither side moved: the contact holds without a test; it stays quiet while both sleep, and
+                // while nothing listens on either side.
+                if ((!Resting(pair.a) || !Resting(pair.b)) && (PhysicsHooks.Hears(pair.a, pair.bodyA) || PhysicsHooks.Hears(pair.b, pair.bodyB)))
+                    events.Add((pair, 1));
             }
             else
             {

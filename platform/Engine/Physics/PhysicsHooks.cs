@@ -37,6 +37,43 @@ internal static class PhysicsHooks
         return set;
     }
 
+    private const Set AnyNotice = Set.CollisionEnter | Set.CollisionStay | Set.CollisionExit | Set.TriggerEnter | Set.TriggerStay | Set.TriggerExit;
+
+    /// <summary>Bumped whenever a behaviour is made: what a collider found listening on it holds until then.</summary>
+    private static int behavioursMade;
+
+    internal static void BehaviourMade() => Interlocked.Increment(ref behavioursMade);
+
+    /// <summary>
+    /// Whether a behaviour that hears contact notices may sit on the collider's object or on its body's. The answer
+    /// is kept on the collider while no behaviour was made, the two objects hold as many components and the body is
+    /// the same; a destroyed or inactive listener still counts here (the notices themselves pass it over).
+    /// </summary>
+    internal static bool Hears(Collider self, Rigidbody? body)
+    {
+        var so = self.OwnerOrNull;
+        var bo = body?.OwnerOrNull;
+        if (ReferenceEquals(bo, so)) bo = null;
+        int count = (so?.components.Count ?? 0) + (bo?.components.Count ?? 0);
+        int made = Volatile.Read(ref behavioursMade);
+        if (self.listenStamp == made && self.listenCount == count && ReferenceEquals(self.listenBody, body)) return self.listens;
+        bool any = AnyListener(so) || AnyListener(bo);
+        self.listenStamp = made;
+        self.listenCount = count;
+        self.listenBody = body;
+        self.listens = any;
+        return any;
+    }
+
+    private static bool AnyListener(SceneObject? o)
+    {
+        if (o is null) return false;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is Behaviour b && (For(b.GetType()) & AnyNotice) != 0) return true;
+        return false;
+    }
+
     private static Set Flag(bool trigger, int phase) =>
         trigger ? (phase == 0 ? Set.TriggerEnter : phase == 1 ? Set.TriggerStay : Set.TriggerExit)
                 : (phase == 0 ? Set.CollisionEnter : phase == 1 ? Set.CollisionStay : Set.CollisionExit);
@@ -59,6 +96,7 @@ internal static class PhysicsHooks
 
     internal static void SendTrigger(Collider self, Rigidbody? selfBody, Collider other, int phase)
     {
+        if (!Hears(self, selfBody)) return;
         Gather(self, selfBody, Flag(true, phase));
         if (scratch.Count == 0) return;
         var targets = scratch.ToArray();
@@ -72,6 +110,7 @@ internal static class PhysicsHooks
 
     internal static void SendCollision(Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, Vector3 point, Vector3 normal, float separation, int phase)
     {
+        if (!Hears(self, selfBody)) return;
         Gather(self, selfBody, Flag(false, phase));
         if (scratch.Count == 0) return;
         var targets = scratch.ToArray();

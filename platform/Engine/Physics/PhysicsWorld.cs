@@ -174,9 +174,7 @@ internal static class PhysicsWorld
         b.sim = sim;
         b.ApplyCcd();
         b.massDirty = true;
-        b.watch.Snapshot(b.transform);
-        b.lastStepPosition = b.prevStepPosition = b.transform.position;
-        b.lastStepRotation = b.prevStepRotation = b.transform.rotation;
+        b.WatchNodes(b.transform);
         b.listIndex = bodies.Count;
         bodies.Add(b);
         // Colliders on its object and below may now move with it.
@@ -454,7 +452,7 @@ internal static class PhysicsWorld
         // One move of the simulation body: the orientation goes in first, the position's setter moves it.
         b.sim.Data.Orientation = JConv.J(r);
         b.sim.Position = JConv.J(t.position + r * b.comOffsetBody);
-        b.watch.Snapshot(t);
+        b.WatchNodes(t);
         foreach (var c in b.colliders) SyncOne(c);
     }
 
@@ -512,11 +510,20 @@ internal static class PhysicsWorld
 
     private static void BeforeStep() => SyncBeforeStep();
 
-    private static void Mark(Rigidbody b, int visit)
+    /// <summary>Adds the body to the step's list once; false when the step already holds it.</summary>
+    private static bool Mark(Rigidbody b, int visit)
     {
-        if (b.visitedStep == visit) return;
+        if (b.visitedStep == visit) return false;
         b.visitedStep = visit;
         stepBodies.Add(b);
+        return true;
+    }
+
+    /// <summary>Makes a body of the step ready for it: its mass properties, then the forces gathered since the last step.</summary>
+    private static void Prepare(Rigidbody b, float dt)
+    {
+        b.UpdateMass();
+        b.ApplyPending(dt);
     }
 
     /// <summary>Rebuilds or moves the simulation side of the queued colliders, in the order they registered.</summary>
@@ -545,6 +552,23 @@ internal static class PhysicsWorld
         simQueue.Clear();
     }
 
+    /// <summary>Reads a body of the step back into its transform and colliders, and lists it when it stays awake.</summary>
+    private static void ReadBack(Rigidbody b)
+    {
+        bool moved = b.AfterStep();
+        if (!b.asleep) awakeBodies.Add(b);
+        if (!moved) return;
+        var bt = b.transform;
+        if (bt.children.Count > 0 && !bt.listedChanged) { bt.listedChanged = true; Transform.changedNodes.Add(bt); }
+        b.WatchNodes(bt);
+        foreach (var c in b.colliders)
+        {
+            c.RefreshPose();
+            if (c.proxy != null) UpdateProxy(c.proxy);
+            if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
+        }
+    }
+
     private static void Step()
     {
         float dt = Time.fixedDeltaTime;
@@ -554,44 +578,31 @@ internal static class PhysicsWorld
         BuildQueuedSims();
         for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
         // Only awake bodies and the queued ones are visited: a sleeping body with nothing to do costs nothing.
+        // Each is made ready as it is found (readying one leaves the simulation's awake set as it is).
         int visit = ++stepCount;
         stepBodies.Clear();
-        foreach (var sim in w.RigidBodies.Active) if (sim.Tag is Rigidbody ab) Mark(ab, visit);
+        var active = w.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++) if (active[i].Tag is Rigidbody ab && Mark(ab, visit)) Prepare(ab, dt);
         for (int i = 0; i < bodyQueue.Count; i++)
         {
             var qb = bodyQueue[i];
             qb.queued = false;
-            if (qb.registered && qb.sim != null) Mark(qb, visit);
+            if (qb.registered && qb.sim != null && Mark(qb, visit)) Prepare(qb, dt);
         }
         bodyQueue.Clear();
-        for (int i = 0; i < stepBodies.Count; i++)
-        {
-            var b = stepBodies[i];
-            b.UpdateMass();
-            b.ApplyPending(dt);
-        }
         w.Step(dt, false);
-        // Bodies the step woke are read back as well as those it visited (some of which fell asleep).
-        foreach (var sim in w.RigidBodies.Active) if (sim.Tag is Rigidbody ab && ab.registered) Mark(ab, visit);
         awakeBodies.Clear();
         // The bodies' own writes are read back here, not at the next sync; only a body with nodes below it
         // leaves its node for the sync, to carry what hangs below.
         Transform.trackChanges = false;
-        for (int i = 0; i < stepBodies.Count; i++)
+        for (int i = 0; i < stepBodies.Count; i++) ReadBack(stepBodies[i]);
+        // Bodies the step woke are read back as well as those it visited (some of which fell asleep): when the
+        // simulation has more bodies awake than the visited ones left awake, the rest were woken.
+        if (w.RigidBodies.ActiveCount > awakeBodies.Count)
         {
-            var b = stepBodies[i];
-            bool moved = b.AfterStep();
-            if (!b.asleep) awakeBodies.Add(b);
-            if (!moved) continue;
-            var bt = b.transform;
-            if (bt.children.Count > 0 && !bt.listedChanged) { bt.listedChanged = true; Transform.changedNodes.Add(bt); }
-            b.watch.Snapshot(bt);
-            foreach (var c in b.colliders)
-            {
-                c.RefreshPose();
-                if (c.proxy != null) UpdateProxy(c.proxy);
-                if (b.isKinematic && c.isTriangleMesh) c.simDirty = true;
-            }
+            active = w.RigidBodies.Active;
+            for (int i = 0; i < active.Length; i++)
+                if (active[i].Tag is Rigidbody { registered: true } ab && Mark(ab, visit)) ReadBack(ab);
         }
         Transform.trackChanges = true;
         for (int i = 0; i < wheels.Count; i++) wheels[i].AdvanceTurn(dt);

@@ -54,10 +54,6 @@ public class Rigidbody : Component
     private Quaternion moveRot;
     private bool hasMoveRot;
 
-    // Poses of the last two fixed steps.
-    internal Vector3 prevStepPosition, lastStepPosition;
-    internal Quaternion prevStepRotation = Quaternion.identity, lastStepRotation = Quaternion.identity;
-
     public float drag { get; set; }
     public float angularDrag { get; set; } = 0.05f;
     public float maxAngularVelocity { get; set; } = 7f;
@@ -471,20 +467,36 @@ public class Rigidbody : Component
             SnapTo(JConv.J(movePos + moveRot * comBody), JConv.J(moveRot));
         }
         asleep = !sim.IsActive;
-        prevStepPosition = lastStepPosition;
-        prevStepRotation = lastStepRotation;
-        if (asleep && !moved) return false;
+        if (asleep && !moved || kinematic && !moved) return false;
         Quaternion rot = JConv.Q(sim.Orientation);
         Vector3 pos = JConv.V(sim.Position) - rot * comBody;
-        lastStepPosition = pos;
-        lastStepRotation = rot;
-        if (kinematic && !moved) return false;
         // A pose within a hair of the one last written is not written again: the transform and colliders stay put.
-        if (!moved && Near(pos, writtenPosition) && Near(rot, writtenRotation) && !watch.Changed()) return false;
+        if (!moved && Near(pos, writtenPosition) && Near(rot, writtenRotation) && !NodesMoved()) return false;
         transform.SetPositionAndRotation(pos, rot);
         writtenPosition = pos;
         writtenRotation = rot;
         return true;
+    }
+
+    /// <summary>Whether the body's node had no parent when its nodes were last watched.</summary>
+    private bool rooted;
+
+    /// <summary>Watches the body's nodes as they are now.</summary>
+    internal void WatchNodes(Transform t)
+    {
+        watch.Snapshot(t);
+        rooted = t.parentValue is null;
+    }
+
+    /// <summary>
+    /// Whether the body's nodes moved since they were last watched. A root node cannot have unless it waits for
+    /// the sync: every change of a node lists it for the sync, which watches the body again, and while the bodies
+    /// are read back only a body's own node and those below it change.
+    /// </summary>
+    private bool NodesMoved()
+    {
+        if (rooted && (Transform.changedNodes.Count == 0 || !transform.listedChanged)) return false;
+        return watch.Changed();
     }
 
     /// <summary>How far the step's own motion may end from a kinematic body's target for the target to be written in place.</summary>

@@ -169,4 +169,78 @@ public class SleepTests : PhysicsTest
         // The heavier body takes the impulse as 100/50 units of speed, less two steps of gravity.
         Assert.InRange(rb.velocity.y, 1.2f, 2f);
     }
+
+    [Fact]
+    public void A_sleeping_box_knocked_by_a_sliding_one_follows_in_its_transform_and_what_hangs_below_it_follows_too()
+    {
+        var (bodies, recs) = SleepingRow(2);
+        var hanging = new SceneObject("hanging").transform;
+        hanging.SetParent(bodies[1].transform, false);
+        hanging.localPosition = new Vector3(0, 1, 0);
+        Vector3 rest = bodies[1].transform.position;
+        // Only the step's contact wakes the resting box: nothing queues it for the step.
+        bodies[0].velocity = new Vector3(12, 0, 0);
+        // After every step, the step in which the contact woke it included, its pose is the simulation's.
+        bool moved = false;
+        for (int i = 0; i < 40 && !moved; i++)
+        {
+            host.Steps(1, 0.02f);
+            var sim = bodies[1].sim!.Position;
+            AssertNear(new Vector3(sim.X, sim.Y, sim.Z), bodies[1].transform.position, 1e-4f);
+            moved = bodies[1].transform.position.x > rest.x + 0.05f;
+        }
+        Assert.True(moved, $"the knocked box stayed at {bodies[1].transform.position}");
+        Assert.Contains("enter box", recs[1].lines);
+        // The node below it went along, and it keeps reporting while it moves.
+        host.Steps(2, 0.02f);
+        AssertNear(bodies[1].transform.position + new Vector3(0, 1, 0), hanging.position, 0.05f);
+        Assert.Contains("stay ground", recs[1].lines);
+    }
+
+    [Fact]
+    public void Awake_resting_boxes_keep_their_transforms_untouched_and_send_stay_notices_each_step()
+    {
+        var (bodies, recs) = SleepingRow(3);
+        foreach (var b in bodies) { EngineTestHooks.KeepAwake(b); b.WakeUp(); }
+        host.Steps(5, 0.02f);
+        foreach (var b in bodies) b.transform.hasChanged = false;
+        foreach (var r in recs) r.lines.Clear();
+        host.Steps(10, 0.02f);
+        Assert.All(bodies, b => Assert.False(b.IsSleeping()));
+        Assert.All(bodies, b => Assert.False(b.transform.hasChanged));
+        Assert.All(recs, r => Assert.Equal(Enumerable.Repeat("stay ground", 10), r.lines));
+        // One moved by its transform while the others rest is placed there and carried on from there.
+        bodies[2].transform.position = new Vector3(5f, 2f, 0f);
+        host.Steps(1, 0.02f);
+        Assert.InRange(bodies[2].transform.position.y, 1.9f, 2f);
+        Assert.Equal(5f, bodies[2].transform.position.x, 3);
+        Assert.All(bodies.Take(2), b => Assert.False(b.transform.hasChanged));
+    }
+
+    [Fact]
+    public void Listeners_added_to_resting_contacts_hear_them_from_the_next_step_on_either_side_and_on_the_body_above()
+    {
+        Time.fixedDeltaTime = 0.02f;
+        var ground = Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var body = new SceneObject("body").AddComponent<Rigidbody>();
+        var shape = Box("shape", new Vector3(0, 0.49f, 0), Vector3.one);
+        shape.transform.SetParent(body.transform, true);
+        host.StepSeconds(1f, 0.02f);
+        EngineTestHooks.KeepAwake(body);
+        body.WakeUp();
+        host.Steps(3, 0.02f);
+
+        var onBody = body.sceneObject.AddComponent<ContactRecorder>();
+        var onGround = ground.sceneObject.AddComponent<ContactRecorder>();
+        host.Steps(1, 0.02f);
+        Assert.Equal(new[] { "stay ground" }, onBody.lines);
+        Assert.Equal(new[] { "stay shape" }, onGround.lines);
+
+        // A listener that takes the place of a destroyed one hears as well.
+        SceneObject.Destroy(onBody);
+        host.Steps(1, 0.02f);
+        var next = body.sceneObject.AddComponent<ContactRecorder>();
+        host.Steps(2, 0.02f);
+        Assert.Equal(new[] { "stay ground", "stay ground" }, next.lines);
+    }
 }

@@ -41,6 +41,10 @@ public abstract class Collider : Component
     /// <summary>The collider's nodes up to its body's, and the body's centre of mass, as its simulation shape was placed.</summary>
     internal readonly PoseWatch simPlacement = new();
     internal Vector3 simCom;
+    /// <summary>Whether contact notices may have a listener here, and what that was found with (see <see cref="PhysicsHooks.Hears"/>).</summary>
+    internal bool listens;
+    internal int listenStamp = -1, listenCount;
+    internal Rigidbody? listenBody;
     /// <summary>Keys of the contact pairs this collider is part of.</summary>
     internal readonly List<long> pairKeys = new(4);
 
