@@ -135,12 +135,18 @@ public static partial class CarModels
     /// </summary>
     public const float PlainWheelFrom = 25f;
 
-    /// <summary>Half a pixel at <see cref="PlainWheelFrom"/> in metres, under the chase camera's 63 degrees over 960 pixels.</summary>
-    private static readonly float halfPixelThere = 0.5f * PlainWheelFrom * 2f * MathF.Tan(CameraRig.InitialFov * 0.5f * Mathf.Deg2Rad) / 960f;
-
     /// <summary>The fewest sides (six at least) whose outline keeps within half a pixel of a circle of that radius there.</summary>
-    public static int PlainWheelSides(float radius) =>
-        Math.Max(6, (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(-1f, 1f - halfPixelThere / radius))));
+    public static int PlainWheelSides(float radius) => SidesWithinHalfPixel(radius, PlainWheelFrom);
+
+    /// <summary>
+    /// The fewest sides (six at least) of a polygon whose outline keeps within half a pixel of a circle of that
+    /// radius seen from that far, under the chase camera's 63 degrees over 960 pixels.
+    /// </summary>
+    public static int SidesWithinHalfPixel(float radius, float distance)
+    {
+        float halfPixel = 0.5f * distance * 2f * MathF.Tan(CameraRig.InitialFov * 0.5f * Mathf.Deg2Rad) / 960f;
+        return Math.Max(6, (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(-1f, 1f - halfPixel / radius))));
+    }
 
     /// <summary>
     /// Tyre and lighter hub told apart by vertex colour, in one sub-mesh so a wheel is one draw; a six-sided one
