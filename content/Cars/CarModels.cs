@@ -157,16 +157,20 @@ public static partial class CarModels
         int sides = s.family == CarFamily.MonsterTruck ? 10 : 14;
         var wheel = WheelOf(s, sides);
         int plain = PlainWheelSides(s.wheelRadius);
-        if (plain < sides) wheel.SetDistantMesh(WheelOf(s, plain), PlainWheelFrom);
+        if (plain < sides) wheel.SetDistantMesh(WheelOf(s, plain, false), PlainWheelFrom);
         return wheel;
     }
 
-    private static Mesh WheelOf(CarShape s, int segments)
+    /// <summary>
+    /// A wheel of that many sides; the distant one's hubs are flat in the tyre's sides (their lip is within half a
+    /// pixel there).
+    /// </summary>
+    private static Mesh WheelOf(CarShape s, int segments, bool raisedHub = true)
     {
         var tyre = new Color(0.1f, 0.1f, 0.11f);
         var wheel = s.family == CarFamily.MonsterTruck
-            ? MeshKit.FlatShaded(MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.5f, tyre, s.hub, segments))
-            : MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.55f, tyre, s.hub, segments);
+            ? MeshKit.FlatShaded(MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.5f, tyre, s.hub, segments, raisedHub))
+            : MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.55f, tyre, s.hub, segments, raisedHub);
         return MeshKit.Combine(new[] { new MeshPart(wheel, Vector3.zero, Color.white) });
     }
 
