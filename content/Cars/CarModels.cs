@@ -174,12 +174,22 @@ public static partial class CarModels
         return MeshKit.Combine(new[] { new MeshPart(wheel, Vector3.zero, Color.white) });
     }
 
-    /// <summary>A mirrored pair of lamps, boxes or (round) discs facing along z, from the right-hand one's place.</summary>
+    /// <summary>
+    /// A mirrored pair of lamps, bevelled boxes or (round) discs facing along z, from the right-hand one's place; from
+    /// <see cref="PlainWheelFrom"/> on plain boxes or discs of fewer sides stand in, within half a pixel of them.
+    /// </summary>
     private static Mesh LightPair((Vector3 place, Vector3 size) lamp, bool round)
     {
+        var near = LampPair(lamp, round, false);
+        near.SetDistantMesh(LampPair(lamp, round, true), PlainWheelFrom);
+        return near;
+    }
+
+    private static Mesh LampPair((Vector3 place, Vector3 size) lamp, bool round, bool plain)
+    {
         var lamp1 = round
-            ? MeshKit.Cylinder(lamp.size.x * 0.5f, lamp.size.z, 10)
-            : MeshKit.BevelBox(lamp.size, Math.Min(lamp.size.y, lamp.size.z) * 0.25f);
+            ? MeshKit.Cylinder(lamp.size.x * 0.5f, lamp.size.z, plain ? Math.Min(10, PlainWheelSides(lamp.size.x * 0.5f)) : 10)
+            : MeshKit.BevelBox(lamp.size, plain ? 0f : Math.Min(lamp.size.y, lamp.size.z) * 0.25f);
         var turn = round ? Quaternion.Euler(90f, 0f, 0f) : Quaternion.identity;
         var left = new Vector3(-lamp.place.x, lamp.place.y, lamp.place.z);
         return MeshKit.Combine(new[]
