@@ -143,7 +143,10 @@ public static class PickupBlocks
             coin = WithStandIn(CoinOf, "Coin");
             bottle = WithStandIn(BottleOf, "Nitro Bottle");
 
-            pad = MeshKit.RoundedBox(new Vector3(0.72f, 0.02f, 1.3f), 0.08f);
+            // The pad's rounding is clamped to half its height: a plain box stands in where that is under half a pixel.
+            var padSize = new Vector3(0.72f, 0.02f, 1.3f);
+            pad = MeshKit.RoundedBox(padSize, 0.08f);
+            pad.SetDistantMesh(MeshKit.Box(padSize), CarModels.PlainWheelFrom);
             var chevron = MeshKit.Extrude(new[]
             {
                 new Vector2(-0.28f, -0.12f), new Vector2(0f, 0.12f), new Vector2(0.28f, -0.12f),

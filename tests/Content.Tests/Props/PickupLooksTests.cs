@@ -21,6 +21,17 @@ public class PickupLooksTests : IDisposable
         if (n > 6) Assert.True(radius * (1f - MathF.Cos(MathF.PI / (n - 1))) > halfPixel);
     }
 
+    [Fact]
+    public void A_boost_pad_gives_way_to_a_plain_box_of_its_size_in_the_distance()
+    {
+        var pad = PickupBlocks.BoostPad(new SceneObject("pickups").transform, Vector3.zero).GetComponentsInChildren<MeshFilter>()
+            .Select(f => f.sharedMesh!).First(m => m.distantMesh != null);
+        var box = pad.distantMesh!;
+        Assert.Equal(CarModels.PlainWheelFrom, pad.distantFrom);
+        Assert.Equal(12, box.triangles.Length / 3);
+        Assert.True((box.bounds.size - pad.bounds.size).magnitude < 1e-4f);
+    }
+
     [Theory]
     [InlineData("coin")]
     [InlineData("bottle")]
