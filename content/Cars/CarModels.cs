@@ -135,12 +135,18 @@ public static partial class CarModels
     /// </summary>
     public const float PlainWheelFrom = 25f;
 
-    /// <summary>Half a pixel at <see cref="PlainWheelFrom"/> in metres, under the chase camera's 63 degrees over 960 pixels.</summary>
-    private static readonly float halfPixelThere = 0.5f * PlainWheelFrom * 2f * MathF.Tan(CameraRig.InitialFov * 0.5f * Mathf.Deg2Rad) / 960f;
-
     /// <summary>The fewest sides (six at least) whose outline keeps within half a pixel of a circle of that radius there.</summary>
-    public static int PlainWheelSides(float radius) =>
-        Math.Max(6, (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(-1f, 1f - halfPixelThere / radius))));
+    public static int PlainWheelSides(float radius) => SidesWithinHalfPixel(radius, PlainWheelFrom);
+
+    /// <summary>
+    /// The fewest sides (six at least) of a polygon whose outline keeps within half a pixel of a circle of that
+    /// radius seen from that far, under the chase camera's 63 degrees over 960 pixels.
+    /// </summary>
+    public static int SidesWithinHalfPixel(float radius, float distance)
+    {
+        float halfPixel = 0.5f * distance * 2f * MathF.Tan(CameraRig.InitialFov * 0.5f * Mathf.Deg2Rad) / 960f;
+        return Math.Max(6, (int)MathF.Ceiling(MathF.PI / MathF.Acos(Math.Max(-1f, 1f - halfPixel / radius))));
+    }
 
     /// <summary>
     /// Tyre and lighter hub told apart by vertex colour, in one sub-mesh so a wheel is one draw; a six-sided one
@@ -151,25 +157,39 @@ public static partial class CarModels
         int sides = s.family == CarFamily.MonsterTruck ? 10 : 14;
         var wheel = WheelOf(s, sides);
         int plain = PlainWheelSides(s.wheelRadius);
-        if (plain < sides) wheel.SetDistantMesh(WheelOf(s, plain), PlainWheelFrom);
+        if (plain < sides) wheel.SetDistantMesh(WheelOf(s, plain, false), PlainWheelFrom);
         return wheel;
     }
 
-    private static Mesh WheelOf(CarShape s, int segments)
+    /// <summary>
+    /// A wheel of that many sides; the distant one's hubs are flat in the tyre's sides (their lip is within half a
+    /// pixel there).
+    /// </summary>
+    private static Mesh WheelOf(CarShape s, int segments, bool raisedHub = true)
     {
         var tyre = new Color(0.1f, 0.1f, 0.11f);
         var wheel = s.family == CarFamily.MonsterTruck
-            ? MeshKit.FlatShaded(MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.5f, tyre, s.hub, segments))
-            : MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.55f, tyre, s.hub, segments);
+            ? MeshKit.FlatShaded(MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.5f, tyre, s.hub, segments, raisedHub))
+            : MeshKit.Wheel(s.wheelRadius, s.wheelWidth, s.wheelRadius * 0.55f, tyre, s.hub, segments, raisedHub);
         return MeshKit.Combine(new[] { new MeshPart(wheel, Vector3.zero, Color.white) });
     }
 
-    /// <summary>A mirrored pair of lamps, boxes or (round) discs facing along z, from the right-hand one's place.</summary>
+    /// <summary>
+    /// A mirrored pair of lamps, bevelled boxes or (round) discs facing along z, from the right-hand one's place; from
+    /// <see cref="PlainWheelFrom"/> on plain boxes or discs of fewer sides stand in, within half a pixel of them.
+    /// </summary>
     private static Mesh LightPair((Vector3 place, Vector3 size) lamp, bool round)
     {
+        var near = LampPair(lamp, round, false);
+        near.SetDistantMesh(LampPair(lamp, round, true), PlainWheelFrom);
+        return near;
+    }
+
+    private static Mesh LampPair((Vector3 place, Vector3 size) lamp, bool round, bool plain)
+    {
         var lamp1 = round
-            ? MeshKit.Cylinder(lamp.size.x * 0.5f, lamp.size.z, 10)
-            : MeshKit.BevelBox(lamp.size, Math.Min(lamp.size.y, lamp.size.z) * 0.25f);
+            ? MeshKit.Cylinder(lamp.size.x * 0.5f, lamp.size.z, plain ? Math.Min(10, PlainWheelSides(lamp.size.x * 0.5f)) : 10)
+            : MeshKit.BevelBox(lamp.size, plain ? 0f : Math.Min(lamp.size.y, lamp.size.z) * 0.25f);
         var turn = round ? Quaternion.Euler(90f, 0f, 0f) : Quaternion.identity;
         var left = new Vector3(-lamp.place.x, lamp.place.y, lamp.place.z);
         return MeshKit.Combine(new[]

@@ -15,6 +15,8 @@ public static class PickupBlocks
     public const int Variants = 4;
     public const int CoinValue = 5;
     public const float CoinSpacing = 1.6f;
+    /// <summary>From this far on a coin or bottle is drawn with fewer sides: its outline keeps within half a pixel.</summary>
+    public const float PlainFrom = 12f;
     private static PickupLooks? looks;
 
     public static string ResourceName(int lanes, int variant) => Folder + lanes + "/" + variant;
@@ -138,26 +140,13 @@ public static class PickupBlocks
             padBase = Glowing("Boost Pad", new Color(0.1f, 0.1f, 0.12f), new Color(0.02f, 0.02f, 0.03f));
             arrow = Glowing("Boost Arrows", new Color(1f, 0.7f, 0.1f), new Color(1f, 0.5f, 0.05f));
 
-            // A standing coin facing the car: a gold disc with a darker rim and a raised middle.
-            var disc = MeshKit.Cylinder(0.16f, 0.05f, 18);
-            var face = MeshKit.Cylinder(0.1f, 0.07f, 14);
-            var upright = Matrix4x4.Rotate(Quaternion.Euler(90f, 0f, 0f));
-            coin = MeshKit.Combine(new[]
-            {
-                new MeshPart(disc, upright, new Color(0.85f, 0.6f, 0.08f)),
-                new MeshPart(face, upright, new Color(1f, 0.84f, 0.25f)),
-            }, "Coin");
+            coin = WithStandIn(CoinOf, "Coin");
+            bottle = WithStandIn(BottleOf, "Nitro Bottle");
 
-            // A blue bottle with a white band, a shoulder, a neck and a red cap.
-            bottle = MeshKit.Combine(new[]
-            {
-                new MeshPart(MeshKit.Cylinder(0.12f, 0.34f, 14), new Vector3(0f, 0.17f, 0f), new Color(0.12f, 0.45f, 0.95f)),
-                new MeshPart(MeshKit.Cylinder(0.125f, 0.08f, 14), new Vector3(0f, 0.2f, 0f), new Color(0.95f, 0.95f, 0.98f)),
-                new MeshPart(MeshKit.Cone(0.12f, 0.05f, 0.09f, 14), new Vector3(0f, 0.385f, 0f), new Color(0.12f, 0.45f, 0.95f)),
-                new MeshPart(MeshKit.Cylinder(0.045f, 0.06f, 10), new Vector3(0f, 0.46f, 0f), new Color(0.9f, 0.15f, 0.12f)),
-            }, "Nitro Bottle");
-
-            pad = MeshKit.RoundedBox(new Vector3(0.72f, 0.02f, 1.3f), 0.08f);
+            // The pad's rounding is clamped to half its height: a plain box stands in where that is under half a pixel.
+            var padSize = new Vector3(0.72f, 0.02f, 1.3f);
+            pad = MeshKit.RoundedBox(padSize, 0.08f);
+            pad.SetDistantMesh(MeshKit.Box(padSize), CarModels.PlainWheelFrom);
             var chevron = MeshKit.Extrude(new[]
             {
                 new Vector2(-0.28f, -0.12f), new Vector2(0f, 0.12f), new Vector2(0.28f, -0.12f),
@@ -171,6 +160,37 @@ public static class PickupBlocks
                 new MeshPart(chevron, Matrix4x4.TRS(new Vector3(0f, 0f, 0.38f), flat, Vector3.one), Color.white),
             }, "Boost Arrows");
         }
+
+        /// <summary>The near look, and from <see cref="PlainFrom"/> on the same look with fewer sides where that keeps its outline.</summary>
+        private static Mesh WithStandIn(Func<Func<float, int, int>, Mesh> make, string name)
+        {
+            var near = make((_, sides) => sides);
+            near.name = name;
+            var far = make((radius, sides) => Math.Min(sides, CarModels.SidesWithinHalfPixel(radius, PlainFrom)));
+            far.name = name + " Far";
+            if (far.triangles.Length < near.triangles.Length) near.SetDistantMesh(far, PlainFrom);
+            return near;
+        }
+
+        /// <summary>A standing coin facing the car: a gold disc with a darker rim and a raised middle.</summary>
+        private static Mesh CoinOf(Func<float, int, int> sides)
+        {
+            var upright = Matrix4x4.Rotate(Quaternion.Euler(90f, 0f, 0f));
+            return MeshKit.Combine(new[]
+            {
+                new MeshPart(MeshKit.Cylinder(0.16f, 0.05f, sides(0.16f, 18)), upright, new Color(0.85f, 0.6f, 0.08f)),
+                new MeshPart(MeshKit.Cylinder(0.1f, 0.07f, sides(0.1f, 14)), upright, new Color(1f, 0.84f, 0.25f)),
+            });
+        }
+
+        /// <summary>A blue bottle with a white band, a shoulder, a neck and a red cap.</summary>
+        private static Mesh BottleOf(Func<float, int, int> sides) => MeshKit.Combine(new[]
+        {
+            new MeshPart(MeshKit.Cylinder(0.12f, 0.34f, sides(0.125f, 14)), new Vector3(0f, 0.17f, 0f), new Color(0.12f, 0.45f, 0.95f)),
+            new MeshPart(MeshKit.Cylinder(0.125f, 0.08f, sides(0.125f, 14)), new Vector3(0f, 0.2f, 0f), new Color(0.95f, 0.95f, 0.98f)),
+            new MeshPart(MeshKit.Cone(0.12f, 0.05f, 0.09f, sides(0.125f, 14)), new Vector3(0f, 0.385f, 0f), new Color(0.12f, 0.45f, 0.95f)),
+            new MeshPart(MeshKit.Cylinder(0.045f, 0.06f, sides(0.045f, 10)), new Vector3(0f, 0.46f, 0f), new Color(0.9f, 0.15f, 0.12f)),
+        });
     }
 
     /// <summary>

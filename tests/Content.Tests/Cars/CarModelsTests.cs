@@ -19,6 +19,8 @@ public class CarModelsTests : IDisposable
         "Buggy Yellow", "Buggy Blue", "Buggy Red", "High Coupe Green", "High Coupe Purple", "Low Coupe Orange", "Low Coupe Blue",
     };
 
+    private static readonly float halfPixelAtPlain = 0.5f * CarModels.PlainWheelFrom * 2f * MathF.Tan(CameraRig.InitialFov * 0.5f * Mathf.Deg2Rad) / 960f;
+
     private static SceneObject Load(string path) => Resources.Load<SceneObject>(path) ?? throw new Xunit.Sdk.XunitException("no template at " + path);
 
     private static SceneObject Child(SceneObject root, string name) =>
@@ -81,6 +83,13 @@ public class CarModelsTests : IDisposable
             {
                 var m = lamp.sharedMaterial!;
                 Assert.True(m.IsKeywordEnabled("_EMISSION") && m.GetColor("_EmissionColor").maxColorComponent > 0.3f, path + " lamp does not glow");
+                // In the distance plainer lamps stand in, in the same place within half a pixel.
+                var near = lamp.GetComponent<MeshFilter>()!.sharedMesh!;
+                var far = near.distantMesh;
+                Assert.True(far != null && near.distantFrom == CarModels.PlainWheelFrom, path + " lamps have no distant stand-in");
+                Assert.True(far!.triangles.Length < near.triangles.Length, path + " lamps' stand-in is no plainer");
+                Assert.True((far.bounds.min - near.bounds.min).magnitude < halfPixelAtPlain && (far.bounds.max - near.bounds.max).magnitude < halfPixelAtPlain,
+                    path + " lamps' stand-in is out of place");
             }
             Assert.True(tail.sharedMaterial!.GetColor("_EmissionColor").r > 2f * tail.sharedMaterial.GetColor("_EmissionColor").g, path + " tail lights are not red");
             Assert.NotNull(car.transform.Find(CarModels.ExhaustNode));

@@ -78,19 +78,27 @@ public sealed class MeshKitTests : EngineTest
             Assert.True(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).sqrMagnitude > 1e-12f, label + ": empty triangle at " + v[t[i]]);
     }
 
-    [Fact]
-    public void Wheel_lies_on_x_with_the_tyre_and_the_hub_in_their_own_sub_meshes_and_colours()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wheel_lies_on_x_with_the_tyre_and_the_hub_in_their_own_sub_meshes_and_colours(bool raisedHub)
     {
         var tyre = new Color(0.1f, 0.1f, 0.1f, 1f);
         var hub = new Color(0.8f, 0.8f, 0.8f, 1f);
-        var m = MeshKit.Wheel(0.5f, 0.3f, 0.25f, tyre, hub, 24);
+        var m = MeshKit.Wheel(0.5f, 0.3f, 0.25f, tyre, hub, 24, raisedHub);
         Assert.Equal(2, m.subMeshCount);
         AssertClosed(m);
         AssertNormalsAgreeWithWinding(m);
         var b = m.bounds;
         Assert.Equal(1f, b.size.y, 2);
         Assert.Equal(1f, b.size.z, 2);
-        Assert.InRange(b.size.x, 0.3f, 0.4f);
+        if (raisedHub) Assert.InRange(b.size.x, 0.31f, 0.4f);
+        else
+        {
+            // A flat hub lies in the tyre's sides, in fewer triangles than the raised one.
+            Assert.Equal(0.3f, b.size.x, 4);
+            Assert.True(m.triangles.Length < MeshKit.Wheel(0.5f, 0.3f, 0.25f, tyre, hub, 24).triangles.Length);
+        }
         var v = m.vertices;
         var c = m.colors32;
         foreach (int i in m.GetTriangles(1)) { Assert.Equal((Color32)hub, c[i]); Assert.True(new Vector2(v[i].y, v[i].z).magnitude <= 0.25f + 1e-4f); }

@@ -156,9 +156,10 @@ public static class MeshKit
 
     /// <summary>
     /// A wheel on the x axis: a smooth tyre of <paramref name="width"/> in sub-mesh 0 coloured
-    /// <paramref name="tyre"/>, and on each side a raised hub of <paramref name="hubRadius"/> in sub-mesh 1 coloured <paramref name="hub"/>.
+    /// <paramref name="tyre"/>, and on each side a raised hub of <paramref name="hubRadius"/> in sub-mesh 1 coloured <paramref name="hub"/>
+    /// (without <paramref name="raisedHub"/> a flat disc in the tyre's side, for a wheel seen from afar).
     /// </summary>
-    public static Mesh Wheel(float radius, float width, float hubRadius, Color tyre, Color hub, int segments = 16)
+    public static Mesh Wheel(float radius, float width, float hubRadius, Color tyre, Color hub, int segments = 16, bool raisedHub = true)
     {
         hubRadius = Mathf.Clamp(hubRadius, 0f, radius);
         // Built upright (axis on y) and then laid on its side.
@@ -168,9 +169,17 @@ public static class MeshKit
         AddRing(mb, hubRadius, radius, -width * 0.5f, segments, -1f);
         mb.subMesh = 1;
         mb.color = hub;
-        float lip = Math.Max(0.01f, width * 0.08f);
-        AddCylinder(mb, hubRadius, hubRadius * 0.85f, width * 0.5f, width * 0.5f + lip, segments, true, false, true);
-        AddCylinder(mb, hubRadius * 0.85f, hubRadius, -width * 0.5f - lip, -width * 0.5f, segments, true, true, false);
+        if (raisedHub)
+        {
+            float lip = Math.Max(0.01f, width * 0.08f);
+            AddCylinder(mb, hubRadius, hubRadius * 0.85f, width * 0.5f, width * 0.5f + lip, segments, true, false, true);
+            AddCylinder(mb, hubRadius * 0.85f, hubRadius, -width * 0.5f - lip, -width * 0.5f, segments, true, true, false);
+        }
+        else
+        {
+            AddDisc(mb, hubRadius, width * 0.5f, segments, 1f);
+            AddDisc(mb, hubRadius, -width * 0.5f, segments, -1f);
+        }
         var wheel = mb.ToMesh("Wheel");
         Turn(wheel, Quaternion.Euler(0f, 0f, 90f));
         return wheel;
